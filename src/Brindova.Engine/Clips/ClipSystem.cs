@@ -1,0 +1,26 @@
+using Brindova.Engine.Core;
+
+namespace Brindova.Engine.Clips;
+
+/// <summary>Advances every clip player of a world once per frame.</summary>
+public sealed class ClipSystem
+{
+    private readonly List<ClipPlayer> _players = new();
+    private ClipPlayer[] _snapshot = new ClipPlayer[16];
+
+    internal void Register(ClipPlayer player) => _players.Add(player);
+
+    internal void Unregister(ClipPlayer player) => _players.Remove(player);
+
+    internal void Tick(GameTime time)
+    {
+        var count = _players.Count;
+        if (_snapshot.Length < count) _snapshot = new ClipPlayer[count * 2];
+        _players.CopyTo(_snapshot);
+        for (var i = 0; i < count; i++)
+        {
+            var player = _snapshot[i];
+            if (!player.IsDestroyed && player.Enabled) player.Tick(time);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Brindova.Engine.Clips;
+
+public readonly record struct Keyframe(float Time, float Value);

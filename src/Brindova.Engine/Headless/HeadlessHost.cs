@@ -1,0 +1,137 @@
+using System.Numerics;
+using Brindova.Engine.Core;
+using Brindova.Engine.Services;
+
+namespace Brindova.Engine.Headless;
+
+/// <summary>
+/// A world for tests: fixed frame time, a settable clock that moves with the frames, a seeded
+/// random source, a temporary data folder (deleted on dispose) and no drawing.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrameTime = 1f / 60f;
+    public static readonly DateTime DefaultStart = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly bool _ownsFolder;
+
+    public HeadlessHost(int seed = 1, DateTime? utcStart = null, CanvasLayout? layout = null, string? dataFolder = null,
+        IReadOnlyDictionary<string, Dictionary<string, string>>? terms = null, IEnumerable<(string, float)>? clips = null)
+    {
+        _ownsFolder = dataFolder == null;
+        DataPath = dataFolder ?? Path.Combine(Path.GetTempPath(), "brindova-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        Log = new MemoryLog();
+        Clock = new ManualClock(utcStart ?? DefaultStart);
+        Random = new SeededRandom(seed);
+        Audio = new RecordingAudio(clips);
+        Network = new FixedNetworkReachability();
+        Links = new RecordingLinkOpener();
+        Settings = new FileSettingsStore(Path.Combine(DataPath, "settings.json"), Log);
+        var localization = terms != null
+            ? new TableLocalization(terms, Log)
+            : TableLocalization.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", "localization"), Log);
+        var services = new WorldServices
+        {
+            Clock = Clock,
+            Random = Random,
+            Settings = Settings,
+            Data = new DataFolder(DataPath, Log),
+            Log = Log,
+            Localization = localization,
+            Audio = Audio,
+            Network = Network,
+            Links = Links,
+        };
+        World = new World(services, layout ?? CanvasLayout.Portrait);
+        World.OnEndOfFrame(Settings.Save);
+        Host = new Host(World);
+    }
+
+    public string DataPath { get; }
+    public World World { get; }
+    public Host Host { get; }
+    public MemoryLog Log { get; }
+    public ManualClock Clock { get; }
+    public SeededRandom Random { get; }
+    public RecordingAudio Audio { get; }
+    public FixedNetworkReachability Network { get; }
+    public RecordingLinkOpener Links { get; }
+    public FileSettingsStore Settings { get; }
+    public float FrameTime { get; set; } = DefaultFrameTime;
+    /// <summary>When true the clock moves on by each frame's time.</summary>
+    public bool ClockFollowsFrames { get; set; } = true;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (ClockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+            Host.Frame(FrameTime);
+        }
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of frame time have passed.</summary>
+    public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Steps until the condition holds; fails when the frame budget runs out.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Step();
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"Condition not met within {maxFrames} frames");
+    }
+
+    /// <summary>A finger (the mouse) down at a canvas point, for one frame.</summary>
+    public void Press(Vector2 canvasPoint)
+    {
+        World.Input.SetPointer(0, true, canvasPoint);
+        Step();
+    }
+
+    public void MovePointer(Vector2 canvasPoint)
+    {
+        World.Input.SetPointer(0, true, canvasPoint);
+        Step();
+    }
+
+    public void Release(Vector2 canvasPoint)
+    {
+        World.Input.SetPointer(0, false, canvasPoint);
+        Step();
+    }
+
+    /// <summary>Press, move in <paramref name="steps"/> frames, release: a swipe as a mouse makes it.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 4)
+    {
+        Press(from);
+        for (var i = 1; i <= steps; i++) MovePointer(Vector2.Lerp(from, to, i / (float)steps));
+        Release(to);
+    }
+
+    /// <summary>A key pressed for one frame and released the next.</summary>
+    public void TapKey(Input.Key key)
+    {
+        World.Input.SetKey(key, true);
+        Step();
+        World.Input.SetKey(key, false);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        if (!_ownsFolder) return;
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A test folder left behind in the temp folder is harmless.
+        }
+    }
+}

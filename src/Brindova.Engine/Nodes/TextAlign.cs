@@ -1,0 +1,8 @@
+namespace Brindova.Engine.Nodes;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,68 @@
+namespace Brindova.Engine.Services;
+
+/// <summary>The data folder on disk: by default the XDG data folder of the game.</summary>
+public sealed class DataFolder : IDataFolder
+{
+    private readonly ILog _log;
+
+    public DataFolder(string path, ILog log)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        _log = log;
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>$XDG_DATA_HOME/brindova-cakes, else ~/.local/share/brindova-cakes (the platform's app data folder elsewhere).</summary>
+    public static string DefaultPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, "brindova-cakes");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsLinux() || string.IsNullOrEmpty(home))
+            return System.IO.Path.Combine(string.IsNullOrEmpty(home) ? "." : home, ".local", "share", "brindova-cakes");
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "BrindovaCakes");
+    }
+
+    public string PathOf(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name != System.IO.Path.GetFileName(name) || name is "." or "..")
+            throw new ArgumentException($"\"{name}\" is not a plain file name", nameof(name));
+        return System.IO.Path.Combine(Path, name);
+    }
+
+    public bool Exists(string name) => File.Exists(PathOf(name));
+
+    public byte[]? Read(string name)
+    {
+        var path = PathOf(name);
+        try
+        {
+            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not read {name}: {e.Message}");
+            return null;
+        }
+    }
+
+    public bool Write(string name, ReadOnlySpan<byte> bytes) => AtomicFile.TryWrite(PathOf(name), bytes, _log);
+
+    public bool Delete(string name)
+    {
+        var path = PathOf(name);
+        try
+        {
+            if (!File.Exists(path)) return false;
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not delete {name}: {e.Message}");
+            return false;
+        }
+    }
+}

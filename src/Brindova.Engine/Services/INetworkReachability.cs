@@ -1,0 +1,6 @@
+namespace Brindova.Engine.Services;
+
+public interface INetworkReachability
+{
+    bool IsReachable { get; }
+}

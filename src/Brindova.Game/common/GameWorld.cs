@@ -1,0 +1,37 @@
+using Brindova.Engine.Core;
+
+namespace Brindova.Game.Common;
+
+/// <summary>
+/// The one place that binds the game's static services and singletons to a world and clears
+/// them again, so that every test starts a fresh game and nothing leaks between games.
+/// </summary>
+public static class GameWorld
+{
+    private static World? _current;
+
+    public static World Current => _current ?? throw new InvalidOperationException("No game world has been started.");
+    public static bool IsRunning => _current != null;
+    public static WorldServices Services => Current.Services;
+
+    /// <summary>Clears all game state and binds it to <paramref name="world"/>.</summary>
+    public static void Begin(World world)
+    {
+        ResetStatics();
+        _current = world;
+        Debug.Attach(world.Services.Log);
+    }
+
+    /// <summary>Clears all game state; the world itself is dropped by its owner.</summary>
+    public static void End()
+    {
+        ResetStatics();
+        _current = null;
+        Debug.Attach(null);
+    }
+
+    private static void ResetStatics()
+    {
+        // Every static service and singleton of the game is cleared here.
+    }
+}
