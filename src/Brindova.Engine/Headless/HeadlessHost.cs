@@ -16,7 +16,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _ownsFolder;
 
     public HeadlessHost(int seed = 1, DateTime? utcStart = null, CanvasLayout? layout = null, string? dataFolder = null,
-        IReadOnlyDictionary<string, Dictionary<string, string>>? terms = null, IEnumerable<(string, float)>? clips = null)
+        IReadOnlyDictionary<string, Dictionary<string, string>>? terms = null, IEnumerable<(string, float)>? sounds = null, IEnumerable<(string, float)>? music = null)
     {
         _ownsFolder = dataFolder == null;
         DataPath = dataFolder ?? Path.Combine(Path.GetTempPath(), "brindova-test-" + Guid.NewGuid().ToString("N"));
@@ -24,7 +24,7 @@ public sealed class HeadlessHost : IDisposable
         Log = new MemoryLog();
         Clock = new ManualClock(utcStart ?? DefaultStart);
         Random = new SeededRandom(seed);
-        Audio = new RecordingAudio(clips);
+        Audio = new RecordingAudio(sounds, music);
         Network = new FixedNetworkReachability();
         Links = new RecordingLinkOpener();
         Settings = new FileSettingsStore(Path.Combine(DataPath, "settings.json"), Log);

@@ -7,8 +7,10 @@ namespace Brindova.Engine.Services;
 public interface IAudio
 {
     bool IsAvailable { get; }
-    /// <summary>Every clip the game ships, in the designer's list order.</summary>
-    IReadOnlyList<string> Clips { get; }
+    /// <summary>The sound effects the game ships, in the designer's list order.</summary>
+    IReadOnlyList<string> SoundClips { get; }
+    /// <summary>The music tracks the game ships, in the designer's list order.</summary>
+    IReadOnlyList<string> MusicClips { get; }
     /// <summary>Length in seconds of a clip, 0 when unknown.</summary>
     float GetLength(string clip);
     void PlaySound(string clip, float volume = 1f, float pitch = 1f);

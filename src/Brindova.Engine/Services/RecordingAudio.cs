@@ -4,19 +4,23 @@ namespace Brindova.Engine.Services;
 public sealed class RecordingAudio : IAudio
 {
     private readonly Dictionary<string, float> _lengths;
-    private readonly List<string> _clips;
+    private readonly List<string> _sounds;
+    private readonly List<string> _music;
     private readonly List<string> _played = new();
     private readonly List<string> _musicStarted = new();
 
-    public RecordingAudio(IEnumerable<(string Name, float Length)>? clips = null)
+    public RecordingAudio(IEnumerable<(string Name, float Length)>? sounds = null, IEnumerable<(string Name, float Length)>? music = null)
     {
-        var list = (clips ?? []).ToList();
-        _clips = list.Select(c => c.Name).ToList();
-        _lengths = list.GroupBy(c => c.Name).ToDictionary(g => g.Key, g => g.First().Length);
+        var soundList = (sounds ?? []).ToList();
+        var musicList = (music ?? []).ToList();
+        _sounds = soundList.Select(c => c.Name).ToList();
+        _music = musicList.Select(c => c.Name).ToList();
+        _lengths = soundList.Concat(musicList).GroupBy(c => c.Name).ToDictionary(g => g.Key, g => g.First().Length);
     }
 
     public bool IsAvailable => true;
-    public IReadOnlyList<string> Clips => _clips;
+    public IReadOnlyList<string> SoundClips => _sounds;
+    public IReadOnlyList<string> MusicClips => _music;
     public IReadOnlyList<string> PlayedSounds => _played;
     public IReadOnlyList<string> StartedMusic => _musicStarted;
     public float MusicVolume { get; set; } = 1f;
