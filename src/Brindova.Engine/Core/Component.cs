@@ -25,14 +25,23 @@ public abstract class Component
 
     internal void MarkDestroyed() => IsDestroyed = true;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnPause() { }
-    protected internal virtual void OnResume() { }
-    protected internal virtual void OnQuit() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnPause() { }
+    protected virtual void OnResume() { }
+    protected virtual void OnQuit() { }
+    protected virtual void OnDestroy() { }
+
+    internal void CallAwake() => Awake();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallPause() => OnPause();
+    internal void CallResume() => OnResume();
+    internal void CallQuit() => OnQuit();
+    internal void CallDestroy() => OnDestroy();
 
     /// <summary>Starts a timed sequence owned by this component; it stops when the component is destroyed.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => World.Sequences.Start(routine, this);

@@ -33,7 +33,7 @@ public sealed class Host
     {
         if (IsPaused || HasQuit) return;
         IsPaused = true;
-        World.Broadcast(c => c.OnPause());
+        World.Broadcast(c => c.CallPause());
         World.RunEndOfFrame();
     }
 
@@ -41,13 +41,13 @@ public sealed class Host
     {
         if (!IsPaused || HasQuit) return;
         IsPaused = false;
-        World.Broadcast(c => c.OnResume());
+        World.Broadcast(c => c.CallResume());
     }
 
     public void Quit()
     {
         if (HasQuit) return;
-        World.Broadcast(c => c.OnQuit());
+        World.Broadcast(c => c.CallQuit());
         World.RunEndOfFrame();
         HasQuit = true;
     }

@@ -52,7 +52,7 @@ public sealed class World
         _pendingStart.Add(component);
         _componentsChanged = true;
         if (component is ClipPlayer player) Clips.Register(player);
-        component.Awake();
+        component.CallAwake();
         return component;
     }
 
@@ -66,7 +66,7 @@ public sealed class World
         _pendingStart.Remove(component);
         component.Node.RemoveComponentInternal(component);
         _componentsChanged = true;
-        component.OnDestroy();
+        component.CallDestroy();
     }
 
     /// <summary>Removes a node with its subtree, its components, their sequences and the node's tweens.</summary>
@@ -88,13 +88,13 @@ public sealed class World
             _pendingStart.RemoveAt(0);
             if (component.IsDestroyed || component.Started) continue;
             component.Started = true;
-            Guard(component.Start);
+            Guard(component.CallStart);
         }
     }
 
-    internal void RunUpdates() => ForEachActive(static c => c.Update());
+    internal void RunUpdates() => ForEachActive(static c => c.CallUpdate());
 
-    internal void RunLateUpdates() => ForEachActive(static c => c.LateUpdate());
+    internal void RunLateUpdates() => ForEachActive(static c => c.CallLateUpdate());
 
     internal void RunEndOfFrame()
     {
