@@ -32,6 +32,6 @@ public static class GameWorld
 
     private static void ResetStatics()
     {
-        // Every static service and singleton of the game is cleared here.
+        Board.TouchProcessor.ResetStatics();
     }
 }
