@@ -1,0 +1,44 @@
+namespace Brindova.Game.Progress;
+
+/// <summary>
+/// The cake catalogue as far as the board asks about it: cell level n is layer n of the cakes laid
+/// end to end, so a level starts a cake, lies inside one or completes one.
+/// </summary>
+public static class CakesManager
+{
+    /// <summary>Layers of each cake, in catalogue order.</summary>
+    private static readonly int[] CakeLayers = [3, 4, 5, 4, 6, 5, 7, 6, 8, 7, 8, 8];
+
+    private static readonly CakeLayerType[] LayerTypes = BuildLayerTypes();
+
+    public static int GetLayersNumber() => LayerTypes.Length;
+
+    public static CakeLayerType GetLayerType(int level)
+    {
+        var index = level <= 0 ? 1 : (level - 1) % LayerTypes.Length;
+        return LayerTypes[index];
+    }
+
+    /// <summary>The layer's number within its cake, from 1; 0 past the last cake or below level 1.</summary>
+    public static int GetLayerNumInCake(int level)
+    {
+        var before = 0;
+        foreach (var layers in CakeLayers)
+        {
+            if (level > before && level <= before + layers) return level - before;
+            before += layers;
+        }
+        return 0;
+    }
+
+    private static CakeLayerType[] BuildLayerTypes()
+    {
+        var types = new List<CakeLayerType>();
+        foreach (var layers in CakeLayers)
+        {
+            for (var i = 0; i < layers; i++)
+                types.Add(i == 0 ? CakeLayerType.first : i == layers - 1 ? CakeLayerType.last : CakeLayerType.middle);
+        }
+        return types.ToArray();
+    }
+}
