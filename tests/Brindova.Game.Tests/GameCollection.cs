@@ -1,0 +1,4 @@
+namespace Brindova.Game.Tests;
+
+[CollectionDefinition("Game", DisableParallelization = true)]
+public sealed class GameCollection;
