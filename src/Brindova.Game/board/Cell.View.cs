@@ -44,6 +44,9 @@ public sealed partial class Cell
         if (player == null || !player.Play(CellClips.DeleteCell)) FinishDeleteAnimation();
     }
 
+    /// <summary>Cancels a running "DeleteCell" before its end removes the cell.</summary>
+    public void StopDeleteAnimation() => animation?.Stop(CellClips.DeleteCell);
+
     /// <summary>The end of a removal. While the end-of-game screen shows, the cell only looks empty and keeps its level.</summary>
     public void FinishDeleteAnimation()
     {

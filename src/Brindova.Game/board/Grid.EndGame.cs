@@ -14,6 +14,7 @@ public sealed partial class Grid
     private const float VanishInterval = 0.07f;
 
     private SequenceHandle? _endMusic;
+    private SequenceHandle? _vanish;
 
     /// <summary>Marks the end screen as up at once, so no second end check fires, then ends the game after 0.5 s.</summary>
     public IEnumerator<Wait> EndOfGameDelay()
@@ -26,8 +27,11 @@ public sealed partial class Grid
     /// <summary>Enters (true) or leaves (false) the game-over state.</summary>
     public void EndGame(bool is_end)
     {
+        // Whatever of the last game-over is still running must not touch the board that comes next.
         _endMusic?.Stop();
         _endMusic = null;
+        _vanish?.Stop();
+        _vanish = null;
         if (is_end)
         {
             SetGridLayerDown();
@@ -37,11 +41,12 @@ public sealed partial class Grid
             SoundManager.PlayClip("event_no_valid_move");
             MusicManager.PlayClip("no_valid_moves");
             _endMusic = StartSequence(StopMusicAfter("no_valid_moves"));
-            StartSequence(DeleteAll(false, VanishInterval));
+            _vanish = StartSequence(DeleteAll(false, VanishInterval));
             Statistic.SendEndGame();
         }
         else
         {
+            foreach (var cell in _cells.SelectMany(column => column)) cell.StopDeleteAnimation();
             SetGridLayerUp();
             StartBackgroundMusic();
         }

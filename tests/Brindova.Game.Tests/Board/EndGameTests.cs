@@ -141,6 +141,23 @@ public class EndGameTests
     }
 
     [Theory]
+    [InlineData(1.4f)]
+    [InlineData(1.8f)]
+    public void Saving_the_cake_while_the_cells_still_vanish_keeps_the_saved_cake(float after)
+    {
+        // The best cell vanishes last, so its slot is still waiting for its delete clip when the cake is saved.
+        using var game = new BoardFixture("9 3 2 3 / 3 2 3 2 / 2 3 2 3 / 3 2 3 2", level: 2);
+        game.Swipe(MoveDirection.left);
+        game.Host.RunFor(after);
+
+        game.Grid.Restart(true);
+        game.Host.RunFor(1.5f);
+
+        Assert.Equal(9, game.Level(0, 0));
+        Assert.Equal(2, game.Occupied());
+    }
+
+    [Theory]
     [InlineData(1, GameState.tutorial, 0)]
     [InlineData(4, GameState.mainScene, 4)]
     public void Giving_up_restarts_with_four_cells_or_the_tutorial_on_level_one(int level, GameState state, int cells)
