@@ -61,9 +61,9 @@ public sealed partial class Grid : Component
     /// <summary>True while a move's settle is running; the board is busy until it ends.</summary>
     internal bool IsSettling => _settle is { IsRunning: true };
 
-    public static void SetSize(Vector2 size) => Size = size;
+    public void SetSize(Vector2 size) => Size = size;
 
-    public static bool IndexInRange(int x, int y) => x >= 0 && x < Size.X && y >= 0 && y < Size.Y;
+    public bool IndexInRange(int x, int y) => x >= 0 && x < Size.X && y >= 0 && y < Size.Y;
 
     protected override void Awake()
     {

@@ -11,24 +11,10 @@ public static class CakesManager
 
     private static readonly CakeLayerType[] LayerTypes = BuildLayerTypes();
 
-    public static int GetLayersNumber() => LayerTypes.Length;
-
     public static CakeLayerType GetLayerType(int level)
     {
         var index = level <= 0 ? 1 : (level - 1) % LayerTypes.Length;
         return LayerTypes[index];
-    }
-
-    /// <summary>The layer's number within its cake, from 1; 0 past the last cake or below level 1.</summary>
-    public static int GetLayerNumInCake(int level)
-    {
-        var before = 0;
-        foreach (var layers in CakeLayers)
-        {
-            if (level > before && level <= before + layers) return level - before;
-            before += layers;
-        }
-        return 0;
     }
 
     private static CakeLayerType[] BuildLayerTypes()

@@ -64,7 +64,11 @@ public class CellTests
     [InlineData(0, -1, false)]
     [InlineData(-1, 2, false)]
     [InlineData(2, 4, false)]
-    public void IndexInRange_covers_exactly_the_board(int x, int y, bool inside) => Assert.Equal(inside, Grid.IndexInRange(x, y));
+    public void IndexInRange_covers_exactly_the_board(int x, int y, bool inside)
+    {
+        using var game = new BoardFixture();
+        Assert.Equal(inside, game.Grid.IndexInRange(x, y));
+    }
 
     [Fact]
     public void A_record_finds_its_cell_and_a_position_off_the_board_finds_a_stand_by_cell()
