@@ -157,8 +157,8 @@ public sealed class Scheduler
                     var child = new SequenceHandle(this, wait.Routine!, handle.Owner) { Parent = handle, LastStepFrame = Frame };
                     handle.Child = child;
                     _running.Add(child);
+                    // A child that ends at once has already resumed this sequence from Finish.
                     Step(child);
-                    if (!child.IsRunning) continue;
                     return;
                 case Wait.WaitKind.Handle:
                     var other = wait.Handle!;

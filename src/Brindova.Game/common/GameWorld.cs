@@ -1,4 +1,9 @@
 using Brindova.Engine.Core;
+using Brindova.Game.Board;
+using Brindova.Game.Hints;
+using Brindova.Game.Online;
+using Brindova.Game.Progress;
+using Brindova.Game.Screens;
 
 namespace Brindova.Game.Common;
 
@@ -20,6 +25,10 @@ public static class GameWorld
         ResetStatics();
         _current = world;
         Debug.Attach(world.Services.Log);
+        world.OnEndOfFrame(() =>
+        {
+            if (ReferenceEquals(_current, world)) ProgressManager.RealSaveAll();
+        });
     }
 
     /// <summary>Clears all game state; the world itself is dropped by its owner.</summary>
@@ -32,6 +41,15 @@ public static class GameWorld
 
     private static void ResetStatics()
     {
+        Constant.ResetStatics();
+        CoreSaver.ResetStatics();
+        ProgressManager.ResetStatics();
+        Grid.ResetStatics();
+        Cell.ResetStatics();
+        GameCore.ResetStatics();
+        UIManager.ResetStatics();
+        HintsManager.ResetStatics();
+        PlayFabManager.ResetStatics();
         Board.TouchProcessor.ResetStatics();
     }
 }

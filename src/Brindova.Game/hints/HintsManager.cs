@@ -1,0 +1,32 @@
+namespace Brindova.Game.Hints;
+
+/// <summary>The hint service: which hint is selected, the hint panel, unlocks and quantities.</summary>
+public static class HintsManager
+{
+    /// <summary>The hint selected for use; 0 when none.</summary>
+    public static int hintTypeNumber;
+
+    public static void ShowHintPanel(bool visible)
+    {
+    }
+
+    /// <summary>Chooses the hint panel's idle clip.</summary>
+    public static void CheckIdleAnimation()
+    {
+    }
+
+    /// <summary>Unlocks the hints that the player's level has reached.</summary>
+    public static void CheckHintUnlockAnimation()
+    {
+    }
+
+    /// <summary>Whether the button of the hint at <paramref name="index"/> of the hint list is shown. No button waits to be revealed yet.</summary>
+    public static bool IsHintButtonShown(int index) => true;
+
+    /// <summary>Copies quantities and unlock levels into the save before it is written.</summary>
+    public static void SaveHints()
+    {
+    }
+
+    internal static void ResetStatics() => hintTypeNumber = 0;
+}

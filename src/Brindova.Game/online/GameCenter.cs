@@ -1,0 +1,15 @@
+using Brindova.Game.Common;
+
+namespace Brindova.Game.Online;
+
+/// <summary>The platform's game service: leaderboards and achievements.</summary>
+public static class GameCenter
+{
+    public const string leaderboardId = BuildSettings.LevelLeaderboardId;
+    public const string comboboardId = BuildSettings.ComboLeaderboardId;
+    public const string achievementCakeId = BuildSettings.CakeAchievementPrefix;
+
+    public static void ReportScore(long points, string boardId)
+    {
+    }
+}

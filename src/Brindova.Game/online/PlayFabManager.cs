@@ -1,0 +1,19 @@
+namespace Brindova.Game.Online;
+
+/// <summary>The cloud account: login state, the cloud copy of the save and cloud events.</summary>
+public static class PlayFabManager
+{
+    /// <summary>A login has succeeded in this run.</summary>
+    public static bool isLogin;
+
+    /// <summary>Sends the whole save to the cloud user data.</summary>
+    public static void UpdateUserData()
+    {
+    }
+
+    public static void LogEvent(string name)
+    {
+    }
+
+    internal static void ResetStatics() => isLogin = false;
+}

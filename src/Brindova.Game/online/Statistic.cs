@@ -1,0 +1,33 @@
+using Brindova.Game.Board;
+
+namespace Brindova.Game.Online;
+
+/// <summary>Play statistics and their reports.</summary>
+public static class Statistic
+{
+    /// <summary>Counts a completed move that changed the board.</summary>
+    public static void UpdateInGameStats(MoveDirection move, List<List<Cell>> cells)
+    {
+    }
+
+    public static void SendEndGame()
+    {
+    }
+
+    public static void SendLevelComplete()
+    {
+    }
+
+    public static void SendLevelDifficulty()
+    {
+    }
+
+    public static void SendLevelStatsEvent()
+    {
+    }
+
+    /// <summary>Starts a fresh record for the next level.</summary>
+    public static void ResetLevelStats()
+    {
+    }
+}

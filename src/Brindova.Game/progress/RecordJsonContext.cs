@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace Brindova.Game.Progress;
+
+/// <summary>Serialization metadata of every record the game keeps in a file.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(ProgressSave))]
+[JsonSerializable(typeof(ProgressData))]
+internal sealed partial class RecordJsonContext : JsonSerializerContext;

@@ -1,0 +1,149 @@
+using Brindova.Game.Board;
+using Brindova.Game.Common;
+using Brindova.Game.Progress;
+using Brindova.Game.Screens;
+
+namespace Brindova.Game.Tests.Board;
+
+[Collection("Game")]
+public class MoveTests
+{
+    public static TheoryData<string, int, MoveDirection, string, int> Moves => new()
+    {
+        // The first pair merges, the next cell slides up to it and merges with the last.
+        { "2 2 2 2", 1, MoveDirection.left, "3 3 0 0", 16 },
+        // A cell made by a merge in this move does not merge again.
+        { "2 2 3 0", 1, MoveDirection.left, "3 3 0 0", 8 },
+        { "0 2 0 2", 1, MoveDirection.right, "0 0 0 3", 8 },
+        { "2 2 2 0", 1, MoveDirection.right, "0 0 2 3", 8 },
+        { "2 2 3 3", 1, MoveDirection.left, "3 4 0 0", 24 },
+        { "4 0 0 4", 1, MoveDirection.left, "5 0 0 0", 32 },
+        { "2 3 0 3", 1, MoveDirection.left, "2 4 0 0", 16 },
+        { "2 0 3 0", 1, MoveDirection.left, "2 3 0 0", 0 },
+        // Two level-5 cells at L = 3 are worth 8 each and merge into a level-6 cell worth 16.
+        { "5 5 0 0", 3, MoveDirection.left, "6 0 0 0", 16 },
+        { "3 3 3 3", 3, MoveDirection.right, "0 0 4 4", 8 },
+        { "2 / 2 / 0 / 2", 1, MoveDirection.up, "3 / 2 / 0 / 0", 8 },
+        { "2 / 0 / 2 / 2", 1, MoveDirection.down, "0 / 0 / 2 / 3", 8 },
+        { "0 2 / 0 2 / 2 0 / 2 0", 1, MoveDirection.down, "0 0 / 0 0 / 0 0 / 3 3", 16 },
+        // Each row and column resolves on its own.
+        { "2 2 0 0 / 0 3 3 0 / 4 0 0 4 / 5 6 5 6", 1, MoveDirection.left, "3 0 0 0 / 4 0 0 0 / 5 0 0 0 / 5 6 5 6", 56 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_move_resolves_the_board_at_once_and_its_settle_scores_the_merges(string before, int level, MoveDirection direction, string after, int points)
+    {
+        using var game = new BoardFixture(before, level);
+        var gameScore = BoardFixture.Save.gameScore;
+
+        game.Swipe(direction);
+
+        Assert.Equal(BoardFixture.Format(BoardFixture.Parse(after)), game.Rows());
+        Assert.True(GameCore.lockField);
+        game.Host.RunUntil(() => !game.Grid.IsSettling && !GameCore.lockField, 600);
+        Assert.Equal(points, BoardFixture.Save.gameScore - gameScore);
+        Assert.Equal(BoardFixture.Parse(after).Cast<int>().Count(l => l > 0) + 1, game.Occupied());
+    }
+
+    [Fact]
+    public void A_swipe_that_moves_nothing_unlocks_resets_the_combo_and_adds_nothing()
+    {
+        using var game = new BoardFixture("2 3 2 3", level: 1);
+        Cell.combo = 3;
+
+        game.Play(MoveDirection.left);
+
+        Assert.Equal(BoardFixture.Format(BoardFixture.Parse("2 3 2 3")), game.Rows());
+        Assert.False(GameCore.lockField);
+        Assert.Equal(0, Cell.combo);
+        Assert.True(game.Host.Log.Contains("Sound request cake_move_block"));
+        Assert.Equal(0, game.Grid.backMovesCounter);
+        Assert.Empty(game.Grid.backMoves.PreCells);
+        Assert.Empty(game.Grid.backMoves.LevelQueue);
+    }
+
+    [Fact]
+    public void A_move_that_changed_the_board_places_one_cell_records_the_change_and_saves_the_board()
+    {
+        using var game = new BoardFixture("2 2 0 0 / 0 0 0 3", level: 2);
+
+        game.Play(MoveDirection.left);
+
+        Assert.Equal(3, game.Occupied());
+        var history = game.Grid.backMoves;
+        Assert.Equal(1, game.Grid.backMovesCounter);
+        Assert.Single(history.PreCells);
+        Assert.Single(history.NextCells);
+        Assert.Single(history.MergedCells);
+        Assert.Single(history.NewCell);
+        Assert.Equal(BoardFixture.ToSaved("2 2 0 0 / 0 0 0 3"), history.LevelQueue[0].SelectMany(c => c));
+        Assert.Equal(3, Assert.Single(history.MergedCells[0]).level);
+        Assert.All(history.PreCells[0], c => Assert.Equal(0, c.level));
+        Assert.Equal(BoardFixture.Flatten(game.Levels()), BoardFixture.Save.cellLevels);
+
+        CoreSaver.setSaveFileName(ProgressManager.saveFileName);
+        var stored = CoreSaver.LoadBinaryData<ProgressSave>();
+        Assert.NotNull(stored);
+        Assert.Equal(BoardFixture.Flatten(game.Levels()), stored.cellLevels);
+        Assert.Equal(BoardFixture.Save.saveNum, stored.saveNum);
+    }
+
+    [Fact]
+    public void The_history_keeps_the_last_twenty_changes()
+    {
+        using var game = new BoardFixture("2", level: 1, seed: 7);
+        var directions = new[] { MoveDirection.right, MoveDirection.down, MoveDirection.left, MoveDirection.up };
+        var changes = 0;
+        for (var i = 0; changes < 25; i++)
+        {
+            var before = game.Rows();
+            game.Play(directions[i % 4]);
+            if (game.Rows() != before) changes++;
+            Assert.False(UIManager.IsEndView);
+        }
+
+        var history = game.Grid.backMoves;
+        Assert.Equal(20, game.Grid.backMovesCounter);
+        Assert.All(new[] { history.PreCells.Count, history.NextCells.Count, history.MergedCells.Count, history.NewCell.Count, history.LevelQueue.Count },
+            count => Assert.Equal(20, count));
+    }
+
+    [Fact]
+    public void The_settle_starts_when_the_slides_end_and_puts_every_view_back_on_its_slot()
+    {
+        using var game = new BoardFixture("0 0 0 2", level: 1);
+        var cell = game.Grid.Cells[3][0];
+        var slot = cell.Node.WorldPosition;
+        var target = game.Grid.Cells[0][0].Node.WorldPosition;
+
+        game.Swipe(MoveDirection.left);
+        game.Host.RunFor(0.05f);
+        var halfway = cell.Node.WorldPosition;
+        Assert.InRange(halfway.X, target.X + 1, slot.X - 1);
+
+        var frames = game.Host.RunUntil(() => game.Occupied() == 2, 60);
+        Assert.True((frames + 3) * game.Host.FrameTime < 0.2f - 1e-3f, "the settle came from the slide, not the fallback");
+        Assert.Equal(slot, cell.Node.WorldPosition);
+        Assert.False(cell.isAtTheEndPosition);
+    }
+
+    [Fact]
+    public void A_slide_that_never_ends_is_covered_by_the_fallback()
+    {
+        using var game = new BoardFixture("0 0 0 2", level: 1);
+        var cell = game.Grid.Cells[3][0];
+
+        game.Swipe(MoveDirection.left);
+        game.Host.World.Tweens.CancelAll(cell.Node);
+        game.Host.RunFor(0.15f);
+        Assert.Equal(1, game.Occupied());
+        Assert.True(GameCore.lockField);
+
+        game.Host.RunFor(0.1f);
+        Assert.Equal(2, game.Occupied());
+        Assert.False(GameCore.lockField);
+        game.Host.RunFor(0.5f);
+        Assert.Equal(2, game.Occupied());
+    }
+}

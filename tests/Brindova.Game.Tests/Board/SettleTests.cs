@@ -1,0 +1,131 @@
+using Brindova.Game.Board;
+using Brindova.Game.Common;
+using Brindova.Game.Progress;
+using Brindova.Game.Screens;
+
+namespace Brindova.Game.Tests.Board;
+
+[Collection("Game")]
+public class SettleTests
+{
+    private static List<string> SoundsOf(BoardFixture game) =>
+        game.Host.Log.Lines.Where(l => l.StartsWith("Sound request ", StringComparison.Ordinal)).Select(l => l["Sound request ".Length..]).ToList();
+
+    [Theory]
+    [InlineData(0, new[] { "merge_combo_1" }, false)]
+    [InlineData(4, new[] { "merge_combo_6", "merge_combo_5" }, true)]
+    [InlineData(9, new[] { "merge_combo_10" }, true)]
+    [InlineData(29, new[] { "merge_combo_30" }, true)]
+    [InlineData(30, new[] { "merge_combo_26" }, false)]
+    [InlineData(34, new[] { "merge_combo_30" }, true)]
+    [InlineData(37, new[] { "merge_combo_28" }, false)]
+    public void A_merging_move_raises_the_combo_with_its_sound_and_every_fifth_announces(int comboBefore, string[] sounds, bool announced)
+    {
+        using var game = new BoardFixture("2 2", level: 2);
+        Cell.combo = comboBefore;
+        var combos = 0;
+        Grid.OnCombo += () => combos++;
+
+        game.Play(MoveDirection.left);
+
+        Assert.Equal(comboBefore + 1, Cell.combo);
+        Assert.Equal(sounds, SoundsOf(game));
+        Assert.Equal(announced ? 1 : 0, combos);
+        Assert.Equal(comboBefore + 1, BoardFixture.Save.maxCombo);
+    }
+
+    [Fact]
+    public void A_move_without_a_merge_resets_the_combo_and_keeps_the_best()
+    {
+        using var game = new BoardFixture("2 0 0 0", level: 2);
+        Cell.combo = 6;
+        BoardFixture.Save.maxCombo = 9;
+
+        game.Play(MoveDirection.right);
+
+        Assert.Equal(0, Cell.combo);
+        Assert.Equal(9, BoardFixture.Save.maxCombo);
+        Assert.Equal(["cake_moves"], SoundsOf(game));
+    }
+
+    [Fact]
+    public void Reaching_the_goal_starts_the_level_up_and_locks_the_board()
+    {
+        // Level 3 needs 640 points; merging two 3s is worth 4.
+        using var game = new BoardFixture("3 3", level: 3);
+        BoardFixture.Save.currentScore = 636;
+        Cell.combo = 2;
+        var levelUps = 0;
+        Grid.OnLevelUp += () => levelUps++;
+
+        game.Play(MoveDirection.left);
+
+        Assert.Equal(640, BoardFixture.Save.currentScore);
+        Assert.Equal(GameState.levelUp, BoardFixture.Save.gameState);
+        Assert.True(GameCore.isLvlUp);
+        Assert.Equal(0, Cell.combo);
+        Assert.Equal(1, levelUps);
+        Assert.Equal(3, BoardFixture.Save.level);
+        Assert.True(game.Host.Log.Contains("Music request level_complete"));
+        Assert.True(game.Host.Log.Contains("Music request background_saga"));
+        Assert.Equal(2, game.Occupied());
+    }
+
+    [Fact]
+    public void Short_of_the_goal_the_game_goes_on()
+    {
+        using var game = new BoardFixture("3 3", level: 3);
+        BoardFixture.Save.currentScore = 635;
+
+        game.Play(MoveDirection.left);
+
+        Assert.Equal(639, BoardFixture.Save.currentScore);
+        Assert.Equal(GameState.mainScene, BoardFixture.Save.gameState);
+        Assert.False(GameCore.isLvlUp);
+    }
+
+    [Fact]
+    public void On_level_one_merges_earn_no_level_score()
+    {
+        using var game = new BoardFixture("1 1", level: 1);
+        BoardFixture.Save.maxCakeLevel = 2;
+
+        game.Play(MoveDirection.left);
+
+        Assert.Equal(0, BoardFixture.Save.currentScore);
+        Assert.Equal(4, BoardFixture.Save.gameScore);
+        Assert.Equal(GameState.mainScene, BoardFixture.Save.gameState);
+    }
+
+    [Fact]
+    public void Completing_the_first_cake_on_level_one_finishes_the_level_in_the_same_settle()
+    {
+        using var game = new BoardFixture("2 2", level: 1);
+        BoardFixture.Save.maxCakeLevel = 2;
+
+        game.Play(MoveDirection.left);
+
+        Assert.Equal(3, BoardFixture.Save.maxCakeLevel);
+        Assert.Equal(101, BoardFixture.Save.currentScore);
+        Assert.Equal(GameState.levelUp, BoardFixture.Save.gameState);
+        Assert.True(GameCore.isLvlUp);
+    }
+
+    [Theory]
+    [InlineData(13, 12, 0, 0)]
+    [InlineData(13, 13, 1000, 1)]
+    [InlineData(4, 20, 1, 0)]
+    [InlineData(9, 20, 15, 0)]
+    public void A_merge_into_a_level_made_before_earns_rank_points(int mergedLevel, int maxCakeLevel, int rank, int collected2048)
+    {
+        using var game = new BoardFixture($"{mergedLevel - 1} {mergedLevel - 1}", level: 3);
+        BoardFixture.Save.maxCakeLevel = maxCakeLevel;
+
+        game.Play(MoveDirection.left);
+
+        Assert.Equal(rank, Constant.curRank);
+        Assert.Equal(collected2048, Constant.collected2048);
+        Assert.Equal(rank, game.Host.Settings.GetInt("curRank"));
+        Assert.Equal(Math.Max(maxCakeLevel, mergedLevel), BoardFixture.Save.maxCakeLevel);
+    }
+}

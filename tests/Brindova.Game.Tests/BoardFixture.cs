@@ -1,0 +1,100 @@
+using System.Globalization;
+using Brindova.Engine.Headless;
+using Brindova.Game.Board;
+using Brindova.Game.Common;
+using Brindova.Game.Progress;
+using Brindova.Game.Scene;
+
+namespace Brindova.Game.Tests;
+
+/// <summary>A fresh game on the headless host with a board built from given levels.</summary>
+internal sealed class BoardFixture : IDisposable
+{
+    public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.mainScene, int seed = 1, float frameTime = HeadlessHost.DefaultFrameTime)
+    {
+        Host = new HeadlessHost(seed) { FrameTime = frameTime };
+        GameWorld.Begin(Host.World);
+        ProgressManager.Init();
+        Save.level = level;
+        Save.gameState = state;
+        if (rows != null) Save.cellLevels = ToSaved(rows);
+        Grid = BoardScene.Build(Host.World);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public Grid Grid { get; }
+    public static ProgressSave Save => ProgressManager.save;
+
+    public static (int Dx, int Dy) Step(MoveDirection direction) => direction switch
+    {
+        MoveDirection.left => (-1, 0),
+        MoveDirection.right => (1, 0),
+        MoveDirection.up => (0, -1),
+        _ => (0, 1),
+    };
+
+    public void Swipe(MoveDirection direction)
+    {
+        var (dx, dy) = Step(direction);
+        Grid.Move(dx, dy);
+    }
+
+    /// <summary>Swipes and runs frames until the move's slides and settle are over.</summary>
+    public void Play(MoveDirection direction)
+    {
+        Swipe(direction);
+        Host.Step();
+        Host.RunUntil(() => !Grid.IsSettling && Host.World.Tweens.ActiveCount == 0, 600);
+        Host.Step(3);
+    }
+
+    public int Level(int x, int y) => Grid.Cells[x][y].level;
+
+    public int[,] Levels()
+    {
+        var levels = new int[4, 4];
+        for (var x = 0; x < 4; x++)
+        for (var y = 0; y < 4; y++)
+            levels[x, y] = Level(x, y);
+        return levels;
+    }
+
+    /// <summary>The board as rows, top to bottom, separated by '/'.</summary>
+    public string Rows() => Format(Levels());
+
+    public int Occupied() => Grid.Cells.SelectMany(c => c).Count(c => c.level > 0);
+
+    public static string Format(int[,] levels) => string.Join(" / ",
+        Enumerable.Range(0, 4).Select(y => string.Join(" ", Enumerable.Range(0, 4).Select(x => levels[x, y].ToString(CultureInfo.InvariantCulture)))));
+
+    /// <summary>Rows top to bottom ("2 2 0 0 / ..."); missing rows are empty. Saved order is column-major.</summary>
+    public static List<int> ToSaved(string rows) => Flatten(Parse(rows));
+
+    public static int[,] Parse(string rows)
+    {
+        var levels = new int[4, 4];
+        var lines = rows.Split('/');
+        for (var y = 0; y < lines.Length; y++)
+        {
+            var values = lines[y].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (var x = 0; x < values.Length; x++) levels[x, y] = int.Parse(values[x], CultureInfo.InvariantCulture);
+        }
+        return levels;
+    }
+
+    public static List<int> Flatten(int[,] levels)
+    {
+        var saved = new List<int>();
+        for (var x = 0; x < 4; x++)
+        for (var y = 0; y < 4; y++)
+            saved.Add(levels[x, y]);
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        GameWorld.End();
+        Host.Dispose();
+    }
+}
