@@ -51,5 +51,7 @@ public static class GameWorld
         HintsManager.ResetStatics();
         PlayFabManager.ResetStatics();
         Board.TouchProcessor.ResetStatics();
+        StarGenerator.ResetStatics();
+        HintViewController.ResetStatics();
     }
 }

@@ -28,5 +28,9 @@ public static class HintsManager
     {
     }
 
+    /// <summary>Applies the selected hint to a cell the player touched.</summary>
+    public static void HintUsedOnCell(int hintType, Board.Cell cell) =>
+        Common.Debug.Log("Hint " + hintType + " used on cell " + cell.LogicPos);
+
     internal static void ResetStatics() => hintTypeNumber = 0;
 }

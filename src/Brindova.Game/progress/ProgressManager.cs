@@ -106,6 +106,33 @@ public static class ProgressManager
         return save.currentScore;
     }
 
+    /// <summary>Advances the player level (score back to 0, difficulty one step up); returns the level.</summary>
+    public static int LevelUp()
+    {
+        if (save.level < data.maxLevel)
+        {
+            save.currentScore = 0;
+            save.level++;
+            AddDifficulty(save.difficultyNum < 0 ? 2 : 1);
+            SaveData();
+            SaveToPlayFab();
+        }
+        UIManager.UpdateScoreImmidiately();
+        UIManager.UpdateLevelText();
+        return save.level;
+    }
+
+    /// <summary>Moves the difficulty step, which stays within −10 … 10, once past the start levels.</summary>
+    public static void AddDifficulty(int _step)
+    {
+        if (save.level <= data.difficultyStartLevel) return;
+        var step = save.difficultyNum + _step;
+        if (step < 0 && -step >= data.difficultyMinus.Length) step = 1 - data.difficultyMinus.Length;
+        if (step > 0 && step >= data.difficultyPlus.Length) step = data.difficultyPlus.Length - 1;
+        save.difficultyNum = step;
+        SaveData();
+    }
+
     /// <summary>The points that finish <paramref name="level"/> at the current difficulty.</summary>
     public static float GetLevelUpPoints(int level)
     {
