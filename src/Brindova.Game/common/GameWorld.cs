@@ -33,5 +33,8 @@ public static class GameWorld
     private static void ResetStatics()
     {
         Board.TouchProcessor.ResetStatics();
+        Screens.SoundManager.ResetStatics();
+        Screens.MusicManager.ResetStatics();
+        Screens.AudioSwitches.ResetStatics();
     }
 }
