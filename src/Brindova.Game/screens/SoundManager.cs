@@ -117,7 +117,8 @@ public sealed class SoundManager : Component
     {
         var clip = GetClipName(_clipName);
         if (clip == null) return;
-        MusicManager.Active.FadeForTime(clip.Length);
+        // With sound off nothing plays, so the music has nothing to make room for.
+        if (AudioSwitches.Current.IsSound) MusicManager.Active.FadeForTime(clip.Length);
         PlayClip(clip);
     }
 

@@ -66,6 +66,7 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(_game.Host.Log.Contains("SoundPlay : False"));
         Assert.Equal("level_complete", _game.Host.Audio.CurrentMusic);
         Assert.True(music.IsPlaying());
+        Assert.Equal(music.defVolume, _game.Host.Audio.MusicVolume);
 
         sound.SoundOnOff(true);
         SoundManager.PlayClip("slide_in");
