@@ -141,5 +141,5 @@ public sealed partial class Grid
 
     public void StartSagaMusic() => MusicManager.PlayClip("background_saga");
 
-    public void StopBackgroundMusic() => Debug.Log("Music stop request");
+    public void StopBackgroundMusic() => MusicManager.Active.Stop();
 }

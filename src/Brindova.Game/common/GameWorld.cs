@@ -53,5 +53,7 @@ public static class GameWorld
         Board.TouchProcessor.ResetStatics();
         StarGenerator.ResetStatics();
         HintViewController.ResetStatics();
+        SoundManager.ResetStatics();
+        MusicManager.ResetStatics();
     }
 }
