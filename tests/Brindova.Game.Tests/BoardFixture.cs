@@ -10,7 +10,9 @@ namespace Brindova.Game.Tests;
 /// <summary>A fresh game on the headless host with a board built from given levels.</summary>
 internal sealed class BoardFixture : IDisposable
 {
-    public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.mainScene, int seed = 1, float frameTime = HeadlessHost.DefaultFrameTime)
+    /// <param name="withInput">The whole game scene, with the touch dispatcher and the game core, instead of the board alone.</param>
+    public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.mainScene, int seed = 1,
+        float frameTime = HeadlessHost.DefaultFrameTime, bool withInput = false)
     {
         Host = new HeadlessHost(seed) { FrameTime = frameTime };
         GameWorld.Begin(Host.World);
@@ -18,7 +20,7 @@ internal sealed class BoardFixture : IDisposable
         Save.level = level;
         Save.gameState = state;
         if (rows != null) Save.cellLevels = ToSaved(rows);
-        Grid = BoardScene.Build(Host.World);
+        Grid = withInput ? MainScene.Build(Host.World) : BoardScene.Build(Host.World);
         Host.Step();
     }
 
@@ -50,6 +52,9 @@ internal sealed class BoardFixture : IDisposable
     }
 
     public int Level(int x, int y) => Grid.Cells[x][y].level;
+
+    /// <summary>The canvas point at the centre of slot (x, y).</summary>
+    public System.Numerics.Vector2 SlotPoint(int x, int y) => Grid.Cells[x][y].Node.WorldPosition;
 
     public int[,] Levels()
     {

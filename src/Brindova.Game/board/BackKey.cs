@@ -26,7 +26,7 @@ public static class BackKey
         new("coins shop", () => UIManager.IsCoinsShopShown, () => UIManager.IsCoinsShopShown = false),
         new("heart shop", () => UIManager.IsHeartShopShown, () => UIManager.IsHeartShopShown = false),
         new("hint menu", () => UIManager.IsHintView, () => UIManager.IsHintView = false),
-        new("saga map", () => UIManager.IsSagaView, CloseOnSagaMap),
+        new("saga map panel", () => UIManager.IsSagaView && (UIManager.IsNextLevelPanelShown || UIManager.IsRetryShown), CloseOnSagaMap),
     ];
 
     /// <summary>What the key did, for the log: the name of the entry that applied.</summary>

@@ -39,6 +39,16 @@ public sealed partial class Cell
         player.On(CellClips.LoopEndEvent, endLoopAnimation);
     }
 
+    /// <summary>Sizes the cell and its layers for a slot of <paramref name="size"/>.</summary>
+    public void FitView(Vector2 size)
+    {
+        Node.Size = size;
+        if (LayerBack != null) LayerBack.Size = size;
+        if (LayerCakeMesh != null) LayerCakeMesh.Size = size * 0.96f;
+        if (LayerCake != null) LayerCake.Size = size * 0.96f;
+        if (LayerShine != null) LayerShine.Size = size * 1.15f;
+    }
+
     public void SetLevelCell(int cellLevel)
     {
         Look = CellLook.Layer;

@@ -49,7 +49,7 @@ public sealed partial class Grid
                 var cell = cells[x][y];
                 cell.Node.Position = SlotPosition(x, y);
                 cell.Node.Scale = Vector2.One;
-                cell.Node.Size = _cellSize;
+                cell.FitView(_cellSize);
                 if (x == 0 && y == 0) CellRealSize = _cellSize;
                 cell.SetColliderSize(touchable ? CellRealSize : Vector2.Zero);
                 cell.StartPosition = cell.Node.WorldPosition;

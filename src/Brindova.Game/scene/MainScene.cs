@@ -1,0 +1,28 @@
+using Brindova.Engine.Core;
+using Brindova.Engine.Nodes;
+using Brindova.Game.Board;
+
+namespace Brindova.Game.Scene;
+
+/// <summary>
+/// The game scene "Main": the touch dispatcher first (touches are read before the game core's keys),
+/// the game core, the background and the board.
+/// </summary>
+public static class MainScene
+{
+    public const string BackgroundSprite = "game_background";
+
+    public static Grid Build(World world)
+    {
+        TouchProcessor.Ensure(world);
+        var core = world.Root.Add(new Node("GameCore"));
+        world.AddComponent<GameCore>(core);
+        world.Root.Add(new ImageNode("Background", BackgroundSprite)
+        {
+            Anchor = default,
+            Size = world.Layout.Size,
+            Layer = Layers.Background,
+        });
+        return BoardScene.Build(world);
+    }
+}
