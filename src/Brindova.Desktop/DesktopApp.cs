@@ -116,10 +116,12 @@ public static class DesktopApp
                 active = !active;
                 if (active)
                 {
+                    world.Services.Log.Info("Window active again: the game resumes");
                     host.Resume();
                 }
                 else
                 {
+                    world.Services.Log.Info("Window lost focus or was minimised: the game pauses");
                     world.Input.CancelPointers();
                     host.Pause();
                 }

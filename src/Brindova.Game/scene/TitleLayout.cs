@@ -55,7 +55,7 @@ public sealed record TitleLayout
         NameOutlineWidth = 14,
         NameShadowOffset = new Vector2(0, 14),
         GlowPosition = new Vector2(540, 1180),
-        GlowSize = 1100,
+        GlowSize = 1060,
         CakePosition = new Vector2(540, 1238),
         CakeSize = new Vector2(820, 820),
         Macarons =
@@ -84,7 +84,7 @@ public sealed record TitleLayout
         CounterTile = 320,
         NameText = "Brindova\nCakes",
         NamePosition = new Vector2(620, 500),
-        NameSize = new Vector2(1000, 440),
+        NameSize = new Vector2(900, 440),
         NameFontSize = 200,
         NameOutlineWidth = 14,
         NameShadowOffset = new Vector2(0, 14),
