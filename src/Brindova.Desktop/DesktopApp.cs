@@ -109,7 +109,6 @@ public static class DesktopApp
 
         while (!window.CloseRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullscreen();
             if (Raylib.IsWindowResized() && window.HasOwnSize) WindowSizing.Remember(world.Services.Settings, window.Width, window.Height);
             if (window.IsActive != active)
             {
@@ -129,6 +128,7 @@ public static class DesktopApp
 
             var viewport = Viewport.Fit(new Vector2(window.Width, window.Height), canvas.Size);
             input.Poll(world.Input, viewport);
+            if (input.FullscreenToggled) window.ToggleFullscreen();
             audio.Update();
             Raylib.BeginDrawing();
             if (!host.IsPaused) host.Frame(Raylib.GetFrameTime(), Draw);

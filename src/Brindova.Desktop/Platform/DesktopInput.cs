@@ -31,14 +31,29 @@ public sealed class DesktopInput
     private readonly Vector2[] _touchAt = new Vector2[MaxTouches];
     private readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
 
+    /// <summary>F11 went down since the last poll: the window toggles fullscreen.</summary>
+    public bool FullscreenToggled { get; private set; }
+
     public void Poll(InputState input, Viewport viewport)
     {
+        FullscreenToggled = false;
         var mouse = Raylib.GetMousePosition();
-        input.SetPointer(0, Raylib.IsMouseButtonDown(MouseButton.Left), viewport.ScreenToCanvas(mouse));
+        // A click shorter than a frame is still reported down for this frame; it lifts on the next.
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.SetPointer(0, down, viewport.ScreenToCanvas(mouse));
         PollTouches(input, viewport, mouse);
 
         Array.Clear(_keyDown);
         foreach (var (raylibKey, gameKey) in Keys) _keyDown[(int)gameKey] |= Raylib.IsKeyDown(raylibKey);
+        // Taps shorter than a frame only show in the queue of pressed keys: report them down for this frame.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            FullscreenToggled |= pressed == (int)KeyboardKey.F11;
+            foreach (var (raylibKey, gameKey) in Keys)
+            {
+                if ((int)raylibKey == pressed) _keyDown[(int)gameKey] = true;
+            }
+        }
         for (var key = 0; key < _keyDown.Length; key++) input.SetKey((Key)key, _keyDown[key]);
     }
 
