@@ -40,10 +40,10 @@ public static class DesktopApp
         var settings = new FileSettingsStore(data.PathOf(SettingsFile), log);
         var (width, height) = WindowSizing.Initial(options.Window, settings);
         RaylibLog.Route(log);
-        using var window = new GameWindow(width, height);
-        if (!window.IsReady)
+        using var window = GameWindow.Open(width, height);
+        if (window == null)
         {
-            log.Error("The game window could not be opened (no display?)");
+            log.Error("The game window could not be opened: no display (is DISPLAY set?)");
             return 1;
         }
 
@@ -58,10 +58,11 @@ public static class DesktopApp
         var localization = TableLocalization.FromFolder(Path.Combine(assets, "localization"), log);
         if (options.Language != null) localization.SetLanguage(LanguageChoice.Resolve(options.Language, localization.Languages));
         var clock = new SystemClock();
+        var ticks = clock.UtcNow.Ticks;
         var services = new WorldServices
         {
             Clock = clock,
-            Random = new SeededRandom(unchecked((int)clock.UtcNow.Ticks ^ (int)(clock.UtcNow.Ticks >> 32))),
+            Random = new SeededRandom(unchecked((int)ticks ^ (int)(ticks >> 32))),
             Settings = settings,
             Data = data,
             Log = log,
@@ -77,6 +78,7 @@ public static class DesktopApp
         world.OnEndOfFrame(settings.Save);
         var host = new Host(world);
         GameWorld.Begin(world);
+        var screenshotWritten = true;
         try
         {
             TitleScene.Build(world);
@@ -84,14 +86,14 @@ public static class DesktopApp
             RunLoop(options, window, host, canvas, new NodeRenderer(sprites, fonts, localization), audio);
             if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
             host.Quit();
-            if (options.Screenshot != null) canvas.SaveScreenshot(options.Screenshot, log);
+            if (options.Screenshot != null) screenshotWritten = canvas.SaveScreenshot(options.Screenshot, log);
         }
         finally
         {
             GameWorld.End();
         }
         log.Info("Brindova Cakes closed");
-        return 0;
+        return screenshotWritten ? 0 : 1;
     }
 
     private static void RunLoop(DesktopOptions options, GameWindow window, Host host, CanvasTarget canvas, NodeRenderer renderer, RaylibAudio audio)
@@ -100,12 +102,13 @@ public static class DesktopApp
         var input = new DesktopInput();
         var active = true;
         var frames = 0;
-        void Draw()
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Action draw = () =>
         {
             canvas.Begin();
             renderer.Draw(world.Root);
             canvas.End();
-        }
+        };
 
         while (!window.CloseRequested)
         {
@@ -131,12 +134,13 @@ public static class DesktopApp
             if (input.FullscreenToggled) window.ToggleFullscreen();
             audio.Update();
             Raylib.BeginDrawing();
-            if (!host.IsPaused) host.Frame(Raylib.GetFrameTime(), Draw);
+            if (!host.IsPaused) host.Frame(Raylib.GetFrameTime(), draw);
             canvas.Present(viewport);
             Raylib.EndDrawing();
 
             frames++;
             if (options.Frames is { } limit && frames >= limit) break;
         }
+        world.Services.Log.Info($"Ran {frames} frames in {clock.Elapsed.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");
     }
 }

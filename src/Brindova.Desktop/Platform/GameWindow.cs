@@ -10,16 +10,22 @@ public sealed unsafe class GameWindow : IDisposable
     private const int MinWidth = 270;
     private const int MinHeight = 270;
 
-    public GameWindow(int width, int height)
+    private GameWindow()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, Title);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
     }
 
-    public bool IsReady => Raylib.IsWindowReady();
+    /// <summary>Opens the window; null when there is no display to open it on.</summary>
+    public static GameWindow? Open(int width, int height)
+    {
+        // The window library talks to X11 (XWayland included); without a display it crashes instead of failing.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Title);
+        return Raylib.IsWindowReady() ? new GameWindow() : null;
+    }
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
