@@ -96,14 +96,15 @@ public sealed record TitleLayout
         [
             new(new Vector2(1790, 825), 120, Pistachio, -10),
             new(new Vector2(1830, 865), 140, Raspberry, 8),
-            new(new Vector2(930, 865), 140, Lemon, -6),
+            new(new Vector2(215, 825), 120, Lavender, 10),
+            new(new Vector2(140, 865), 140, Lemon, -6),
         ],
         Sparkles =
         [
             new(new Vector2(160, 330), 70, Warm),
             new(new Vector2(1130, 320), 80, Warm, 20),
             new(new Vector2(1800, 400), 65, Warm, 10),
-            new(new Vector2(200, 800), 55, Warm, 30),
+            new(new Vector2(980, 730), 55, Warm, 30),
         ],
     };
 }
