@@ -26,10 +26,7 @@ public sealed class TextLayout
     /// <summary>Lays the text out unless it already is, for exactly these settings.</summary>
     public void Update(string text, LoadedFont font, float size, RectF rect, TextAlign align)
     {
-        if (ReferenceEquals(text, _text) || text == _text)
-        {
-            if (font == _font && size.Equals(_size) && rect == _rect && align == _align) return;
-        }
+        if (text == _text && font == _font && size.Equals(_size) && rect == _rect && align == _align) return;
         _text = text;
         _font = font;
         _size = size;
