@@ -77,11 +77,10 @@ public static class DesktopApp
         var world = new World(services, layout);
         world.OnEndOfFrame(settings.Save);
         var host = new Host(world);
-        GameWorld.Begin(world);
         var screenshotWritten = true;
         try
         {
-            TitleScene.Build(world);
+            GameStart.Begin(world);
             using var canvas = new CanvasTarget(layout.Size);
             RunLoop(options, window, host, canvas, new NodeRenderer(sprites, fonts, localization), audio);
             if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);

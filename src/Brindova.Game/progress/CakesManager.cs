@@ -12,7 +12,8 @@ public static class CakesManager
     private static readonly CakeLayerType[] LayerTypes = BuildLayerTypes();
 
     /// <summary>Placeholder layer images until the catalogue has its art: one per level, repeating after 40.</summary>
-    public static string GetSpriteByLevel(int level) => "layer_" + ((Math.Max(level, 1) - 1) % 40 + 1);
+    public static string GetSpriteByLevel(int level) =>
+        Scene.BoardSprites.LayerPrefix + ((Math.Max(level, 1) - 1) % Scene.BoardSprites.PlaceholderLayers + 1);
 
     public static CakeLayerType GetLayerType(int level)
     {

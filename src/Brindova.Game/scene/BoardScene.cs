@@ -26,13 +26,13 @@ public static class BoardScene
             Layer = Layers.Grid,
         });
         var blockSize = BoardLayout.BoardSize * 232f / 1000f * 4f + new Vector2(Grid.CellGap * 3f);
-        board.Add(new ImageNode("Plate", "board_panel")
+        board.Add(new ImageNode("Plate", BoardSprites.Plate)
         {
             Position = BoardLayout.CellsCenterOffset,
-            Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f),
+            Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f + BoardLayout.PlateShadow * 2f),
         });
         var slots = board.Add(new Node("Slots"));
-        var shine = board.Add(new ImageNode("Shine", "board_shine")
+        var shine = board.Add(new ImageNode("Shine", BoardSprites.Shine)
         {
             Position = BoardLayout.CellsCenterOffset,
             Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f),
@@ -69,7 +69,7 @@ public static class BoardScene
         node.Add(new ImageNode(CellClips.BackLayer));
         var layer = node.Add(new ImageNode(CellClips.CakeLayer) { Active = false });
         node.Add(new ImageNode("LayerCake") { Active = false });
-        node.Add(new ImageNode(CellClips.ShineLayer, "cell_shine") { Active = false });
+        node.Add(new ImageNode(CellClips.ShineLayer, BoardSprites.CellShine) { Active = false });
         world.AddComponent<ClipPlayer>(layer).Add(CellClips.LayerPlayer());
         world.AddComponent<ClipPlayer>(node).Add(CellClips.CellPlayer());
         return world.AddComponent<Cell>(node);
@@ -82,6 +82,6 @@ public static class BoardScene
         var generator = world.AddComponent<StarGenerator>(pool);
         generator.StarsTarget = target;
         for (var i = 0; i < StarCount; i++)
-            generator.StarsTransform.Add(pool.Add(new ImageNode("Star" + (i + 1), "star") { Size = new Vector2(96, 96) }));
+            generator.StarsTransform.Add(pool.Add(new ImageNode("Star" + (i + 1), BoardSprites.Star) { Size = new Vector2(96, 96) }));
     }
 }

@@ -10,14 +10,13 @@ namespace Brindova.Game.Scene;
 /// </summary>
 public static class MainScene
 {
-    public const string BackgroundSprite = "game_background";
-
     public static Grid Build(World world)
     {
         TouchProcessor.Ensure(world);
         var core = world.Root.Add(new Node("GameCore"));
         world.AddComponent<GameCore>(core);
-        world.Root.Add(new ImageNode("Background", BackgroundSprite)
+        var background = world.Layout.IsPortrait ? BoardSprites.BackgroundPortrait : BoardSprites.BackgroundLandscape;
+        world.Root.Add(new ImageNode("Background", background)
         {
             Anchor = default,
             Size = world.Layout.Size,
