@@ -51,8 +51,7 @@ public static class DesktopApp
         window.SetIcon(SpriteArt.All.First(r => r.Id == TitleSprites.Cake) with { PixelsPerUnit = 64f / 720f });
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         using var sprites = new SpriteRegistry(log);
-        sprites.Paint(SpriteArt.All);
-        sprites.LoadFolder(Path.Combine(assets, "sprites"));
+        sprites.Paint(SpriteArt.Start);
         using var audio = new RaylibAudio(Path.Combine(assets, "audio"), log);
 
         var localization = TableLocalization.FromFolder(Path.Combine(assets, "localization"), log);
@@ -70,6 +69,7 @@ public static class DesktopApp
             Audio = audio,
             Network = new SystemNetworkReachability(),
             Links = new SystemLinkOpener(log),
+            Assets = new StepAssetLoading(MainSceneLoading(sprites, Path.Combine(assets, "sprites")), log, stepsPerFrame: 1),
         };
 
         var layout = CanvasLayout.ForWindow(window.Width, window.Height);
@@ -93,6 +93,15 @@ public static class DesktopApp
         }
         log.Info("Brindova Cakes closed");
         return screenshotWritten ? 0 : 1;
+    }
+
+    /// <summary>The main scene's art, a few sprites a step, then the PNG sprites of the assets folder.</summary>
+    private static List<Action> MainSceneLoading(SpriteRegistry sprites, string spriteFolder)
+    {
+        const int spritesPerStep = 6;
+        var steps = SpriteArt.Main.Chunk(spritesPerStep).Select(chunk => (Action)(() => sprites.Paint(chunk))).ToList();
+        steps.Add(() => sprites.LoadFolder(spriteFolder));
+        return steps;
     }
 
     private static void RunLoop(DesktopOptions options, GameWindow window, Host host, CanvasTarget canvas, NodeRenderer renderer, RaylibAudio audio)

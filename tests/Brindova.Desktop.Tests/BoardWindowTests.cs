@@ -21,9 +21,12 @@ public sealed class BoardWindowTests : IDisposable
 
         using var display = VirtualDisplay.Start();
         // The game quits by itself after its frames, as if its window was closed.
-        using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960", "--frames", "600");
+        using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960", "--frames", "900");
         game.WaitForWindow();
-        // The board's music starts on the game's first frame.
+        // The start window offers its buttons once "Main" has loaded; space presses the one shown.
+        game.WaitForOutput("LOAD SCENE DONE");
+        Thread.Sleep(300);
+        game.Key("space");
         game.WaitForOutput("background_game_field");
         Thread.Sleep(500);
 

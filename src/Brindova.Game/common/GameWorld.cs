@@ -53,6 +53,9 @@ public static class GameWorld
         Board.TouchProcessor.ResetStatics();
         StarGenerator.ResetStatics();
         HintViewController.ResetStatics();
+        FacebookInGame.ResetStatics();
+        StartView.ResetStatics();
+        LoadManager.ResetStatics();
         SoundManager.ResetStatics();
         MusicManager.ResetStatics();
     }

@@ -15,10 +15,11 @@ public static class BoardScene
 {
     public const int StarCount = 16;
 
-    public static Grid Build(World world)
+    public static Grid Build(World world, Node? parent = null)
     {
+        parent ??= world.Root;
         var layout = BoardLayout.For(world.Layout);
-        var board = world.Root.Add(new Node("Grid")
+        var board = parent.Add(new Node("Grid")
         {
             Position = layout.BoardPosition,
             Size = BoardLayout.BoardSize,
@@ -59,7 +60,7 @@ public static class BoardScene
         }
 
         grid.LevelUpStarOrigin = board.WorldPosition + BoardLayout.CellsCenterOffset * layout.Scale;
-        AddStars(world);
+        AddStars(world, parent);
         return grid;
     }
 
@@ -75,10 +76,10 @@ public static class BoardScene
         return world.AddComponent<Cell>(node);
     }
 
-    private static void AddStars(World world)
+    private static void AddStars(World world, Node parent)
     {
-        var pool = world.Root.Add(new Node("Stars") { Layer = Layers.OnTop });
-        var target = world.Root.Add(new Node("LevelCakeTarget") { Position = new Vector2(world.Layout.Size.X / 2f, 150) });
+        var pool = parent.Add(new Node("Stars") { Layer = Layers.OnTop });
+        var target = parent.Add(new Node("LevelCakeTarget") { Position = new Vector2(world.Layout.Size.X / 2f, 150) });
         var generator = world.AddComponent<StarGenerator>(pool);
         generator.StarsTarget = target;
         for (var i = 0; i < StarCount; i++)
