@@ -48,6 +48,17 @@ public sealed class ClipPlayer : Component
     /// <summary>Plays a clip backwards from its end.</summary>
     public bool PlayBackward(string clipName) => Begin(clipName, backward: true);
 
+    /// <summary>Plays a clip forwards from <paramref name="time"/> seconds into it; events before that point are not raised.</summary>
+    public bool PlayFrom(string clipName, float time)
+    {
+        if (!Begin(clipName, backward: false)) return false;
+        var state = _states[clipName];
+        state.Time = Math.Clamp(time, 0f, state.Clip.Length);
+        state.FreshStart = false;
+        Apply(state);
+        return true;
+    }
+
     public void Stop(string clipName)
     {
         if (_states.TryGetValue(clipName, out var state)) state.Playing = false;

@@ -23,8 +23,8 @@ public static class BackKey
         new("rate-us dialog", () => UIManager.IsRateUsView, () => UIManager.IsRateUsView = false),
         new("daily gift dialog", () => UIManager.IsDailyGiftView, () => UIManager.IsDailyGiftView = false),
         new("friends ask panel", () => UIManager.IsFriendsAskShown, () => UIManager.IsFriendsAskShown = false),
-        new("coins shop", () => UIManager.IsCoinsShopShown, () => UIManager.IsCoinsShopShown = false),
-        new("heart shop", () => UIManager.IsHeartShopShown, () => UIManager.IsHeartShopShown = false),
+        new("coins shop", () => UIManager.coinsShopView is { isVisible: true }, () => UIManager.coinsShopView!.SetInVisible()),
+        new("heart shop", () => UIManager.heartShopView is { isVisible: true }, () => UIManager.heartShopView!.SetInVisible()),
         new("hint menu", () => UIManager.IsHintView, () => UIManager.IsHintView = false),
         new("saga map panel", () => UIManager.IsSagaView && (UIManager.IsNextLevelPanelShown || UIManager.IsRetryShown), CloseOnSagaMap),
     ];

@@ -103,7 +103,7 @@ public sealed partial class Grid
         GameCore.lockField = true;
         GameCore.isLvlUp = true;
         Cell.combo = 0;
-        LevelUpControl.StartShine();
+        UIManager.levelUp?.StartShine();
         MusicManager.PlayClip("level_complete");
         StartSequence(PlayAfterMusic("level_complete", "background_saga"));
         OnLevelUp?.Invoke();

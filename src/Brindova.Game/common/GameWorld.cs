@@ -61,6 +61,8 @@ public static class GameWorld
         LivesControl.ResetStatics();
         HeartGenerator.ResetStatics();
         HeartShopViewController.ResetStatics();
+        CoinGenerator.ResetStatics();
+        YandexAnalytics.ResetStatics();
         SoundManager.ResetStatics();
         MusicManager.ResetStatics();
     }

@@ -12,7 +12,7 @@ namespace Brindova.Game.Economy;
 /// The heart shop: the life slots, the time to the next life, a refill of every empty slot for
 /// coins, eight free speed-ups per run, and asking or sending lives to friends.
 /// </summary>
-public sealed class HeartShopViewController : Component
+public sealed class HeartShopViewController : ShopViewController
 {
     public const float TimerRefresh = 0.2f;
 
@@ -35,7 +35,11 @@ public sealed class HeartShopViewController : Component
 
     internal static void ResetStatics() => Instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        UIManager.heartShopView = this;
+    }
 
     protected override void Start()
     {
@@ -48,24 +52,10 @@ public sealed class HeartShopViewController : Component
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (UIManager.heartShopView == this) UIManager.heartShopView = null;
     }
 
-    public void SetVisible()
-    {
-        UIManager.IsShop = true;
-        UIManager.IsHeartShopShown = true;
-        Node.Active = true;
-        UpdateShop();
-    }
-
-    public void SetInVisible()
-    {
-        UIManager.IsShop = false;
-        UIManager.IsHeartShopShown = false;
-        Node.Active = false;
-    }
-
-    public void UpdateShop()
+    public override void UpdateShop()
     {
         if (!Node.ActiveInHierarchy) return;
         SetText(SpeedUpAmount, speedUpsCount.ToString(CultureInfo.InvariantCulture));

@@ -1,10 +1,14 @@
 using Brindova.Game.Progress;
+using Brindova.Game.Screens;
 
 namespace Brindova.Game.Economy;
 
-/// <summary>The coin balance, kept in the save as five digits.</summary>
+/// <summary>The coin balance, 0 to 99999, kept in the save as five decimal digits.</summary>
 public static class MoneyControl
 {
+    public const int MaxMoney = 99999;
+
+    /// <summary>The balance; a damaged digit is repaired to 0 in the save first.</summary>
     public static int GetMoney()
     {
         var save = ProgressManager.save;
@@ -18,7 +22,7 @@ public static class MoneyControl
 
     public static void SetMoney(int money)
     {
-        var m = Math.Clamp(money, 0, 99999);
+        var m = Math.Clamp(money, 0, MaxMoney);
         var save = ProgressManager.save;
         save.money0 = m / 10000;
         save.money1 = m / 1000 % 10;
@@ -27,13 +31,23 @@ public static class MoneyControl
         save.money4 = m % 10;
         ProgressManager.SaveData();
         ProgressManager.SaveToPlayFab();
+        IndicateMoney();
     }
 
-    /// <summary>Spends coins; false when the balance is too low.</summary>
+    public static void AddMoney(int newmoney) => SetMoney((int)Math.Clamp((long)GetMoney() + newmoney, int.MinValue, int.MaxValue));
+
+    /// <summary>Spends coins; with too few the coins shop opens, nothing is spent and the caller gets false.</summary>
     public static bool MoneyMinus(int price)
     {
-        if (GetMoney() - price < 0) return false;
+        if (GetMoney() - price < 0)
+        {
+            UIManager.coinsShopView?.SetVisible();
+            return false;
+        }
         SetMoney(GetMoney() - price);
         return true;
     }
+
+    /// <summary>Shows the balance on the coin counter.</summary>
+    public static void IndicateMoney() => UIManager.SetMoneyText(GetMoney());
 }

@@ -10,5 +10,11 @@ public static class FacebookInGame
     /// <summary>Starts a login; <paramref name="onSuccess"/> runs when it succeeds. No social network is reachable from this build.</summary>
     public static void Login(Action onSuccess) => Debug.Log("FACEBOOK: login is not available in this build");
 
+    /// <summary>Posts the player's score (the level reached). No social network is reachable from this build.</summary>
+    public static void SetScore(float score) => Debug.Log("FACEBOOK: posting the score " + score.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is not available in this build");
+
+    /// <summary>Shares the game on the player's own feed. No social network is reachable from this build.</summary>
+    public static void FeedShare() => Debug.Log("FACEBOOK: sharing is not available in this build");
+
     internal static void ResetStatics() => IsLoggedIn = false;
 }

@@ -10,6 +10,11 @@ public static class Statistic
     {
     }
 
+    /// <summary>Reports the experience a level-up added.</summary>
+    public static void SendLevelExperience(int _exp)
+    {
+    }
+
     public static void SendEndGame()
     {
     }

@@ -113,7 +113,7 @@ public sealed partial class GameTimer : Component
         var seconds = (int)Constant.timeSpent;
         if (seconds % 60 == 0 && updatesCount > 100)
         {
-            World.Services.Settings.SetInt("timeSpent", seconds);
+            World.Services.Settings.SetInt(TimeSpentKey, seconds);
             updatesCount = 0;
         }
         updatesCount++;

@@ -7,7 +7,7 @@ using Brindova.Game.Screens;
 namespace Brindova.Game.Progress;
 
 /// <summary>Owns the player's save and the balance values, and turns merge points into level progress.</summary>
-public static class ProgressManager
+public static partial class ProgressManager
 {
     public const string saveFileName = "SaveData.dat";
     public const string dataFileName = "progressData.dat";

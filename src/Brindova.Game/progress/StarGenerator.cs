@@ -14,6 +14,7 @@ namespace Brindova.Game.Progress;
 public sealed class StarGenerator : Component
 {
     public const float FlightTime = 1f;
+    public const string LevelCakeMergeClip = "Level_Cake_Merge";
 
     public readonly List<Star> StarsPull = new();
     /// <summary>The star views placed in the scene; their number is the pool size.</summary>
@@ -70,9 +71,12 @@ public sealed class StarGenerator : Component
         World.Tweens.MoveTo(star.view, cell.Node.WorldPosition, FlightTime, Ease.InOutSine, () => cell.AfterLevelUp(star));
     }
 
+    /// <summary>A star reached the level cake: the cake bounces (unless it is already playing) and shows the highest layer made.</summary>
     public void OnCompleteMove(Star star)
     {
-        UIManager.OnStarArrived();
+        var back = UIManager.LevelCakeBack;
+        if (back != null && !back.IsPlaying()) back.Play(LevelCakeMergeClip);
+        UIManager.UpdateLevelCake(UIManager.LevelCake);
         ReturnStarToPull(star);
     }
 

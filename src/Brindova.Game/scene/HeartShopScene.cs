@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Economy;
@@ -37,6 +38,9 @@ public static class HeartShopScene
         shop.ButtonAskFriends = AddButton(window, "AskFriends", "shop_hearts_ask", new Vector2(0, 270));
         shop.ButtonSend = AddButton(window, "Send", "shop_hearts_send", new Vector2(0, 270));
         var close = AddButton(window, "Close", "shop_close", new Vector2(0, 420));
+        var player = world.AddComponent<ClipPlayer>(node);
+        player.Add(ScreenClips.Open(ScreenClips.ModalOpen));
+        shop.animation = player;
         world.AddComponent(node, shop);
         close.Click += shop.SetInVisible;
         return shop;

@@ -1,12 +1,14 @@
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Board;
+using Brindova.Game.Progress;
 
 namespace Brindova.Game.Scene;
 
 /// <summary>
 /// The game scene "Main", under one root node: the touch dispatcher first (touches are read
-/// before the game core's keys), the game core, the background and the board.
+/// before the game core's keys), the game core, the game timers, the background, the board and
+/// the views around progress (coin counter, level bar, level-up).
 /// </summary>
 public static class MainScene
 {
@@ -25,6 +27,9 @@ public static class MainScene
             Size = world.Layout.Size,
             Layer = Layers.Background,
         });
-        return BoardScene.Build(world, main);
+        world.AddComponent<GameTimer>(main.Add(new Node("GameTimer")));
+        var grid = BoardScene.Build(world, main);
+        LevelUpScene.Build(world, main);
+        return grid;
     }
 }

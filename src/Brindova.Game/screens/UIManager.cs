@@ -4,7 +4,7 @@ using Brindova.Engine.Sequences;
 namespace Brindova.Game.Screens;
 
 /// <summary>The screen registry: one flag per screen telling whether it is shown, and the top panel's redraws.</summary>
-public static class UIManager
+public static partial class UIManager
 {
     public static bool IsStartView;
     public static bool IsTutorial;
@@ -25,8 +25,6 @@ public static class UIManager
 
     // Panels that sit on other screens; the back key closes them first.
     public static bool IsFriendsAskShown;
-    public static bool IsCoinsShopShown;
-    public static bool IsHeartShopShown;
     public static bool IsNextLevelPanelShown;
     public static bool IsRetryShown;
 
@@ -35,21 +33,6 @@ public static class UIManager
         IsStartView || IsTutorial || IsSagaView || IsEndView || IsOptions || IsHintView || IsShop || IsGalleryView
         || IsUpdateView || IsFreeCoinsView || IsRateUsView || IsErrorView || IsLoadingView || IsDailyGiftView || IsGiftView;
 
-    /// <summary>Redraws the score and animates the level bars over <paramref name="time"/> seconds.</summary>
-    public static void UpdateScore(float time)
-    {
-    }
-
-    /// <summary>Animates both level bars together over <paramref name="time"/> seconds.</summary>
-    public static void UpdateScoreTogether(float time)
-    {
-    }
-
-    /// <summary>A star reached the level cake: it bounces and shows the highest layer made.</summary>
-    public static void OnStarArrived()
-    {
-    }
-
     /// <summary>Drawing orders of the two level bar canvases and of the level panel.</summary>
     public static void SetLevelBarOrders(int levelBar, int levelBar2, int levelPanel)
     {
@@ -57,11 +40,6 @@ public static class UIManager
 
     /// <summary>Places the screens for the window's shape.</summary>
     public static void SetViewPositions()
-    {
-    }
-
-    /// <summary>Redraws the score at once, without the bar animation.</summary>
-    public static void UpdateScoreImmidiately()
     {
     }
 
@@ -95,17 +73,13 @@ public static class UIManager
         Economy.LivesControl.SetReastoreTimerDefault();
     }
 
-    /// <summary>Redraws every value of the top panel.</summary>
-    public static void UpdateAllUI()
-    {
-    }
-
     internal static void ResetStatics()
     {
         IsStartView = IsTutorial = IsSagaView = IsEndView = IsOptions = IsHintView = IsShop = IsGalleryView = false;
         IsUpdateView = IsFreeCoinsView = IsRateUsView = IsErrorView = IsLoadingView = IsDailyGiftView = IsGiftView = false;
         LockTopButtons = false;
         LivesText = null;
-        IsFriendsAskShown = IsCoinsShopShown = IsHeartShopShown = IsNextLevelPanelShown = IsRetryShown = false;
+        IsFriendsAskShown = IsNextLevelPanelShown = IsRetryShown = false;
+        ResetTopPanel();
     }
 }
