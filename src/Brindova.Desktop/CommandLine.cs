@@ -7,6 +7,7 @@ public static class CommandLine
 {
     public const int UsageExitCode = 2;
     private const int MaxWindowSide = 16384;
+    public const string DebugScoreNearGoal = "--debug-score-near-goal";
 
     public const string Usage =
         """
@@ -18,6 +19,9 @@ public static class CommandLine
           --frames N         run N frames, then quit as if the window was closed
           --screenshot FILE  at exit, write the game's canvas to FILE as a PNG
           --help             show this list
+
+        Developer aids (they overwrite the save in the data folder):
+          --debug-score-near-goal  start one merge short of the level's goal, with deep cells for the coin rain
         """;
 
     /// <summary>The options, or an error message for the player when the line is not understood.</summary>
@@ -30,6 +34,11 @@ public static class CommandLine
             if (arg is "--help" or "-h" or "-?")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+            if (arg == DebugScoreNearGoal)
+            {
+                options = options with { DebugScoreNearGoal = true };
                 continue;
             }
             if (!arg.StartsWith("--", StringComparison.Ordinal)) return (null, $"Unexpected argument \"{arg}\"");

@@ -6,6 +6,7 @@ using Brindova.Desktop.Rendering;
 using Brindova.Engine.Core;
 using Brindova.Engine.Services;
 using Brindova.Game.Common;
+using Brindova.Game.Progress;
 using Brindova.Game.Scene;
 using Raylib_cs;
 
@@ -81,6 +82,7 @@ public static class DesktopApp
         try
         {
             GameStart.Begin(world);
+            if (options.DebugScoreNearGoal) DeveloperStart.ScoreNearGoal();
             using var canvas = new CanvasTarget(layout.Size);
             RunLoop(options, window, host, canvas, new NodeRenderer(sprites, fonts, localization), audio);
             if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);

@@ -9,4 +9,6 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>Developer aid: start one merge short of the level's goal.</summary>
+    public bool DebugScoreNearGoal { get; init; }
 }
