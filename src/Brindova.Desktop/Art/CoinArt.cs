@@ -62,9 +62,9 @@ public static class CoinArt
             var half = MathF.PI / RayCount * 0.45f;
             var angle = MathF.PI * 2f * i / RayCount;
             Vector2 At(float a) => c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * reach * 1.1f;
-            return Shape.ConvexPolygon(c, At(angle - half), At(angle + half));
+            return Shape.ConvexPolygon(c, At(angle + half), At(angle - half));
         }));
-        var fade = Radial(c, new Vector2(reach), Stop(0f, "#FFF6C8", 0.95f), Stop(0.55f, "#FFE28A", 0.6f), Stop(1f, "#FFD34D", 0f));
+        var fade = Radial(c, new Vector2(reach), Stop(0f, "#FFFBE6"), Stop(0.35f, "#FFE27A", 0.95f), Stop(0.75f, "#FFC24D", 0.7f), Stop(1f, "#FFB35C", 0f));
         p.Fill(rays.Intersect(Shape.Circle(c, reach)), fade);
     }
 

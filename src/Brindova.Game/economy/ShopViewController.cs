@@ -58,6 +58,8 @@ public class ShopViewController : Component
     /// <summary>Hides the screen at once; the coin counter goes back under the board's effects unless another screen still shows it.</summary>
     public void Hide()
     {
+        // Hidden directly (not through SetInVisible), the shop must still open again next time.
+        isVisible = false;
         UIManager.IsShop = false;
         Node.Active = false;
         if (!UIManager.IsEndView && !UIManager.IsSagaView && !UIManager.IsHintView) UIManager.SetMoneyPanelLayer(Layers.Grid);

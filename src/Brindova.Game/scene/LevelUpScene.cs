@@ -87,7 +87,7 @@ public static class LevelUpScene
     {
         var root = parent.Add(new Node("LevelUp") { Position = layout.BoardCenter, Layer = Layers.GridEffects });
         var shine = root.Add(new Node(LevelUpClips.Shine) { Active = false });
-        shine.Add(new ImageNode("Rays", LevelUpSprites.Rays) { Size = new Vector2(layout.ShineSize), Alpha = 0.55f });
+        shine.Add(new ImageNode("Rays", LevelUpSprites.Rays) { Size = new Vector2(layout.ShineSize), Alpha = 0.6f });
         shine.Add(new ImageNode("Glow", BoardSprites.Shine) { Size = new Vector2(layout.ShineSize * 0.8f) });
         var particles = root.Add(new Node(LevelUpClips.Particles) { Active = false });
         var scale = layout.PanelScale;
@@ -130,9 +130,9 @@ public static class LevelUpScene
     {
         var canvas = world.Layout.Size;
         var panel = parent.Add(new Node("RewardPanel") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 2, Active = false });
-        panel.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.35f), BlocksTouches = true });
+        panel.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.25f), BlocksTouches = true });
         var window = panel.Add(new Node(ScreenClips.Window) { Position = layout.BoardCenter, Size = LevelUpLayout.PanelSize, Scale = new Vector2(layout.PanelScale) });
-        window.Add(new ImageNode(LevelUpClips.VictoryRays, LevelUpSprites.Rays) { Size = new Vector2(1300), Alpha = 0.8f });
+        window.Add(new ImageNode(LevelUpClips.VictoryRays, LevelUpSprites.Rays) { Size = new Vector2(1500) });
         window.Add(new ImageNode("Back", LevelUpSprites.RewardPanel) { Size = LevelUpLayout.PanelSize });
         window.Add(new TextNode("Title") { Position = new Vector2(0, -268), Size = new Vector2(700, 90), FontSize = 66, Term = "level_up_title", Color = Rgba.White, OutlineColor = Rgba.FromHex("#A92E5C"), OutlineWidth = 5f });
         window.Add(new TextNode("Reward") { Position = new Vector2(0, -150), Size = new Vector2(700, 70), FontSize = 50, Term = "level_up_reward", Color = Brown });
@@ -171,8 +171,10 @@ public static class LevelUpScene
         {
             var node = pool.Add(new Node("Boom" + (i + 1)) { Size = new Vector2(LevelUpLayout.BoomCoinSize * 2f), Active = false });
             var images = LevelUpLayout.BoomCoinOffsets
-                .Select((offset, n) => node.Add(new ImageNode("coin" + (n + 1), LevelUpSprites.Coin) { Position = offset, Size = new Vector2(LevelUpLayout.BoomCoinSize) }))
+                .Select((offset, n) => new ImageNode("coin" + (n + 1), LevelUpSprites.Coin) { Position = offset, Size = new Vector2(LevelUpLayout.BoomCoinSize) })
                 .ToArray();
+            // The centre coin lies on top of the four around it.
+            foreach (var image in images.Skip(1).Append(images[0])) node.Add(image);
             world.AddComponent<ClipPlayer>(node).Add(LevelUpClips.Boom());
             generator.CoinsBoomPull.Add(world.AddComponent(node, new CoinsBoom
             {
