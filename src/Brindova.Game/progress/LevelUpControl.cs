@@ -41,10 +41,10 @@ public sealed class LevelUpControl : Component
     public ClipPlayer? animation;
     public ClipPlayer? victoryAnimation;
 
-    protected override void Awake() => UIManager.levelUp = this;
-
-    protected override void Start()
+    /// <summary>The views are set before the component is added, so the presentation can start before the first frame.</summary>
+    protected override void Awake()
     {
+        UIManager.levelUp = this;
         animation?.On(AfterApearEvent, AfterApear);
         if (nextLevelButton != null) nextLevelButton.Click += OnNextLevelClick;
         if (connectFacebook != null) connectFacebook.Click += OnConnectClick;
