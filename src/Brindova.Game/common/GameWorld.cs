@@ -48,8 +48,11 @@ public static class GameWorld
         Cell.ResetStatics();
         GameCore.ResetStatics();
         UIManager.ResetStatics();
+        EndGameViewController.ResetStatics();
+        SagaView.ResetStatics();
         HintsManager.ResetStatics();
         PlayFabManager.ResetStatics();
+        PlatformManager.ResetStatics();
         Board.TouchProcessor.ResetStatics();
     }
 }
