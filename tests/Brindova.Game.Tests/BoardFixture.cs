@@ -10,17 +10,29 @@ namespace Brindova.Game.Tests;
 /// <summary>A fresh game on the headless host with a board built from given levels.</summary>
 internal sealed class BoardFixture : IDisposable
 {
-    public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.mainScene, int seed = 1, float frameTime = HeadlessHost.DefaultFrameTime)
+    public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.mainScene, int seed = 1,
+        float frameTime = HeadlessHost.DefaultFrameTime, string? dataFolder = null)
+        : this(seed, frameTime, dataFolder, () =>
+        {
+            Save.level = level;
+            Save.gameState = state;
+            if (rows != null) Save.cellLevels = ToSaved(rows);
+        })
     {
-        Host = new HeadlessHost(seed) { FrameTime = frameTime };
+    }
+
+    private BoardFixture(int seed, float frameTime, string? dataFolder, Action? prepare)
+    {
+        Host = new HeadlessHost(seed, dataFolder: dataFolder) { FrameTime = frameTime };
         GameWorld.Begin(Host.World);
         ProgressManager.Init();
-        Save.level = level;
-        Save.gameState = state;
-        if (rows != null) Save.cellLevels = ToSaved(rows);
+        prepare?.Invoke();
         Grid = BoardScene.Build(Host.World);
         Host.Step();
     }
+
+    /// <summary>A game started again on the files another game left in <paramref name="dataFolder"/>, as they are.</summary>
+    public static BoardFixture Reopen(string dataFolder, int seed = 1) => new(seed, HeadlessHost.DefaultFrameTime, dataFolder, null);
 
     public HeadlessHost Host { get; }
     public Grid Grid { get; }
