@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Brindova.Game.Board;
 
 /// <summary>
@@ -13,6 +15,7 @@ public sealed class BackMovesLists
     public List<List<List<int>>> LevelQueue = new();
 
     /// <summary>The number of changes held.</summary>
+    [JsonIgnore]
     public int Count => LevelQueue.Count;
 
     public void Clear()
