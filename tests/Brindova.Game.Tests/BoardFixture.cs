@@ -10,9 +10,10 @@ namespace Brindova.Game.Tests;
 /// <summary>A fresh game on the headless host with a board built from given levels.</summary>
 internal sealed class BoardFixture : IDisposable
 {
+    /// <param name="withInput">The whole game scene, with the touch dispatcher and the game core, instead of the board alone.</param>
     public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.mainScene, int seed = 1,
-        float frameTime = HeadlessHost.DefaultFrameTime, string? dataFolder = null)
-        : this(seed, frameTime, dataFolder, () =>
+        float frameTime = HeadlessHost.DefaultFrameTime, bool withInput = false, string? dataFolder = null)
+        : this(seed, frameTime, dataFolder, withInput, () =>
         {
             Save.level = level;
             Save.gameState = state;
@@ -21,18 +22,18 @@ internal sealed class BoardFixture : IDisposable
     {
     }
 
-    private BoardFixture(int seed, float frameTime, string? dataFolder, Action? prepare)
+    private BoardFixture(int seed, float frameTime, string? dataFolder, bool withInput, Action? prepare)
     {
         Host = new HeadlessHost(seed, dataFolder: dataFolder) { FrameTime = frameTime };
         GameWorld.Begin(Host.World);
         ProgressManager.Init();
         prepare?.Invoke();
-        Grid = BoardScene.Build(Host.World);
+        Grid = withInput ? MainScene.Build(Host.World) : BoardScene.Build(Host.World);
         Host.Step();
     }
 
     /// <summary>A game started again on the files another game left in <paramref name="dataFolder"/>, as they are.</summary>
-    public static BoardFixture Reopen(string dataFolder, int seed = 1) => new(seed, HeadlessHost.DefaultFrameTime, dataFolder, null);
+    public static BoardFixture Reopen(string dataFolder, int seed = 1) => new(seed, HeadlessHost.DefaultFrameTime, dataFolder, false, null);
 
     public HeadlessHost Host { get; }
     public Grid Grid { get; }
@@ -62,6 +63,9 @@ internal sealed class BoardFixture : IDisposable
     }
 
     public int Level(int x, int y) => Grid.Cells[x][y].level;
+
+    /// <summary>The canvas point at the centre of slot (x, y).</summary>
+    public System.Numerics.Vector2 SlotPoint(int x, int y) => Grid.Cells[x][y].Node.WorldPosition;
 
     public int[,] Levels()
     {

@@ -39,6 +39,11 @@ public sealed class World
     public TweenRunner Tweens { get; } = new();
     public ClipSystem Clips { get; } = new();
 
+    /// <summary>Set when the game asks to close the app (the back key on the start screen); the backend quits.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Runs after every late update and on pause and quit: the place for once-per-frame writes.</summary>
     public void OnEndOfFrame(Action action) => _endOfFrame.Add(action);
 

@@ -6,7 +6,8 @@ namespace Brindova.Engine.Headless;
 
 /// <summary>
 /// A world for tests: fixed frame time, a settable clock that moves with the frames, a seeded
-/// random source, a temporary data folder (deleted on dispose) and no drawing.
+/// random source, a temporary data folder (deleted on dispose) and no drawing. Without clip lists
+/// of its own it has the game's shipped clips, without their sound.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -24,7 +25,10 @@ public sealed class HeadlessHost : IDisposable
         Log = new MemoryLog();
         Clock = new ManualClock(utcStart ?? DefaultStart);
         Random = new SeededRandom(seed);
-        Audio = new RecordingAudio(sounds, music);
+        var audioFolder = Path.Combine(AppContext.BaseDirectory, "assets", "audio");
+        Audio = new RecordingAudio(
+            sounds ?? AudioManifest.Read(Path.Combine(audioFolder, AudioManifest.SoundsFile), Log),
+            music ?? AudioManifest.Read(Path.Combine(audioFolder, AudioManifest.MusicFile), Log));
         Network = new FixedNetworkReachability();
         Links = new RecordingLinkOpener();
         Settings = new FileSettingsStore(Path.Combine(DataPath, "settings.json"), Log);

@@ -41,11 +41,7 @@ public sealed partial class Grid
             SaveGrid();
         }
 
-        foreach (var cell in _backCells.Concat(_cells).SelectMany(column => column))
-        {
-            cell.StartPosition = cell.Node.WorldPosition;
-            cell.ChangeLevel(cell.level);
-        }
+        Centroid();
     }
 
     private Cell CreateBackCell(int x, int y)
@@ -55,6 +51,7 @@ public sealed partial class Grid
         cell.visible = false;
         cell.backcell = true;
         cell.LogicPos = new Vector2(x, y);
+        if (cell.LayerBack != null) cell.LayerBack.Sprite = TileFor(x, y);
         return cell;
     }
 
@@ -79,6 +76,24 @@ public sealed partial class Grid
                 _cells[x][y].level = settings.GetInt(key, 0);
             }
         }
+    }
+
+    /// <summary>A new player's first board: four cells of level 1, saved at once.</summary>
+    public void FirstBoard()
+    {
+        Debug.Log("New player: a first board of " + Constant.startElementsNumber + " cells");
+        ProgressManager.save.gameState = GameState.mainScene;
+        for (var i = 0; i < Constant.startElementsNumber; i++) ShowNewRandomCell();
+        SaveGrid();
+        ProgressManager.SaveData();
+    }
+
+    /// <summary>A new game on an empty board: score 0 and every display redrawn.</summary>
+    public void RestartAll()
+    {
+        ProgressManager.SetScore(0);
+        UIManager.UpdateAllUI();
+        Restart(false);
     }
 
     /// <summary>Restarts the board, keeping the best cell of the lost game when <paramref name="saveCake"/> is set.</summary>
@@ -109,7 +124,7 @@ public sealed partial class Grid
             {
                 Debug.Log("Grid - RESET!");
                 ProgressManager.save.gameState = GameState.tutorial;
-                StartView.SetVisible();
+                StartView.Open();
             }
             else
             {
@@ -126,16 +141,14 @@ public sealed partial class Grid
     }
 
     /// <summary>Brings the level bars above the board while the end-of-game screen shows.</summary>
-    public void SetGridLayerDown()
-    {
-    }
+    public void SetGridLayerDown() => UIManager.SetLevelBarOrders(10, 11, 11);
 
     /// <summary>Puts the level bars back under the board's effects.</summary>
-    public void SetGridLayerUp()
-    {
-    }
+    public void SetGridLayerUp() => UIManager.SetLevelBarOrders(3, 4, 4);
 
     public void StartBackgroundMusic() => MusicManager.PlayClip("background_game_field");
 
-    public void StopBackgroundMusic() => Debug.Log("Music stop request");
+    public void StartSagaMusic() => MusicManager.PlayClip("background_saga");
+
+    public void StopBackgroundMusic() => MusicManager.Active.Stop();
 }

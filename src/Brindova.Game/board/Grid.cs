@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
+using Brindova.Game.Screens;
 
 namespace Brindova.Game.Board;
 
@@ -69,9 +70,15 @@ public sealed partial class Grid : Component
     {
         Constant.Init();
         Instance = this;
+        collider = new BoxCollider(Node, Node.Size);
     }
 
-    protected override void Start() => Create();
+    protected override void Start()
+    {
+        UIManager.SetViewPositions();
+        optimalCellSize();
+        Create();
+    }
 
     protected override void OnDestroy()
     {
@@ -95,6 +102,8 @@ public sealed partial class Grid : Component
         Instance = null;
         OnLevelUp = null;
         OnCombo = null;
+        OnStartNewLevel = null;
+        ResetLayout();
         _size = new Vector2(Constant.curGridx, Constant.curGridy);
     }
 }

@@ -54,5 +54,12 @@ public static class GameWorld
         PlayFabManager.ResetStatics();
         PlatformManager.ResetStatics();
         Board.TouchProcessor.ResetStatics();
+        StarGenerator.ResetStatics();
+        HintViewController.ResetStatics();
+        FacebookInGame.ResetStatics();
+        StartView.ResetStatics();
+        LoadManager.ResetStatics();
+        SoundManager.ResetStatics();
+        MusicManager.ResetStatics();
     }
 }

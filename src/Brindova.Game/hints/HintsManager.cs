@@ -33,5 +33,24 @@ public static class HintsManager
     {
     }
 
+    /// <summary>Applies the selected hint to a cell the player touched.</summary>
+    public static void HintUsedOnCell(int hintType, Board.Cell cell) =>
+        Common.Debug.Log("Hint " + hintType + " used on cell " + cell.LogicPos);
+
+    /// <summary>Quantities and unlock levels back to a new player's.</summary>
+    public static void SetDefaultSave()
+    {
+    }
+
+    /// <summary>Re-checks which hints are available now.</summary>
+    public static void CheckHintsAvailability()
+    {
+    }
+
+    /// <summary>Closes the hint menu.</summary>
+    public static void Hide()
+    {
+    }
+
     internal static void ResetStatics() => hintTypeNumber = 0;
 }

@@ -11,6 +11,10 @@ public static class CakesManager
 
     private static readonly CakeLayerType[] LayerTypes = BuildLayerTypes();
 
+    /// <summary>Placeholder layer images until the catalogue has its art: one per level, repeating after 40.</summary>
+    public static string GetSpriteByLevel(int level) =>
+        Scene.BoardSprites.LayerPrefix + ((Math.Max(level, 1) - 1) % Scene.BoardSprites.PlaceholderLayers + 1);
+
     public static CakeLayerType GetLayerType(int level)
     {
         var index = level <= 0 ? 1 : (level - 1) % LayerTypes.Length;

@@ -3,55 +3,86 @@ using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Board;
+using Brindova.Game.Progress;
 
 namespace Brindova.Game.Scene;
 
-/// <summary>Builds the board node with its 16 underlay tiles and 16 cells; the board lays them out when it starts.</summary>
+/// <summary>
+/// Builds the board: its plate, 16 underlay tiles and 16 cells (each with its layers and clip
+/// players), the shine of "AppearShineGrid", and the star pool. The board lays the slots out when it starts.
+/// </summary>
 public static class BoardScene
 {
-    public const float CellSize = 232f;
-    public const float CellGap = 14f;
-    public static readonly Vector2 BoardSize = new(1000, 1000);
+    public const int StarCount = 16;
 
-    public static Grid Build(World world)
+    public static Grid Build(World world, Node? parent = null)
     {
-        var board = world.Root.Add(new Node("Grid")
+        parent ??= world.Root;
+        var layout = BoardLayout.For(world.Layout);
+        var board = parent.Add(new Node("Grid")
         {
-            Position = world.Layout.Size / 2f,
-            Size = BoardSize,
-            Layer = "Grid",
+            Position = layout.BoardPosition,
+            Size = BoardLayout.BoardSize,
+            Scale = new Vector2(layout.Scale),
+            Layer = Layers.Grid,
         });
+        var blockSize = BoardLayout.BoardSize * 232f / 1000f * 4f + new Vector2(Grid.CellGap * 3f);
+        board.Add(new ImageNode("Plate", BoardSprites.Plate)
+        {
+            Position = BoardLayout.CellsCenterOffset,
+            Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f + BoardLayout.PlateShadow * 2f),
+        });
+        var slots = board.Add(new Node("Slots"));
+        var shine = board.Add(new ImageNode("Shine", BoardSprites.Shine)
+        {
+            Position = BoardLayout.CellsCenterOffset,
+            Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f),
+            Active = false,
+        });
+        shine.Alpha = 0f;
+
+        world.AddComponent<ClipPlayer>(board).Add(CellClips.AppearShineGrid());
         var grid = world.AddComponent<Grid>(board);
+        board.GetComponent<ClipPlayer>()!.On("StartShineAnimation", grid.StartShineAnimation);
+        grid.collider!.Center = BoardLayout.CellsCenterOffset;
+        grid.collider.Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f);
+
         var rows = (int)Grid.Size.Y;
         for (var x = 0; x < (int)Grid.Size.X; x++)
         {
             for (var y = 0; y < rows; y++)
-            {
-                var index = y + rows * x;
-                grid.startBackCells[index] = AddSlot(world, board, "BackCell", x, y, withClips: false);
-                grid.startCells[index] = AddSlot(world, board, "Cell", x, y, withClips: true);
-            }
+                grid.startBackCells[y + rows * x] = AddSlot(world, slots, "BackCell", x, y);
         }
+        for (var x = 0; x < (int)Grid.Size.X; x++)
+        {
+            for (var y = 0; y < rows; y++)
+                grid.startCells[y + rows * x] = AddSlot(world, slots, "Cell", x, y);
+        }
+
+        grid.LevelUpStarOrigin = board.WorldPosition + BoardLayout.CellsCenterOffset * layout.Scale;
+        AddStars(world, parent);
         return grid;
     }
 
-    /// <summary>The centre of slot (x, y) relative to the board's centre, rows downwards.</summary>
-    public static Vector2 SlotPosition(int x, int y)
+    private static Cell AddSlot(World world, Node slots, string kind, int x, int y)
     {
-        var step = CellSize + CellGap;
-        var half = (Grid.Size - Vector2.One) / 2f;
-        return new Vector2((x - half.X) * step, (y - half.Y) * step);
+        var node = slots.Add(new Node(kind + "_" + x + "_" + y) { Active = false });
+        node.Add(new ImageNode(CellClips.BackLayer));
+        var layer = node.Add(new ImageNode(CellClips.CakeLayer) { Active = false });
+        node.Add(new ImageNode("LayerCake") { Active = false });
+        node.Add(new ImageNode(CellClips.ShineLayer, BoardSprites.CellShine) { Active = false });
+        world.AddComponent<ClipPlayer>(layer).Add(CellClips.LayerPlayer());
+        world.AddComponent<ClipPlayer>(node).Add(CellClips.CellPlayer());
+        return world.AddComponent<Cell>(node);
     }
 
-    private static Cell AddSlot(World world, Node board, string kind, int x, int y, bool withClips)
+    private static void AddStars(World world, Node parent)
     {
-        var node = board.Add(new ImageNode(kind + "_" + x + "_" + y)
-        {
-            Position = SlotPosition(x, y),
-            Size = new Vector2(CellSize, CellSize),
-            Active = false,
-        });
-        if (withClips) world.AddComponent<ClipPlayer>(node).Add(CellClips.CellPlayer());
-        return world.AddComponent<Cell>(node);
+        var pool = parent.Add(new Node("Stars") { Layer = Layers.OnTop });
+        var target = parent.Add(new Node("LevelCakeTarget") { Position = new Vector2(world.Layout.Size.X / 2f, 150) });
+        var generator = world.AddComponent<StarGenerator>(pool);
+        generator.StarsTarget = target;
+        for (var i = 0; i < StarCount; i++)
+            generator.StarsTransform.Add(pool.Add(new ImageNode("Star" + (i + 1), BoardSprites.Star) { Size = new Vector2(96, 96) }));
     }
 }

@@ -8,8 +8,34 @@ namespace Brindova.Game.Screens;
 /// </summary>
 public static class UIManager
 {
+    public static bool IsStartView;
+    public static bool IsTutorial;
+    public static bool IsSagaView;
     /// <summary>The end-of-game screen is shown (or about to be, during the short delay before it).</summary>
     public static bool IsEndView;
+    public static bool IsOptions;
+    public static bool IsHintView;
+    public static bool IsShop;
+    public static bool IsGalleryView;
+    public static bool IsUpdateView;
+    public static bool IsFreeCoinsView;
+    public static bool IsRateUsView;
+    public static bool IsErrorView;
+    public static bool IsLoadingView;
+    public static bool IsDailyGiftView;
+    public static bool IsGiftView;
+
+    // Panels that sit on other screens; the back key closes them first.
+    public static bool IsFriendsAskShown;
+    public static bool IsCoinsShopShown;
+    public static bool IsHeartShopShown;
+    public static bool IsNextLevelPanelShown;
+    public static bool IsRetryShown;
+
+    /// <summary>Some screen that keeps swipes off the board is showing.</summary>
+    public static bool AnyScreenShown =>
+        IsStartView || IsTutorial || IsSagaView || IsEndView || IsOptions || IsHintView || IsShop || IsGalleryView
+        || IsUpdateView || IsFreeCoinsView || IsRateUsView || IsErrorView || IsLoadingView || IsDailyGiftView || IsGiftView;
 
     /// <summary>Redraws the score and animates the level bars over <paramref name="time"/> seconds.</summary>
     public static void UpdateScore(float time) => Request("UpdateScore");
@@ -25,5 +51,34 @@ public static class UIManager
 
     private static void Request(string redraw) => Debug.Log("UI request " + redraw);
 
-    internal static void ResetStatics() => IsEndView = false;
+    /// <summary>A star reached the level cake: it bounces and shows the highest layer made.</summary>
+    public static void OnStarArrived()
+    {
+    }
+
+    /// <summary>Drawing orders of the two level bar canvases and of the level panel.</summary>
+    public static void SetLevelBarOrders(int levelBar, int levelBar2, int levelPanel)
+    {
+    }
+
+    /// <summary>Places the screens for the window's shape.</summary>
+    public static void SetViewPositions()
+    {
+    }
+
+    /// <summary>Stops the top panel's buttons while a level-up plays.</summary>
+    public static bool LockTopButtons;
+
+    /// <summary>Redraws every value of the top panel.</summary>
+    public static void UpdateAllUI()
+    {
+    }
+
+    internal static void ResetStatics()
+    {
+        IsStartView = IsTutorial = IsSagaView = IsEndView = IsOptions = IsHintView = IsShop = IsGalleryView = false;
+        IsUpdateView = IsFreeCoinsView = IsRateUsView = IsErrorView = IsLoadingView = IsDailyGiftView = IsGiftView = false;
+        LockTopButtons = false;
+        IsFriendsAskShown = IsCoinsShopShown = IsHeartShopShown = IsNextLevelPanelShown = IsRetryShown = false;
+    }
 }

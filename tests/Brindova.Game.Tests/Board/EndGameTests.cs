@@ -24,9 +24,8 @@ public class EndGameTests
 
         Assert.Equal(GameState.endGame, BoardFixture.Save.gameState);
         Assert.Equal(9, game.Grid.saveCakeLevel);
-        Assert.True(game.Host.Log.Contains("Sound request event_no_valid_move"));
-        Assert.True(game.Host.Log.Contains("Music request no_valid_moves"));
-        Assert.Single(game.Host.Log.Lines, l => l.Contains("Sound request event_no_valid_move", StringComparison.Ordinal));
+        Assert.Single(game.Host.Audio.PlayedSounds, s => s == "event_no_valid_move");
+        Assert.Contains("no_valid_moves", game.Host.Audio.StartedMusic);
     }
 
     [Fact]
@@ -106,7 +105,7 @@ public class EndGameTests
         game.Swipe(MoveDirection.right);
         game.Host.RunFor(1f);
 
-        Assert.Single(game.Host.Log.Lines, l => l.Contains("Sound request event_no_valid_move", StringComparison.Ordinal));
+        Assert.Single(game.Host.Audio.PlayedSounds, s => s == "event_no_valid_move");
     }
 
     [Fact]
@@ -119,7 +118,7 @@ public class EndGameTests
         game.Host.RunFor(1f);
 
         Assert.False(UIManager.IsEndView);
-        Assert.True(game.Host.Log.Contains("Music request background_game_field"));
+        Assert.Equal("background_game_field", game.Host.Audio.CurrentMusic);
         Assert.False(game.Host.Log.Contains("Music stop request"));
     }
 

@@ -57,7 +57,7 @@ public class MoveTests
         Assert.Equal(BoardFixture.Format(BoardFixture.Parse("2 3 2 3")), game.Rows());
         Assert.False(GameCore.lockField);
         Assert.Equal(0, Cell.combo);
-        Assert.True(game.Host.Log.Contains("Sound request cake_move_block"));
+        Assert.Contains("cake_move_block", game.Host.Audio.PlayedSounds);
         Assert.Equal(0, game.Grid.backMovesCounter);
         Assert.Empty(game.Grid.backMoves.PreCells);
         Assert.Empty(game.Grid.backMoves.LevelQueue);

@@ -9,7 +9,7 @@ namespace Brindova.Game.Tests.Board;
 public class SettleTests
 {
     private static List<string> SoundsOf(BoardFixture game) =>
-        game.Host.Log.Lines.Where(l => l.StartsWith("Sound request ", StringComparison.Ordinal)).Select(l => l["Sound request ".Length..]).ToList();
+        game.Host.Audio.PlayedSounds.ToList();
 
     [Theory]
     [InlineData(0, new[] { "merge_combo_1" }, false)]
@@ -66,8 +66,9 @@ public class SettleTests
         Assert.Equal(0, Cell.combo);
         Assert.Equal(1, levelUps);
         Assert.Equal(3, BoardFixture.Save.level);
-        Assert.True(game.Host.Log.Contains("Music request level_complete"));
-        Assert.True(game.Host.Log.Contains("Music request background_saga"));
+        Assert.Equal("level_complete", game.Host.Audio.CurrentMusic);
+        game.Host.RunFor(game.Host.Audio.GetLength("level_complete") + 0.1f);
+        Assert.Equal("background_saga", game.Host.Audio.CurrentMusic);
         Assert.Equal(2, game.Occupied());
     }
 

@@ -169,7 +169,7 @@ public class UndoTests
         Assert.Equal(GameState.mainScene, BoardFixture.Save.gameState);
         Assert.Equal(-1, BoardFixture.Save.difficultyNum);
         Assert.False(UIManager.IsEndView);
-        Assert.True(game.Host.Log.Contains("Sound request event_five_moves_back"));
+        Assert.Contains("event_five_moves_back", game.Host.Audio.PlayedSounds);
         Assert.Equal(BoardFixture.Flatten(BoardFixture.Parse(boards[0])), SaveOnDisk()!.cellLevels);
         Assert.Equal(GameState.mainScene, SaveOnDisk()!.gameState);
         Assert.Equal(0, HistoryOnDisk()!.Count);

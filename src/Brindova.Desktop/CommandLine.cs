@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Brindova.Desktop;
+
+/// <summary>Parses the game's command line: "--name value" or "--name=value".</summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+    private const int MaxWindowSide = 16384;
+
+    public const string Usage =
+        """
+        Usage: Brindova [options]
+
+          --data-dir DIR     folder for saves, settings and the log (default: the user's data folder)
+          --window WxH       window size in pixels, for example 540x960 or 1280x720
+          --lang LANGUAGE    language by name (English, Russian) or code (en, ru)
+          --frames N         run N frames, then quit as if the window was closed
+          --screenshot FILE  at exit, write the game's canvas to FILE as a PNG
+          --help             show this list
+        """;
+
+    /// <summary>The options, or an error message for the player when the line is not understood.</summary>
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h" or "-?")
+            {
+                options = options with { ShowHelp = true };
+                continue;
+            }
+            if (!arg.StartsWith("--", StringComparison.Ordinal)) return (null, $"Unexpected argument \"{arg}\"");
+
+            var split = arg.IndexOf('=');
+            var name = split < 0 ? arg : arg[..split];
+            string? value = split < 0 ? null : arg[(split + 1)..];
+            if (!IsKnown(name)) return (null, $"Unknown option \"{name}\"");
+            if (value == null)
+            {
+                if (i + 1 >= args.Count) return (null, $"Option {name} needs a value");
+                value = args[++i];
+            }
+            if (value.Length == 0) return (null, $"Option {name} needs a value");
+
+            var (next, error) = Apply(options, name, value);
+            if (error != null) return (null, error);
+            options = next;
+        }
+        return (options, null);
+    }
+
+    private static bool IsKnown(string name) => name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot";
+
+    private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                return (options with { DataDir = value }, null);
+            case "--lang":
+                return (options with { Language = value }, null);
+            case "--screenshot":
+                return (options with { Screenshot = value }, null);
+            case "--frames":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+                    ? (options with { Frames = frames }, null)
+                    : (options, $"--frames needs a whole number above 0, not \"{value}\"");
+            default:
+                return TryParseSize(value, out var size)
+                    ? (options with { Window = size }, null)
+                    : (options, $"--window needs a size like 540x960, not \"{value}\"");
+        }
+    }
+
+    private static bool TryParseSize(string value, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)) return false;
+        if (width is < 1 or > MaxWindowSide || height is < 1 or > MaxWindowSide) return false;
+        size = (width, height);
+        return true;
+    }
+}

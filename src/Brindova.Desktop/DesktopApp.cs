@@ -1,0 +1,154 @@
+using System.Numerics;
+using Brindova.Desktop.Art;
+using Brindova.Desktop.Audio;
+using Brindova.Desktop.Platform;
+using Brindova.Desktop.Rendering;
+using Brindova.Engine.Core;
+using Brindova.Engine.Services;
+using Brindova.Game.Common;
+using Brindova.Game.Scene;
+using Raylib_cs;
+
+namespace Brindova.Desktop;
+
+/// <summary>
+/// The desktop game: opens the window, builds the services and the world, runs the frame loop
+/// until the window closes (or the asked number of frames has run), then unloads everything in
+/// the reverse order it was loaded.
+/// </summary>
+public static class DesktopApp
+{
+    public const string LogFile = "brindova.log";
+    public const string SettingsFile = "settings.json";
+
+    public static int Run(DesktopOptions options)
+    {
+        var dataPath = Path.GetFullPath(options.DataDir ?? DataFolder.DefaultPath());
+        using var log = new FileLog(Path.Combine(dataPath, LogFile));
+        IDataFolder data;
+        try
+        {
+            data = new DataFolder(dataPath, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"The data folder {dataPath} cannot be used: {e.Message}");
+            return 1;
+        }
+        log.Info($"Brindova Cakes starting; data folder {dataPath}");
+
+        var settings = new FileSettingsStore(data.PathOf(SettingsFile), log);
+        var (width, height) = WindowSizing.Initial(options.Window, settings);
+        RaylibLog.Route(log);
+        using var window = GameWindow.Open(width, height);
+        if (window == null)
+        {
+            log.Error("The game window could not be opened: no display (is DISPLAY set?)");
+            return 1;
+        }
+
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        window.SetIcon(SpriteArt.All.First(r => r.Id == TitleSprites.Cake) with { PixelsPerUnit = 64f / 720f });
+        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
+        using var sprites = new SpriteRegistry(log);
+        sprites.Paint(SpriteArt.Start);
+        using var audio = new RaylibAudio(Path.Combine(assets, "audio"), log);
+
+        var localization = TableLocalization.FromFolder(Path.Combine(assets, "localization"), log);
+        if (options.Language != null) localization.SetLanguage(LanguageChoice.Resolve(options.Language, localization.Languages));
+        var clock = new SystemClock();
+        var ticks = clock.UtcNow.Ticks;
+        var services = new WorldServices
+        {
+            Clock = clock,
+            Random = new SeededRandom(unchecked((int)ticks ^ (int)(ticks >> 32))),
+            Settings = settings,
+            Data = data,
+            Log = log,
+            Localization = localization,
+            Audio = audio,
+            Network = new SystemNetworkReachability(),
+            Links = new SystemLinkOpener(log),
+            Assets = new StepAssetLoading(MainSceneLoading(sprites, Path.Combine(assets, "sprites")), log, stepsPerFrame: 1),
+        };
+
+        var layout = CanvasLayout.ForWindow(window.Width, window.Height);
+        log.Info($"Window {window.Width}x{window.Height}, {(layout.IsPortrait ? "portrait" : "landscape")} canvas");
+        var world = new World(services, layout);
+        world.OnEndOfFrame(settings.Save);
+        var host = new Host(world);
+        var screenshotWritten = true;
+        try
+        {
+            GameStart.Begin(world);
+            using var canvas = new CanvasTarget(layout.Size);
+            RunLoop(options, window, host, canvas, new NodeRenderer(sprites, fonts, localization), audio);
+            if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
+            host.Quit();
+            if (options.Screenshot != null) screenshotWritten = canvas.SaveScreenshot(options.Screenshot, log);
+        }
+        finally
+        {
+            GameWorld.End();
+        }
+        log.Info("Brindova Cakes closed");
+        return screenshotWritten ? 0 : 1;
+    }
+
+    /// <summary>The main scene's art, a few sprites a step, then the PNG sprites of the assets folder.</summary>
+    private static List<Action> MainSceneLoading(SpriteRegistry sprites, string spriteFolder)
+    {
+        const int spritesPerStep = 6;
+        var steps = SpriteArt.Main.Chunk(spritesPerStep).Select(chunk => (Action)(() => sprites.Paint(chunk))).ToList();
+        steps.Add(() => sprites.LoadFolder(spriteFolder));
+        return steps;
+    }
+
+    private static void RunLoop(DesktopOptions options, GameWindow window, Host host, CanvasTarget canvas, NodeRenderer renderer, RaylibAudio audio)
+    {
+        var world = host.World;
+        var input = new DesktopInput();
+        var active = true;
+        var frames = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Action draw = () =>
+        {
+            canvas.Begin();
+            renderer.Draw(world.Root);
+            canvas.End();
+        };
+
+        while (!window.CloseRequested)
+        {
+            if (Raylib.IsWindowResized() && window.HasOwnSize) WindowSizing.Remember(world.Services.Settings, window.Width, window.Height);
+            if (window.IsActive != active)
+            {
+                active = !active;
+                if (active)
+                {
+                    world.Services.Log.Info("Window active again: the game resumes");
+                    host.Resume();
+                }
+                else
+                {
+                    world.Services.Log.Info("Window lost focus or was minimised: the game pauses");
+                    world.Input.CancelPointers();
+                    host.Pause();
+                }
+            }
+
+            var viewport = Viewport.Fit(new Vector2(window.Width, window.Height), canvas.Size);
+            input.Poll(world.Input, viewport);
+            if (input.FullscreenToggled) window.ToggleFullscreen();
+            audio.Update();
+            Raylib.BeginDrawing();
+            if (!host.IsPaused) host.Frame(Raylib.GetFrameTime(), draw);
+            canvas.Present(viewport);
+            Raylib.EndDrawing();
+
+            frames++;
+            if (options.Frames is { } limit && frames >= limit) break;
+        }
+        world.Services.Log.Info($"Ran {frames} frames in {clock.Elapsed.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");
+    }
+}

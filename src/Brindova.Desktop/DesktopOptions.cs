@@ -1,0 +1,12 @@
+namespace Brindova.Desktop;
+
+/// <summary>What the command line asked for; null means "not given".</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public (int Width, int Height)? Window { get; init; }
+    public string? Language { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool ShowHelp { get; init; }
+}

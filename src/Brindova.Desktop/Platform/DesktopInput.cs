@@ -1,0 +1,81 @@
+using System.Numerics;
+using Brindova.Engine.Core;
+using Brindova.Engine.Input;
+using Raylib_cs;
+
+namespace Brindova.Desktop.Platform;
+
+/// <summary>
+/// Reports the window's mouse (finger 0), real touch points (fingers 1 and up) and the keys the
+/// game reads, with positions mapped from window pixels to canvas units.
+/// </summary>
+public sealed class DesktopInput
+{
+    private const int MaxTouches = 10;
+
+    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
+    [
+        (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.F11, Key.F11),
+    ];
+
+    private readonly bool[] _touchDown = new bool[MaxTouches];
+    private readonly Vector2[] _touchAt = new Vector2[MaxTouches];
+    private readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
+
+    /// <summary>F11 went down since the last poll: the window toggles fullscreen.</summary>
+    public bool FullscreenToggled { get; private set; }
+
+    public void Poll(InputState input, Viewport viewport)
+    {
+        FullscreenToggled = false;
+        var mouse = Raylib.GetMousePosition();
+        // A click shorter than a frame is still reported down for this frame; it lifts on the next.
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.SetPointer(0, down, viewport.ScreenToCanvas(mouse));
+        PollTouches(input, viewport, mouse);
+
+        Array.Clear(_keyDown);
+        foreach (var (raylibKey, gameKey) in Keys) _keyDown[(int)gameKey] |= Raylib.IsKeyDown(raylibKey);
+        // Taps shorter than a frame only show in the queue of pressed keys: report them down for this frame.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            FullscreenToggled |= pressed == (int)KeyboardKey.F11;
+            foreach (var (raylibKey, gameKey) in Keys)
+            {
+                if ((int)raylibKey == pressed) _keyDown[(int)gameKey] = true;
+            }
+        }
+        for (var key = 0; key < _keyDown.Length; key++) input.SetKey((Key)key, _keyDown[key]);
+    }
+
+    /// <summary>Touch points other than the one the window system already turns into the mouse.</summary>
+    private void PollTouches(InputState input, Viewport viewport, Vector2 mouse)
+    {
+        var count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        Span<bool> seen = stackalloc bool[MaxTouches];
+        for (var i = 0; i < count; i++)
+        {
+            var position = Raylib.GetTouchPosition(i);
+            if (Vector2.DistanceSquared(position, mouse) < 1f) continue;
+            seen[i] = true;
+            _touchDown[i] = true;
+            _touchAt[i] = viewport.ScreenToCanvas(position);
+            input.SetPointer(i + 1, true, _touchAt[i]);
+        }
+        for (var i = 0; i < MaxTouches; i++)
+        {
+            if (!_touchDown[i] || seen[i]) continue;
+            _touchDown[i] = false;
+            input.SetPointer(i + 1, false, _touchAt[i]);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using Brindova.Desktop.Art;
+using Raylib_cs;
+
+namespace Brindova.Desktop.Platform;
+
+/// <summary>The resizable game window: F11 fullscreen, focus and minimise state, its icon.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    public const string Title = "Brindova Cakes";
+    private const int MinWidth = 270;
+    private const int MinHeight = 270;
+
+    private GameWindow()
+    {
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+    }
+
+    /// <summary>Opens the window; null when there is no display to open it on.</summary>
+    public static GameWindow? Open(int width, int height)
+    {
+        // The window library talks to X11 (XWayland included); without a display it crashes instead of failing.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, Title);
+        return Raylib.IsWindowReady() ? new GameWindow() : null;
+    }
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+    /// <summary>The player is looking at the game: it has focus and is not minimised.</summary>
+    public bool IsActive => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+    /// <summary>A size worth remembering: the window as the player sized it, not fullscreen or minimised.</summary>
+    public bool HasOwnSize => !IsFullscreen && !Raylib.IsWindowMinimized();
+
+    /// <summary>Fullscreen the friendly way: a borderless window over the monitor, no mode change.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void SetIcon(SpriteRecipe art)
+    {
+        var painter = art.Render();
+        var rgba = painter.ToRgba();
+        fixed (byte* data = rgba)
+        {
+            Raylib.SetWindowIcon(new Image { Data = data, Width = painter.Width, Height = painter.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

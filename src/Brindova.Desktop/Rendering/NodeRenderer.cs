@@ -1,0 +1,111 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Brindova.Engine.Nodes;
+using Brindova.Engine.Services;
+using Raylib_cs;
+
+namespace Brindova.Desktop.Rendering;
+
+/// <summary>
+/// Draws a node tree onto the canvas in drawing order: images (sprites or plain, rounded,
+/// filled rectangles) and texts, clipped by their masks. Everything is drawn as transformed
+/// triangles, so position, anchor, scale and rotation all come from the node's world matrix.
+/// </summary>
+public sealed partial class NodeRenderer
+{
+    private readonly DrawList _drawList = new();
+    private readonly SpriteRegistry _sprites;
+    private readonly FontSet _fonts;
+    private readonly ILocalization _localization;
+    private readonly ConditionalWeakTable<TextNode, TextLayout> _layouts = new();
+    private readonly List<Vector2> _fan = new(72);
+    private readonly List<Vector2> _outline = new(72);
+    private RectF? _clip;
+
+    public NodeRenderer(SpriteRegistry sprites, FontSet fonts, ILocalization localization)
+    {
+        _sprites = sprites;
+        _fonts = fonts;
+        _localization = localization;
+    }
+
+    public void Draw(Node root)
+    {
+        _drawList.Build(root);
+        Rlgl.DisableBackfaceCulling();
+        var items = _drawList.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            SetClip(item.Clip);
+            if (item.Clip is { Width: <= 0 } or { Height: <= 0 }) continue;
+            switch (item.Node)
+            {
+                case ImageNode image:
+                    DrawImage(image);
+                    break;
+                case TextNode text:
+                    DrawText(text);
+                    break;
+            }
+        }
+        SetClip(null);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetClip(RectF? clip)
+    {
+        if (clip == _clip) return;
+        if (_clip != null) Raylib.EndScissorMode();
+        _clip = clip;
+        if (clip is not { } c) return;
+        var x = (int)MathF.Floor(c.X);
+        var y = (int)MathF.Floor(c.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(c.Right) - x, (int)MathF.Ceiling(c.Bottom) - y);
+    }
+
+    /// <summary>The node's colour times its alpha down the tree, as bytes; null when nothing would show.</summary>
+    private static Color? Tint(Node node, Rgba color)
+    {
+        var alpha = color.A * node.WorldAlpha;
+        if (alpha <= 0.002f) return null;
+        return new Color(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(alpha));
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+
+    /// <summary>
+    /// A fan of points in the node's units, textured by where each point falls in the rectangle.
+    /// Drawn as quads (hub and three rim points make two fan triangles) so that images and
+    /// texts share one batch mode; the texture is set after Begin, which resets it.
+    /// </summary>
+    private static void EmitFan(uint texture, List<Vector2> fan, Matrix3x2 matrix, RectF rect, Vector2 uvOffset, Vector2 uvScale, Color color)
+    {
+        if (fan.Count < 3) return;
+        var hub = fan[0];
+        for (var i = 1; i + 1 < fan.Count; i += 2)
+        {
+            var last = Math.Min(i + 2, fan.Count - 1);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(texture);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Vertex(hub, matrix, rect, uvOffset, uvScale);
+            Vertex(fan[i], matrix, rect, uvOffset, uvScale);
+            Vertex(fan[i + 1], matrix, rect, uvOffset, uvScale);
+            Vertex(fan[last], matrix, rect, uvOffset, uvScale);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 local, Matrix3x2 matrix, RectF rect, Vector2 uvOffset, Vector2 uvScale)
+    {
+        var t = new Vector2((local.X - rect.X) / rect.Width, (local.Y - rect.Y) / rect.Height);
+        var uv = uvOffset + t * uvScale;
+        var p = Vector2.Transform(local, matrix);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

@@ -1,0 +1,15 @@
+using Brindova.Engine.Core;
+using Brindova.Game.Common;
+using Brindova.Game.Screens;
+
+namespace Brindova.Game.Scene;
+
+/// <summary>Starts a game in a world: binds the game to it and opens the loading scene, which loads "Main".</summary>
+public static class GameStart
+{
+    public static StartView Begin(World world)
+    {
+        GameWorld.Begin(world);
+        return LoadingScene.Build(world);
+    }
+}

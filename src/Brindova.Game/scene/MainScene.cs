@@ -1,0 +1,30 @@
+using Brindova.Engine.Core;
+using Brindova.Engine.Nodes;
+using Brindova.Game.Board;
+
+namespace Brindova.Game.Scene;
+
+/// <summary>
+/// The game scene "Main", under one root node: the touch dispatcher first (touches are read
+/// before the game core's keys), the game core, the background and the board.
+/// </summary>
+public static class MainScene
+{
+    public const string RootName = "Main";
+
+    public static Grid Build(World world)
+    {
+        TouchProcessor.Ensure(world);
+        var main = world.Root.Add(new Node(RootName) { Anchor = default, Size = world.Layout.Size });
+        var core = main.Add(new Node("GameCore"));
+        world.AddComponent<GameCore>(core);
+        var background = world.Layout.IsPortrait ? BoardSprites.BackgroundPortrait : BoardSprites.BackgroundLandscape;
+        main.Add(new ImageNode("Background", background)
+        {
+            Anchor = default,
+            Size = world.Layout.Size,
+            Layer = Layers.Background,
+        });
+        return BoardScene.Build(world, main);
+    }
+}

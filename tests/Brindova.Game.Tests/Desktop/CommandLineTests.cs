@@ -1,0 +1,57 @@
+using Brindova.Desktop;
+using Xunit;
+
+namespace Brindova.Game.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var (options, error) = CommandLine.Parse(
+            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--screenshot", "shot.png"]);
+
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions
+        {
+            DataDir = "/tmp/save",
+            Window = (1280, 720),
+            Language = "ru",
+            Frames = 120,
+            Screenshot = "shot.png",
+        }, options);
+    }
+
+    [Fact]
+    public void No_arguments_means_the_defaults() => Assert.Equal(new DesktopOptions(), CommandLine.Parse([]).Options);
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for(string flag) => Assert.True(CommandLine.Parse([flag]).Options!.ShowHelp);
+
+    [Theory]
+    [InlineData("Unknown option \"--fullscreen\"", "--fullscreen")]
+    [InlineData("Unexpected argument \"save\"", "save")]
+    [InlineData("Option --data-dir needs a value", "--data-dir")]
+    [InlineData("Option --lang needs a value", "--lang=")]
+    [InlineData("--window needs a size like 540x960, not \"540\"", "--window", "540")]
+    [InlineData("--window needs a size like 540x960, not \"0x960\"", "--window", "0x960")]
+    [InlineData("--window needs a size like 540x960, not \"-540x960\"", "--window=-540x960")]
+    [InlineData("--frames needs a whole number above 0, not \"0\"", "--frames", "0")]
+    [InlineData("--frames needs a whole number above 0, not \"ten\"", "--frames", "ten")]
+    public void A_line_it_does_not_understand_is_refused_with_a_reason(string message, params string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+
+        Assert.Null(options);
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        foreach (var option in new[] { "--data-dir", "--window", "--lang", "--frames", "--screenshot", "--help" })
+            Assert.Contains(option, CommandLine.Usage);
+    }
+}
