@@ -45,6 +45,7 @@ public static class GameWorld
         CoreSaver.ResetStatics();
         ProgressManager.ResetStatics();
         Grid.ResetStatics();
+        GameTimer.ResetStatics();
         Cell.ResetStatics();
         GameCore.ResetStatics();
         UIManager.ResetStatics();
