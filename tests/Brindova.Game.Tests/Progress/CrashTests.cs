@@ -106,6 +106,8 @@ public sealed class CrashTests
             Assert.True(grid.backMoves.IsWhole(Grid.maxBackMoves, 4, 4));
             Assert.Equal(grid.backMoves.Count, grid.backMovesCounter);
 
+            // Taken before the undos below, whose own saves go to the copy.
+            var saveNum = ProgressManager.save.saveNum;
             var changes = grid.backMovesCounter;
             for (var k = changes - 1; k >= 0; k--)
             {
@@ -116,7 +118,7 @@ public sealed class CrashTests
                 Assert.Equal(before, grid.Cells.Select(column => column.Select(cell => cell.level).ToList()).ToList());
             }
             Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal) || l.Contains("BACK MOVES SAVE FAIL", StringComparison.Ordinal));
-            return (ProgressManager.save.saveNum, changes);
+            return (saveNum, changes);
         }
         finally
         {
