@@ -1,5 +1,6 @@
 using Brindova.Engine.Core;
 using Brindova.Game.Board;
+using Brindova.Game.Economy;
 using Brindova.Game.Hints;
 using Brindova.Game.Online;
 using Brindova.Game.Progress;
@@ -60,6 +61,10 @@ public static class GameWorld
         FacebookInGame.ResetStatics();
         StartView.ResetStatics();
         LoadManager.ResetStatics();
+        GameTimer.ResetStatics();
+        LivesControl.ResetStatics();
+        HeartGenerator.ResetStatics();
+        HeartShopViewController.ResetStatics();
         SoundManager.ResetStatics();
         MusicManager.ResetStatics();
     }

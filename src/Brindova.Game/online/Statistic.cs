@@ -35,4 +35,9 @@ public static class Statistic
     public static void ResetLevelStats()
     {
     }
+
+    /// <summary>Coins spent, and on what.</summary>
+    public static void SendSpentMoney(int amount, string item)
+    {
+    }
 }

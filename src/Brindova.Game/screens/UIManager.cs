@@ -1,3 +1,5 @@
+using Brindova.Engine.Nodes;
+using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
 
 namespace Brindova.Game.Screens;
@@ -69,6 +71,29 @@ public static class UIManager
     /// <summary>Stops the top panel's buttons while a level-up plays.</summary>
     public static bool LockTopButtons;
 
+    /// <summary>The lives counter of the top panel.</summary>
+    public static TextNode? LivesText;
+
+    public static void SetLivesText(int lives)
+    {
+        if (LivesText == null) return;
+        LivesText.Term = null;
+        LivesText.Text = lives.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>After 0.1 s, the next life's full countdown (a countdown that has just run out is still winding up).</summary>
+    public static void DelaySetTimer()
+    {
+        var world = Common.GameWorld.Current;
+        world.Sequences.Start(NextCountdown());
+    }
+
+    private static IEnumerator<Wait> NextCountdown()
+    {
+        yield return Wait.Seconds(Economy.LivesControl.NextCountdownDelay);
+        Economy.LivesControl.SetReastoreTimerDefault();
+    }
+
     /// <summary>Redraws every value of the top panel.</summary>
     public static void UpdateAllUI()
     {
@@ -79,6 +104,7 @@ public static class UIManager
         IsStartView = IsTutorial = IsSagaView = IsEndView = IsOptions = IsHintView = IsShop = IsGalleryView = false;
         IsUpdateView = IsFreeCoinsView = IsRateUsView = IsErrorView = IsLoadingView = IsDailyGiftView = IsGiftView = false;
         LockTopButtons = false;
+        LivesText = null;
         IsFriendsAskShown = IsCoinsShopShown = IsHeartShopShown = IsNextLevelPanelShown = IsRetryShown = false;
     }
 }
