@@ -12,17 +12,28 @@ internal sealed class BoardFixture : IDisposable
 {
     /// <param name="withInput">The whole game scene, with the touch dispatcher and the game core, instead of the board alone.</param>
     public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.mainScene, int seed = 1,
-        float frameTime = HeadlessHost.DefaultFrameTime, bool withInput = false)
+        float frameTime = HeadlessHost.DefaultFrameTime, bool withInput = false, string? dataFolder = null)
+        : this(seed, frameTime, dataFolder, withInput, () =>
+        {
+            Save.level = level;
+            Save.gameState = state;
+            if (rows != null) Save.cellLevels = ToSaved(rows);
+        })
     {
-        Host = new HeadlessHost(seed) { FrameTime = frameTime };
+    }
+
+    private BoardFixture(int seed, float frameTime, string? dataFolder, bool withInput, Action? prepare)
+    {
+        Host = new HeadlessHost(seed, dataFolder: dataFolder) { FrameTime = frameTime };
         GameWorld.Begin(Host.World);
         ProgressManager.Init();
-        Save.level = level;
-        Save.gameState = state;
-        if (rows != null) Save.cellLevels = ToSaved(rows);
+        prepare?.Invoke();
         Grid = withInput ? MainScene.Build(Host.World) : BoardScene.Build(Host.World);
         Host.Step();
     }
+
+    /// <summary>A game started again on the files another game left in <paramref name="dataFolder"/>, as they are.</summary>
+    public static BoardFixture Reopen(string dataFolder, int seed = 1) => new(seed, HeadlessHost.DefaultFrameTime, dataFolder, false, null);
 
     public HeadlessHost Host { get; }
     public Grid Grid { get; }

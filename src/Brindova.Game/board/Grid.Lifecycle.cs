@@ -33,8 +33,7 @@ public sealed partial class Grid
 
         if (ProgressManager.save.cellLevels != null) LoadGrid();
         else LoadGridFromSettings();
-        backMoves = new BackMovesLists();
-        backMovesCounter = 0;
+        backMoves = LoadBackMoves();
 
         if (!_cells.SelectMany(column => column).Any(cell => cell.level >= ProgressManager.save.level))
         {

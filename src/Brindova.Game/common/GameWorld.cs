@@ -46,11 +46,15 @@ public static class GameWorld
         CoreSaver.ResetStatics();
         ProgressManager.ResetStatics();
         Grid.ResetStatics();
+        GameTimer.ResetStatics();
         Cell.ResetStatics();
         GameCore.ResetStatics();
         UIManager.ResetStatics();
+        EndGameViewController.ResetStatics();
+        SagaView.ResetStatics();
         HintsManager.ResetStatics();
         PlayFabManager.ResetStatics();
+        PlatformManager.ResetStatics();
         Board.TouchProcessor.ResetStatics();
         StarGenerator.ResetStatics();
         HintViewController.ResetStatics();

@@ -23,6 +23,11 @@ public static class HintsManager
     /// <summary>Whether the button of the hint at <paramref name="index"/> of the hint list is shown. No button waits to be revealed yet.</summary>
     public static bool IsHintButtonShown(int index) => true;
 
+    /// <summary>Takes the quantities and unlock levels from the save.</summary>
+    public static void LoadHintsSave()
+    {
+    }
+
     /// <summary>Copies quantities and unlock levels into the save before it is written.</summary>
     public static void SaveHints()
     {

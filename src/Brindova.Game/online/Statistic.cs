@@ -31,6 +31,11 @@ public static class Statistic
     {
     }
 
+    /// <summary>What the player chose after a game ended: "Give Up", "Save Cake" or "Five Moves Back".</summary>
+    public static void SendAfterEndGame(string _desc)
+    {
+    }
+
     /// <summary>Starts a fresh record for the next level.</summary>
     public static void ResetLevelStats()
     {

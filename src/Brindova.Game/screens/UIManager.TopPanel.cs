@@ -56,12 +56,25 @@ public static partial class UIManager
     }
 
     /// <summary>The first bar runs to the score over <paramref name="time"/> seconds, then the second follows in half that time.</summary>
-    public static void UpdateScore(float time) => UpdateLevelBar(levelBar, levelBar2, time, time * 0.5f, time);
+    public static void UpdateScore(float time)
+    {
+        Request("UpdateScore");
+        UpdateLevelBar(levelBar, levelBar2, time, time * 0.5f, time);
+    }
 
     /// <summary>The first bar jumps, the second runs over <paramref name="time"/> seconds.</summary>
-    public static void UpdateScoreTogether(float time) => UpdateLevelBar(levelBar, levelBar2, 0f, time, 0f);
+    public static void UpdateScoreTogether(float time)
+    {
+        Request("UpdateScoreTogether");
+        UpdateLevelBar(levelBar, levelBar2, 0f, time, 0f);
+    }
 
-    public static void UpdateScoreImmidiately() => UpdateLevelBar(levelBar, levelBar2, 0f, 0f, 0f);
+    /// <summary>Sets the level bars to the score at once.</summary>
+    public static void UpdateScoreImmidiately()
+    {
+        Request("UpdateScoreImmidiately");
+        UpdateLevelBar(levelBar, levelBar2, 0f, 0f, 0f);
+    }
 
     public static void UpdateLevelBar(LevelBarController? _levelIndicator1, LevelBarController? _levelIndicator2, float _time1, float _time2, float _delay2)
     {

@@ -1,9 +1,13 @@
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
+using Brindova.Game.Common;
 
 namespace Brindova.Game.Screens;
 
-/// <summary>The screen registry: one flag per screen telling whether it is shown, and the top panel's redraws.</summary>
+/// <summary>
+/// The screen registry: one flag per screen telling whether it is shown, and the top panel's
+/// redraws. Redraws of parts the top panel does not have yet are only logged.
+/// </summary>
 public static partial class UIManager
 {
     public static bool IsStartView;
@@ -33,6 +37,11 @@ public static partial class UIManager
         IsStartView || IsTutorial || IsSagaView || IsEndView || IsOptions || IsHintView || IsShop || IsGalleryView
         || IsUpdateView || IsFreeCoinsView || IsRateUsView || IsErrorView || IsLoadingView || IsDailyGiftView || IsGiftView;
 
+    /// <summary>Shows the player's level.</summary>
+    public static void UpdateLevelText() => Request("UpdateLevelText");
+
+    private static void Request(string redraw) => Debug.Log("UI request " + redraw);
+
     /// <summary>Drawing orders of the two level bar canvases and of the level panel.</summary>
     public static void SetLevelBarOrders(int levelBar, int levelBar2, int levelPanel)
     {
@@ -40,10 +49,6 @@ public static partial class UIManager
 
     /// <summary>Places the screens for the window's shape.</summary>
     public static void SetViewPositions()
-    {
-    }
-
-    public static void UpdateLevelText()
     {
     }
 
