@@ -1,0 +1,56 @@
+using Brindova.Engine.Headless;
+using Brindova.Game.Common;
+using Brindova.Game.Progress;
+
+namespace Brindova.Desktop.Tests;
+
+/// <summary>The developer start in a real window: one swipe finishes the level, the coins rain in and the next level starts.</summary>
+public sealed class LevelUpWindowTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("brindova-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void A_swipe_one_merge_short_of_the_goal_plays_the_level_up_and_its_button_opens_the_next_level()
+    {
+        Assert.True(GameProcess.CanRun, "Xvfb and xdotool are needed for the window tests");
+        var shot = Path.Combine(_data, "level-up.png");
+
+        using var display = VirtualDisplay.Start();
+        using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960", "--debug-score-near-goal",
+            "--frames", "1200", "--screenshot", shot);
+        game.WaitForWindow();
+        game.WaitForOutput("LOAD SCENE DONE");
+        Thread.Sleep(300);
+        game.Key("space");
+        game.WaitForOutput("background_game_field");
+        Thread.Sleep(500);
+
+        // The pair in the top row merges; the bursts of the bottom row (15, 16 and 20) bring 1 + 1 + 5 coins.
+        game.Key("Left");
+        game.WaitForOutput("PlayClip slide_in");
+        Thread.Sleep(500);
+        // The reward panel's button sits 130 canvas units below the board's centre (540, 1070), at half size;
+        // pressed and released a few frames apart, as a hand clicks.
+        game.Drag(270, 600, 270, 600, steps: 3);
+        game.WaitForOutput("Grid LevelUp!");
+        Assert.Equal(0, game.WaitForExit());
+
+        var save = ReadSave();
+        Assert.Equal(11, save.level);
+        Assert.Equal(GameState.mainScene, save.gameState);
+        Assert.Equal(29, save.experience);
+        Assert.Equal([0, 0, 0, 0, 7], new[] { save.money0, save.money1, save.money2, save.money3, save.money4 });
+        Assert.True(File.Exists(shot), game.Output);
+    }
+
+    private ProgressSave ReadSave()
+    {
+        using var host = new HeadlessHost(dataFolder: _data);
+        GameWorld.Begin(host.World);
+        var save = ProgressManager.LoadSave();
+        GameWorld.End();
+        return save;
+    }
+}
