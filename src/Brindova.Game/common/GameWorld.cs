@@ -55,5 +55,8 @@ public static class GameWorld
         HintViewController.ResetStatics();
         SoundManager.ResetStatics();
         MusicManager.ResetStatics();
+        CakesManager.ResetStatics();
+        AnimationEffects.ResetStatics();
+        Tutorial.ResetStatics();
     }
 }

@@ -6,4 +6,5 @@ namespace Brindova.Game.Progress;
 [JsonSourceGenerationOptions(IncludeFields = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
 [JsonSerializable(typeof(ProgressSave))]
 [JsonSerializable(typeof(ProgressData))]
+[JsonSerializable(typeof(List<Cake>))]
 internal sealed partial class RecordJsonContext : JsonSerializerContext;

@@ -1,3 +1,5 @@
+using Brindova.Engine.Clips;
+
 namespace Brindova.Game.Screens;
 
 /// <summary>The screen registry: one flag per screen telling whether it is shown, and the top panel's redraws.</summary>
@@ -69,6 +71,9 @@ public static class UIManager
     /// <summary>Stops the top panel's buttons while a level-up plays.</summary>
     public static bool LockTopButtons;
 
+    /// <summary>The level cake's clip player in the top panel; none until the panel is built.</summary>
+    public static ClipPlayer? LevelCakeBack;
+
     /// <summary>Redraws every value of the top panel.</summary>
     public static void UpdateAllUI()
     {
@@ -79,6 +84,7 @@ public static class UIManager
         IsStartView = IsTutorial = IsSagaView = IsEndView = IsOptions = IsHintView = IsShop = IsGalleryView = false;
         IsUpdateView = IsFreeCoinsView = IsRateUsView = IsErrorView = IsLoadingView = IsDailyGiftView = IsGiftView = false;
         LockTopButtons = false;
+        LevelCakeBack = null;
         IsFriendsAskShown = IsCoinsShopShown = IsHeartShopShown = IsNextLevelPanelShown = IsRetryShown = false;
     }
 }
