@@ -41,7 +41,7 @@ public sealed partial class CakesManager
     public void LoadCakes()
     {
         CoreSaver.setSaveFileName(CakeSaveName);
-        var loaded = CoreSaver.SaveFileExists() ? CoreSaver.LoadBinaryData<List<Cake>>() : null;
+        var loaded = CoreSaver.SaveFileExists() ? Read() : null;
         if (loaded == null)
         {
             Debug.Log("CANT LOAD CAKE SAVE!..");
@@ -51,6 +51,19 @@ public sealed partial class CakesManager
 
         Debug.Log("LOAD CAKE SAVE IS SUCCESSFULL!");
         Cakes = loaded.Where(cake => cake != null).Select(Complete).ToList();
+    }
+
+    private static List<Cake>? Read()
+    {
+        try
+        {
+            return CoreSaver.LoadBinaryData<List<Cake>>();
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
+        {
+            Debug.LogWarning("Cakes: " + CakeSaveName + " does not read (" + e.Message + ")");
+            return null;
+        }
     }
 
     /// <summary>A cake read from a file that lacks some of its fields gets their empty values.</summary>
