@@ -17,6 +17,7 @@ public static class CommandLine
           --lang LANGUAGE    language by name (English, Russian) or code (en, ru)
           --frames N         run N frames, then quit as if the window was closed
           --screenshot FILE  at exit, write the game's canvas to FILE as a PNG
+          --contact-sheet FILE  write every cake layer, with its level and cake, to FILE as a PNG and quit
           --help             show this list
         """;
 
@@ -52,7 +53,7 @@ public static class CommandLine
         return (options, null);
     }
 
-    private static bool IsKnown(string name) => name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot";
+    private static bool IsKnown(string name) => name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet";
 
     private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
     {
@@ -64,6 +65,8 @@ public static class CommandLine
                 return (options with { Language = value }, null);
             case "--screenshot":
                 return (options with { Screenshot = value }, null);
+            case "--contact-sheet":
+                return (options with { ContactSheet = value }, null);
             case "--frames":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? (options with { Frames = frames }, null)

@@ -8,5 +8,7 @@ public sealed record DesktopOptions
     public string? Language { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>Write the picture of every cake layer to this file instead of playing.</summary>
+    public string? ContactSheet { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -25,11 +25,11 @@ public sealed record BoardEffectsLayout(Vector2 ThrowerPosition)
     public const float LidY = -134f;
     public static readonly Vector2 RibbonSize = new(292, 30);
     public static readonly Vector2 BowSize = new(132, 92);
-    public const float BowY = -186f;
+    public const float BowY = -152f;
 
     public static readonly Vector2 ThrowerSize = new(300, 340);
     /// <summary>The held layer's place: just above the character's raised hands.</summary>
-    public static readonly Vector2 HandOffset = new(6, -236);
+    public static readonly Vector2 HandOffset = new(0, -196);
 
     public static BoardEffectsLayout For(CanvasLayout canvas) => canvas.IsPortrait
         ? new BoardEffectsLayout(new Vector2(-330, 790))
