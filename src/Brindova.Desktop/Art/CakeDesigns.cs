@@ -30,7 +30,7 @@ internal static class CakeDesigns
         Cake("Cherry Blossom", "#F48FB1", L(Sponge, "#FAD1DC", h: 42), L(Cream, Whipped, h: 16), L(Sponge, "#FAD1DC", h: 40), L(Glaze, "#FFE3EC"), L(Flowers, "#F58BB0", "#FFE27A")),
         Cake("Banana Toffee", "#E3B21E", L(Crust, "#B97B3E", h: 22), L(Sponge, "#F3DE80", h: 44), L(Cream, "#D9964E", h: 20), L(Rosettes, Whipped, "#EEDDC8"), L(Slices, "#F8EFB8", "#C9A24A")),
         Cake("Matcha Garden", "#6E9E3A", L(Sponge, "#8EB558", h: 36), L(Cream, Whipped, h: 14), L(Sponge, "#8EB558", h: 34), L(Cream, Whipped, h: 14), L(Glaze, "#A8C96A"), L(Flowers, "#FFFFFF", "#F6C945")),
-        Cake("Birthday Surprise", "#4FA8E8", L(Sponge, "#F6DFA8", h: 36), L(Cream, "#FFB8D2", h: 14), L(Sponge, "#F6DFA8", h: 34), L(Glaze, "#8FD4F5"), L(Sprinkles, "#FF6B9A", "#FFE066"), L(Candles, "#FF8FB8", "#FFFFFF")),
+        Cake("Birthday Surprise", "#4FA8E8", L(Sponge, "#F6DFA8", h: 36), L(Cream, "#FFB8D2", h: 14), L(Sponge, "#F6DFA8", h: 34), L(Glaze, "#8FD4F5"), L(Sprinkles, "#FF4F8B", "#FFD23F"), L(Candles, "#FF8FB8", "#FFFFFF")),
         Cake("Lavender Honey", "#9C7BD4", L(Sponge, "#D2BFEA", h: 42), L(Cream, "#F7DC8C", h: 16), L(Sponge, "#D2BFEA", h: 40), L(Glaze, "#B195DD"), L(Flowers, "#8E63C9", "#F7DC8C")),
         Cake("Napoleon", "#C9A15A", L(Pastry, "#E3B66A", h: 20), L(Cream, "#FBE6B0", h: 16), L(Pastry, "#E3B66A", h: 20), L(Cream, "#FBE6B0", h: 16), L(Pastry, "#E3B66A", h: 20), L(Crumbs, "#E8C078", "#FFFFFF")),
         Cake("Peach Melba", "#FF9B6A", L(Sponge, "#F8D8A8", h: 42), L(Jam, "#D1304F", h: 12), L(Sponge, "#F8D8A8", h: 40), L(Glaze, "#FFB27C"), L(Slices, "#FF9E5E", "#FFD2A6")),

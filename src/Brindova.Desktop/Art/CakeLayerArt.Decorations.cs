@@ -50,16 +50,16 @@ public static partial class CakeLayerArt
     /// <summary>Rows of sugar pearls along the bottom and the top edge of the top-most tier.</summary>
     private static void Pearls(LayerCanvas c, Stack s, LayerDesign d)
     {
-        var count = (int)(s.HalfWidth / 6.4f);
+        var count = (int)(s.HalfWidth / 7.4f);
         foreach (var t in new[] { 1f, 0f })
         {
             for (var i = 0; i <= count; i++)
             {
                 var u = -0.97f + 1.94f * i / count;
-                var p = OnFront(s, u, t) - new Vector2(0, t > 0 ? 4f : -2f);
-                var pearl = Shape.Circle(p, 4.3f);
-                c.Shadow(pearl, ShadowColor.WithAlpha(0.28f), new Vector2(0, 1.5f), 1.5f);
-                c.Fill(pearl, Radial(p - new Vector2(1.5f), new Vector2(5.8f), (0f, d.Accent), (0.6f, d.Main), (1f, Dark(d.Main, 0.3f))));
+                var p = OnFront(s, u, t) - new Vector2(0, t > 0 ? 5f : -2.5f);
+                var pearl = Shape.Circle(p, 5.3f);
+                c.Shadow(pearl, ShadowColor.WithAlpha(0.3f), new Vector2(0, 1.5f), 1.5f);
+                c.Fill(pearl, Radial(p - new Vector2(1.8f), new Vector2(7f), (0f, d.Accent), (0.6f, d.Main), (1f, Dark(d.Main, 0.3f))));
             }
         }
     }
@@ -84,11 +84,11 @@ public static partial class CakeLayerArt
 
     private static void Leaves(LayerCanvas c, Stack s, LayerDesign d, int seed)
     {
-        foreach (var p in Ring(s, 7, 0.7f, 0.35f))
+        foreach (var p in Ring(s, 9, 0.72f, 0.35f).Concat(Ring(s, 3, 0.25f)).OrderBy(p => p.Y))
         {
             var at = p - new Vector2(0, 12);
             var angle = (at.X < Cx ? -35f : 35f) + (Noise(seed, (int)at.X) - 0.5f) * 30f;
-            var leaf = Shape.Circle(at + new Vector2(0, -7f), 11.5f).Intersect(Shape.Circle(at + new Vector2(0, 7f), 11.5f)).Rotate(angle + 90f, at);
+            var leaf = Shape.Circle(at + new Vector2(0, -8f), 13f).Intersect(Shape.Circle(at + new Vector2(0, 8f), 13f)).Rotate(angle + 90f, at);
             c.Shadow(leaf, ShadowColor.WithAlpha(0.3f), new Vector2(0, 2f), 2f);
             c.Fill(leaf, Linear(at - new Vector2(6, 6), at + new Vector2(6, 6), (0f, d.Accent), (1f, d.Main)));
             c.Fill(Shape.Capsule(at - new Vector2(8f, 0), at + new Vector2(8f, 0), 0.8f).Rotate(angle, at), Light(d.Accent, 0.5f), 0.85f);
@@ -125,9 +125,9 @@ public static partial class CakeLayerArt
     /// <summary>Coconut flakes all over the top and down the side.</summary>
     private static void Coconut(LayerCanvas c, Stack s, LayerDesign d, int seed)
     {
-        for (var i = 0; i < 110; i++)
+        for (var i = 0; i < 170; i++)
         {
-            var p = i < 60 ? Scatter(s, seed, i, 0.95f) - new Vector2(0, 1.5f) : OnFront(s, -0.93f + 1.86f * Noise(seed + 2, i), Noise(seed + 3, i) * 0.85f);
+            var p = i < 90 ? Scatter(s, seed, i, 0.95f) - new Vector2(0, 1.5f) : OnFront(s, -0.93f + 1.86f * Noise(seed + 2, i), Noise(seed + 3, i) * 0.85f);
             var angle = Noise(seed + 4, i) * MathF.PI;
             var half = new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.6f) * 3.6f;
             var flake = Shape.Capsule(p - half, p + half, 1.8f);
@@ -165,28 +165,31 @@ public static partial class CakeLayerArt
 
     private static void Heart(LayerCanvas c, Stack s, LayerDesign d)
     {
-        var p = Topper(c, s, 44f);
-        var heart = Shape.Circle(p + new Vector2(-11f, -5f), 13.5f).Union(Shape.Circle(p + new Vector2(11f, -5f), 13.5f))
-            .Union(Shape.ConvexPolygon(p + new Vector2(-23.7f, 0f), p + new Vector2(23.7f, 0f), p + new Vector2(0, 26f)));
+        var p = Topper(c, s, 50f);
+        var heart = Shape.Circle(p + new Vector2(-14f, -6f), 17f).Union(Shape.Circle(p + new Vector2(14f, -6f), 17f))
+            .Union(Shape.ConvexPolygon(p + new Vector2(-29.8f, 0f), p + new Vector2(29.8f, 0f), p + new Vector2(0, 32f)));
         c.Shadow(heart, ShadowColor.WithAlpha(0.3f), new Vector2(1, 2.5f), 3f);
-        c.Fill(heart, Radial(p - new Vector2(10, 12), new Vector2(42f), (0f, d.Accent), (0.45f, d.Main), (1f, Dark(d.Main, 0.35f))));
-        c.Fill(Shape.Ellipse(p + new Vector2(-12, -10), new Vector2(5.4f, 3.4f)), Rgba.White, 0.7f);
+        c.Fill(heart, Radial(p - new Vector2(12, 15), new Vector2(52f), (0f, d.Accent), (0.45f, d.Main), (1f, Dark(d.Main, 0.35f))));
+        c.Stroke(heart, 1.6f, Dark(d.Main, 0.3f), 0.5f);
+        c.Fill(Shape.Ellipse(p + new Vector2(-15, -13), new Vector2(6.8f, 4.2f)), Rgba.White, 0.7f);
     }
 
     private static void Star(LayerCanvas c, Stack s, LayerDesign d)
     {
-        var p = Topper(c, s, 42f);
+        var p = Topper(c, s, 44f);
         var arms = new List<Shape>();
         for (var k = 0; k < 5; k++)
         {
             var a = -MathF.PI / 2f + k * MathF.Tau / 5f;
-            arms.Add(Shape.ConvexPolygon(p + Polar(a - 0.63f, 8.5f), p + Polar(a, 22f), p + Polar(a + 0.63f, 8.5f)));
+            arms.Add(Shape.ConvexPolygon(p + Polar(a - 0.63f, 12f), p + Polar(a, 31f), p + Polar(a + 0.63f, 12f)));
         }
-        arms.Add(Shape.Circle(p, 9f));
+        arms.Add(Shape.Circle(p, 12.5f));
         var star = Shape.UnionAll(arms);
         c.Shadow(star, ShadowColor.WithAlpha(0.3f), new Vector2(1, 2.5f), 3f);
-        c.Fill(star, Radial(p - new Vector2(6, 8), new Vector2(28f), (0f, d.Accent), (0.5f, d.Main), (1f, Dark(d.Main, 0.3f))));
-        foreach (var spark in new[] { new Vector2(-28, -12), new Vector2(26, 5), new Vector2(18, -28) })
-            c.Fill(Shape.Twinkle(p + spark, 6.5f), d.Accent, 0.9f);
+        c.Fill(Shape.Circle(p, 44f), Radial(p, new Vector2(44f), (0f, d.Accent.WithAlpha(0.55f)), (1f, d.Accent.WithAlpha(0f))));
+        c.Fill(star, Radial(p - new Vector2(8, 11), new Vector2(40f), (0f, d.Accent), (0.5f, d.Main), (1f, Dark(d.Main, 0.3f))));
+        c.Stroke(star, 1.4f, Dark(d.Main, 0.3f), 0.5f);
+        foreach (var spark in new[] { new Vector2(-40, -14), new Vector2(38, 6), new Vector2(24, -38), new Vector2(-30, 22) })
+            c.Fill(Shape.Twinkle(p + spark, 9f), d.Accent, 0.95f);
     }
 }

@@ -21,7 +21,7 @@ public static partial class CakeLayerArt
     private const float FullHeight = 132f;
     /// <summary>The same with a topper standing above it (candles, cherries, a heart, a star).</summary>
     private const float FullHeightUnderTopper = 116f;
-    private const float FullHeightTiered = 140f;
+    private const float FullHeightTiered = 126f;
     private const float FewLayersHeight = 46f;
     private const float FewLayersStep = 40f;
 
@@ -104,7 +104,7 @@ public static partial class CakeLayerArt
         {
             case LayerKind.Glaze: Glaze(c, s, d, seed); break;
             case LayerKind.Drizzle: Drizzle(c, s, d, seed); break;
-            case LayerKind.Sprinkles: Sprinkles(c, s, d.Main, d.Accent, seed, 46); break;
+            case LayerKind.Sprinkles: Sprinkles(c, s, d.Main, d.Accent, seed, 110); break;
             case LayerKind.Strawberries: Strawberries(c, s, d, seed); break;
             case LayerKind.Raspberries: Raspberries(c, s, d, seed); break;
             case LayerKind.Blueberries: Blueberries(c, s, d, seed); break;
