@@ -51,11 +51,14 @@ public static class DesktopApp
         window.SetIcon(SpriteArt.All.First(r => r.Id == TitleSprites.Cake) with { PixelsPerUnit = 64f / 720f });
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         using var sprites = new SpriteRegistry(log);
-        sprites.Paint(SpriteArt.All);
-        sprites.LoadFolder(Path.Combine(assets, "sprites"));
+        sprites.Paint(SpriteArt.Start);
         var localization = TableLocalization.FromFolder(Path.Combine(assets, "localization"), log);
         if (options.Language != null) localization.SetLanguage(LanguageChoice.Resolve(options.Language, localization.Languages));
-        if (options.ContactSheet != null) return ContactSheet.Write(options.ContactSheet, new NodeRenderer(sprites, fonts, localization), localization, log) ? 0 : 1;
+        if (options.ContactSheet != null)
+        {
+            sprites.Paint(SpriteArt.Main);
+            return ContactSheet.Write(options.ContactSheet, new NodeRenderer(sprites, fonts, localization), localization, log) ? 0 : 1;
+        }
         using var audio = new RaylibAudio(Path.Combine(assets, "audio"), log);
         var clock = new SystemClock();
         var ticks = clock.UtcNow.Ticks;
@@ -70,6 +73,7 @@ public static class DesktopApp
             Audio = audio,
             Network = new SystemNetworkReachability(),
             Links = new SystemLinkOpener(log),
+            Assets = new StepAssetLoading(MainSceneLoading(sprites, Path.Combine(assets, "sprites")), log, stepsPerFrame: 1),
         };
 
         var layout = CanvasLayout.ForWindow(window.Width, window.Height);
@@ -77,11 +81,10 @@ public static class DesktopApp
         var world = new World(services, layout);
         world.OnEndOfFrame(settings.Save);
         var host = new Host(world);
-        GameWorld.Begin(world);
         var screenshotWritten = true;
         try
         {
-            TitleScene.Build(world);
+            GameStart.Begin(world);
             using var canvas = new CanvasTarget(layout.Size);
             RunLoop(options, window, host, canvas, new NodeRenderer(sprites, fonts, localization), audio);
             if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
@@ -94,6 +97,15 @@ public static class DesktopApp
         }
         log.Info("Brindova Cakes closed");
         return screenshotWritten ? 0 : 1;
+    }
+
+    /// <summary>The main scene's art, a few sprites a step, then the PNG sprites of the assets folder.</summary>
+    private static List<Action> MainSceneLoading(SpriteRegistry sprites, string spriteFolder)
+    {
+        const int spritesPerStep = 6;
+        var steps = SpriteArt.Main.Chunk(spritesPerStep).Select(chunk => (Action)(() => sprites.Paint(chunk))).ToList();
+        steps.Add(() => sprites.LoadFolder(spriteFolder));
+        return steps;
     }
 
     private static void RunLoop(DesktopOptions options, GameWindow window, Host host, CanvasTarget canvas, NodeRenderer renderer, RaylibAudio audio)

@@ -17,19 +17,30 @@ internal sealed class BoardFixture : IDisposable
     /// <param name="bestLevel">The best layer made so far; by default every level was made before, so no move presents a new layer.</param>
     /// <param name="cakes">A catalogue in place of the shipped one.</param>
     public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.mainScene, int seed = 1,
-        float frameTime = HeadlessHost.DefaultFrameTime, bool withInput = false, int bestLevel = EveryLevelMade, List<Cake>? cakes = null)
+        float frameTime = HeadlessHost.DefaultFrameTime, bool withInput = false, string? dataFolder = null, int bestLevel = EveryLevelMade, List<Cake>? cakes = null)
+        : this(seed, frameTime, dataFolder, withInput, () =>
+        {
+            if (cakes != null) CakesManager.Create(GameWorld.Current, cakes);
+            Save.level = level;
+            Save.maxCakeLevel = bestLevel;
+            Save.gameState = state;
+            if (rows != null) Save.cellLevels = ToSaved(rows);
+        })
     {
-        Host = new HeadlessHost(seed) { FrameTime = frameTime };
+    }
+
+    private BoardFixture(int seed, float frameTime, string? dataFolder, bool withInput, Action? prepare)
+    {
+        Host = new HeadlessHost(seed, dataFolder: dataFolder) { FrameTime = frameTime };
         GameWorld.Begin(Host.World);
         ProgressManager.Init();
-        if (cakes != null) CakesManager.Create(Host.World, cakes);
-        Save.level = level;
-        Save.maxCakeLevel = bestLevel;
-        Save.gameState = state;
-        if (rows != null) Save.cellLevels = ToSaved(rows);
+        prepare?.Invoke();
         Grid = withInput ? MainScene.Build(Host.World) : BoardScene.Build(Host.World);
         Host.Step();
     }
+
+    /// <summary>A game started again on the files another game left in <paramref name="dataFolder"/>, as they are.</summary>
+    public static BoardFixture Reopen(string dataFolder, int seed = 1) => new(seed, HeadlessHost.DefaultFrameTime, dataFolder, false, null);
 
     public HeadlessHost Host { get; }
     public Grid Grid { get; }

@@ -1,7 +1,13 @@
 namespace Brindova.Desktop.Art;
 
-/// <summary>Every sprite the desktop build paints at start. New art adds its recipes here.</summary>
+/// <summary>Every sprite the desktop build paints. New art adds its recipes here.</summary>
 public static class SpriteArt
 {
-    public static IReadOnlyList<SpriteRecipe> All { get; } = [.. TitleArt.Recipes, .. CakeArt.Recipes, .. CakeLayerArt.Recipes, .. CakeBoxArt.Recipes, .. ThrowerArt.Recipes];
+    /// <summary>What the start window needs, painted before the first frame.</summary>
+    public static IReadOnlyList<SpriteRecipe> Start { get; } = [.. TitleArt.Recipes, .. CakeArt.Recipes, .. UiArt.Recipes];
+
+    /// <summary>The main scene's art, painted behind the loading bar.</summary>
+    public static IReadOnlyList<SpriteRecipe> Main { get; } = [.. BoardArt.Recipes, .. CakeLayerArt.Recipes, .. CakeBoxArt.Recipes, .. ThrowerArt.Recipes];
+
+    public static IReadOnlyList<SpriteRecipe> All { get; } = [.. Start, .. Main];
 }

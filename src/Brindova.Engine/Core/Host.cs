@@ -17,6 +17,7 @@ public sealed class Host
         if (HasQuit) return;
         var world = World;
         world.Time.Advance(unscaledDelta);
+        world.Services.Assets?.Advance();
         world.Input.BeginFrame();
         world.Ui.Dispatch(world);
         world.RunStarts();

@@ -14,4 +14,6 @@ public sealed class WorldServices
     public required IAudio Audio { get; init; }
     public required INetworkReachability Network { get; init; }
     public required ILinkOpener Links { get; init; }
+    /// <summary>The main scene's assets; a world without any is loaded from the start.</summary>
+    public StepAssetLoading? Assets { get; init; }
 }

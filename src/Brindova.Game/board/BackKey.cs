@@ -39,7 +39,7 @@ public static class BackKey
             return entry.Name;
         }
 
-        StartView.SetVisible();
+        StartView.Open();
         return "show start screen";
     }
 

@@ -4,6 +4,7 @@ using Brindova.Engine.Input;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
 using Brindova.Game.Hints;
+using Brindova.Game.Progress;
 using Brindova.Game.Screens;
 
 namespace Brindova.Game.Board;
@@ -44,7 +45,11 @@ public sealed class GameCore : Component, ITouchable
         Instance = null;
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        ProgressManager.OnStart();
+    }
 
     protected override void Start()
     {

@@ -12,8 +12,8 @@ public sealed partial class Grid
     private static Vector2 _sizeOffset;
 
     /// <summary>The two alternating board tile images.</summary>
-    public string backCell1 = "backCell1";
-    public string backCell2 = "backCell2";
+    public string backCell1 = Scene.BoardSprites.TileLight;
+    public string backCell2 = Scene.BoardSprites.TileDark;
 
     /// <summary>The board's touch area.</summary>
     public BoxCollider? collider;

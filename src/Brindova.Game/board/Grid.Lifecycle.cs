@@ -33,8 +33,7 @@ public sealed partial class Grid
 
         if (ProgressManager.save.cellLevels != null) LoadGrid();
         else LoadGridFromSettings();
-        backMoves = new BackMovesLists();
-        backMovesCounter = 0;
+        backMoves = LoadBackMoves();
 
         if (!_cells.SelectMany(column => column).Any(cell => cell.level >= ProgressManager.save.level))
         {
@@ -79,6 +78,16 @@ public sealed partial class Grid
         }
     }
 
+    /// <summary>A new player's first board: four cells of level 1, saved at once.</summary>
+    public void FirstBoard()
+    {
+        Debug.Log("New player: a first board of " + Constant.startElementsNumber + " cells");
+        ProgressManager.save.gameState = GameState.mainScene;
+        for (var i = 0; i < Constant.startElementsNumber; i++) ShowNewRandomCell();
+        SaveGrid();
+        ProgressManager.SaveData();
+    }
+
     /// <summary>A new game on an empty board: score 0 and every display redrawn.</summary>
     public void RestartAll()
     {
@@ -115,7 +124,7 @@ public sealed partial class Grid
             {
                 Debug.Log("Grid - RESET!");
                 ProgressManager.save.gameState = GameState.tutorial;
-                StartView.SetVisible();
+                StartView.Open();
             }
             else
             {

@@ -34,9 +34,7 @@ public sealed partial class Grid
             CheckLevelGoal();
             if (Cell.movedCount >= 1 && Cell.random && ProgressManager.save.gameState != GameState.tutorial)
             {
-                Extension.AddRemoveFirst(backMoves.MergedCells, merged, maxBackMoves);
-                ShowNewRandomCell();
-                backMovesCounter += 1;
+                CommitMove(merged, ShowNewRandomCell());
                 SaveGrid();
                 Statistic.UpdateInGameStats(lastMove, _cells);
             }

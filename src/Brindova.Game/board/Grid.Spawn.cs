@@ -9,8 +9,8 @@ public sealed partial class Grid
 {
     private static readonly Vector2 NoSlot = new(-1, -1);
 
-    /// <summary>Places one new cell of the game level (or one more) on a random free slot and records it for undo.</summary>
-    public void ShowNewRandomCell()
+    /// <summary>Places one new cell of the game level (or one more) on a random free slot; its record, or null when the board is full.</summary>
+    public CellLight? ShowNewRandomCell()
     {
         var gameLevel = ProgressManager.save.level;
         var p = ProgressManager.data.getCakeProbability(gameLevel);
@@ -18,11 +18,11 @@ public sealed partial class Grid
         if (gameLevel <= 4) cellLevel = gameLevel;
 
         var position = getRandomCellPos();
-        if (position.X < 0 || position.Y < 0) return;
+        if (position.X < 0 || position.Y < 0) return null;
 
         var cell = _cells[(int)(position.X + 0.1f)][(int)(position.Y + 0.1f)];
         cell.AppearCell(cellLevel);
-        Extension.AddRemoveFirst(backMoves.NewCell, cell.ToCellLight(), maxBackMoves);
+        return cell.ToCellLight();
     }
 
     /// <summary>A free slot drawn with equal chance among all free slots, or (−1, −1) when the board is full.</summary>

@@ -23,6 +23,11 @@ public static class HintsManager
     /// <summary>Whether the button of the hint at <paramref name="index"/> of the hint list is shown. No button waits to be revealed yet.</summary>
     public static bool IsHintButtonShown(int index) => true;
 
+    /// <summary>Takes the quantities and unlock levels from the save.</summary>
+    public static void LoadHintsSave()
+    {
+    }
+
     /// <summary>Copies quantities and unlock levels into the save before it is written.</summary>
     public static void SaveHints()
     {
@@ -31,6 +36,21 @@ public static class HintsManager
     /// <summary>Applies the selected hint to a cell the player touched.</summary>
     public static void HintUsedOnCell(int hintType, Board.Cell cell) =>
         Common.Debug.Log("Hint " + hintType + " used on cell " + cell.LogicPos);
+
+    /// <summary>Quantities and unlock levels back to a new player's.</summary>
+    public static void SetDefaultSave()
+    {
+    }
+
+    /// <summary>Re-checks which hints are available now.</summary>
+    public static void CheckHintsAvailability()
+    {
+    }
+
+    /// <summary>Closes the hint menu.</summary>
+    public static void Hide()
+    {
+    }
 
     internal static void ResetStatics() => hintTypeNumber = 0;
 }

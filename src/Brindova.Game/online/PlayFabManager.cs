@@ -6,6 +6,11 @@ public static class PlayFabManager
     /// <summary>A login has succeeded in this run.</summary>
     public static bool isLogin;
 
+    /// <summary>The cloud's title data and user data have arrived. The embedded back end has nothing
+    /// to fetch, so they count as delivered at once.</summary>
+    public static bool isTitleData = true;
+    public static bool isUserData = true;
+
     /// <summary>Sends the whole save to the cloud user data.</summary>
     public static void UpdateUserData()
     {
@@ -15,5 +20,10 @@ public static class PlayFabManager
     {
     }
 
-    internal static void ResetStatics() => isLogin = false;
+    internal static void ResetStatics()
+    {
+        isLogin = false;
+        isTitleData = true;
+        isUserData = true;
+    }
 }

@@ -26,8 +26,18 @@ public static class Statistic
     {
     }
 
+    /// <summary>What the player chose after a game ended: "Give Up", "Save Cake" or "Five Moves Back".</summary>
+    public static void SendAfterEndGame(string _desc)
+    {
+    }
+
     /// <summary>Starts a fresh record for the next level.</summary>
     public static void ResetLevelStats()
+    {
+    }
+
+    /// <summary>Coins spent, and on what.</summary>
+    public static void SendSpentMoney(int amount, string item)
     {
     }
 }

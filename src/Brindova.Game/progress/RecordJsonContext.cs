@@ -6,5 +6,6 @@ namespace Brindova.Game.Progress;
 [JsonSourceGenerationOptions(IncludeFields = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
 [JsonSerializable(typeof(ProgressSave))]
 [JsonSerializable(typeof(ProgressData))]
+[JsonSerializable(typeof(Board.BackMovesLists))]
 [JsonSerializable(typeof(List<Cake>))]
 internal sealed partial class RecordJsonContext : JsonSerializerContext;

@@ -15,6 +15,9 @@ public sealed record BoardLayout(Vector2 VisualCenter, float Scale)
     /// <summary>Margin of the board's plate around the cells' block.</summary>
     public const float PlateMargin = 22f;
 
+    /// <summary>Room around the plate's picture for its shadow.</summary>
+    public const float PlateShadow = 24f;
+
     public static BoardLayout For(CanvasLayout canvas) => canvas.IsPortrait
         ? new BoardLayout(new Vector2(540, 1070), 1f)
         : new BoardLayout(new Vector2(960, 575), 0.86f);

@@ -15,10 +15,11 @@ public static class BoardScene
 {
     public const int StarCount = 16;
 
-    public static Grid Build(World world)
+    public static Grid Build(World world, Node? parent = null)
     {
+        parent ??= world.Root;
         var layout = BoardLayout.For(world.Layout);
-        var board = world.Root.Add(new Node("Grid")
+        var board = parent.Add(new Node("Grid")
         {
             Position = layout.BoardPosition,
             Size = BoardLayout.BoardSize,
@@ -26,13 +27,13 @@ public static class BoardScene
             Layer = Layers.Grid,
         });
         var blockSize = BoardLayout.BoardSize * 232f / 1000f * 4f + new Vector2(Grid.CellGap * 3f);
-        board.Add(new ImageNode("Plate", "board_panel")
+        board.Add(new ImageNode("Plate", BoardSprites.Plate)
         {
             Position = BoardLayout.CellsCenterOffset,
-            Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f),
+            Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f + BoardLayout.PlateShadow * 2f),
         });
         var slots = board.Add(new Node("Slots"));
-        var shine = board.Add(new ImageNode("Shine", "board_shine")
+        var shine = board.Add(new ImageNode("Shine", BoardSprites.Shine)
         {
             Position = BoardLayout.CellsCenterOffset,
             Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f),
@@ -59,7 +60,7 @@ public static class BoardScene
         }
 
         grid.LevelUpStarOrigin = board.WorldPosition + BoardLayout.CellsCenterOffset * layout.Scale;
-        AddStars(world);
+        AddStars(world, parent);
         BoardEffectsScene.Build(world, board);
         return grid;
     }
@@ -70,19 +71,19 @@ public static class BoardScene
         node.Add(new ImageNode(CellClips.BackLayer));
         var layer = node.Add(new ImageNode(CellClips.CakeLayer) { Active = false });
         node.Add(new ImageNode("LayerCake") { Active = false });
-        node.Add(new ImageNode(CellClips.ShineLayer, "cell_shine") { Active = false });
+        node.Add(new ImageNode(CellClips.ShineLayer, BoardSprites.CellShine) { Active = false });
         world.AddComponent<ClipPlayer>(layer).Add(CellClips.LayerPlayer());
         world.AddComponent<ClipPlayer>(node).Add(CellClips.CellPlayer());
         return world.AddComponent<Cell>(node);
     }
 
-    private static void AddStars(World world)
+    private static void AddStars(World world, Node parent)
     {
-        var pool = world.Root.Add(new Node("Stars") { Layer = Layers.OnTop });
-        var target = world.Root.Add(new Node("LevelCakeTarget") { Position = new Vector2(world.Layout.Size.X / 2f, 150) });
+        var pool = parent.Add(new Node("Stars") { Layer = Layers.OnTop });
+        var target = parent.Add(new Node("LevelCakeTarget") { Position = new Vector2(world.Layout.Size.X / 2f, 150) });
         var generator = world.AddComponent<StarGenerator>(pool);
         generator.StarsTarget = target;
         for (var i = 0; i < StarCount; i++)
-            generator.StarsTransform.Add(pool.Add(new ImageNode("Star" + (i + 1), "star") { Size = new Vector2(96, 96) }));
+            generator.StarsTransform.Add(pool.Add(new ImageNode("Star" + (i + 1), BoardSprites.Star) { Size = new Vector2(96, 96) }));
     }
 }

@@ -5,24 +5,26 @@ using Brindova.Game.Board;
 namespace Brindova.Game.Scene;
 
 /// <summary>
-/// The game scene "Main": the touch dispatcher first (touches are read before the game core's keys),
-/// the game core, the background and the board.
+/// The game scene "Main", under one root node: the touch dispatcher first (touches are read
+/// before the game core's keys), the game core, the background and the board.
 /// </summary>
 public static class MainScene
 {
-    public const string BackgroundSprite = "game_background";
+    public const string RootName = "Main";
 
     public static Grid Build(World world)
     {
         TouchProcessor.Ensure(world);
-        var core = world.Root.Add(new Node("GameCore"));
+        var main = world.Root.Add(new Node(RootName) { Anchor = default, Size = world.Layout.Size });
+        var core = main.Add(new Node("GameCore"));
         world.AddComponent<GameCore>(core);
-        world.Root.Add(new ImageNode("Background", BackgroundSprite)
+        var background = world.Layout.IsPortrait ? BoardSprites.BackgroundPortrait : BoardSprites.BackgroundLandscape;
+        main.Add(new ImageNode("Background", background)
         {
             Anchor = default,
             Size = world.Layout.Size,
             Layer = Layers.Background,
         });
-        return BoardScene.Build(world);
+        return BoardScene.Build(world, main);
     }
 }

@@ -1,8 +1,14 @@
 using Brindova.Engine.Clips;
+using Brindova.Engine.Nodes;
+using Brindova.Engine.Sequences;
+using Brindova.Game.Common;
 
 namespace Brindova.Game.Screens;
 
-/// <summary>The screen registry: one flag per screen telling whether it is shown, and the top panel's redraws.</summary>
+/// <summary>
+/// The screen registry: one flag per screen telling whether it is shown, and the top panel's
+/// redraws. Until the top panel exists its redraws are only logged.
+/// </summary>
 public static class UIManager
 {
     public static bool IsStartView;
@@ -35,14 +41,18 @@ public static class UIManager
         || IsUpdateView || IsFreeCoinsView || IsRateUsView || IsErrorView || IsLoadingView || IsDailyGiftView || IsGiftView;
 
     /// <summary>Redraws the score and animates the level bars over <paramref name="time"/> seconds.</summary>
-    public static void UpdateScore(float time)
-    {
-    }
+    public static void UpdateScore(float time) => Request("UpdateScore");
 
     /// <summary>Animates both level bars together over <paramref name="time"/> seconds.</summary>
-    public static void UpdateScoreTogether(float time)
-    {
-    }
+    public static void UpdateScoreTogether(float time) => Request("UpdateScoreTogether");
+
+    /// <summary>Sets the level bars to the score at once.</summary>
+    public static void UpdateScoreImmidiately() => Request("UpdateScoreImmidiately");
+
+    /// <summary>Shows the player's level.</summary>
+    public static void UpdateLevelText() => Request("UpdateLevelText");
+
+    private static void Request(string redraw) => Debug.Log("UI request " + redraw);
 
     /// <summary>A star reached the level cake: it bounces and shows the highest layer made.</summary>
     public static void OnStarArrived()
@@ -59,20 +69,34 @@ public static class UIManager
     {
     }
 
-    /// <summary>Redraws the score at once, without the bar animation.</summary>
-    public static void UpdateScoreImmidiately()
-    {
-    }
-
-    public static void UpdateLevelText()
-    {
-    }
-
     /// <summary>Stops the top panel's buttons while a level-up plays.</summary>
     public static bool LockTopButtons;
 
     /// <summary>The level cake's clip player in the top panel; none until the panel is built.</summary>
     public static ClipPlayer? LevelCakeBack;
+
+    /// <summary>The lives counter of the top panel.</summary>
+    public static TextNode? LivesText;
+
+    public static void SetLivesText(int lives)
+    {
+        if (LivesText == null) return;
+        LivesText.Term = null;
+        LivesText.Text = lives.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>After 0.1 s, the next life's full countdown (a countdown that has just run out is still winding up).</summary>
+    public static void DelaySetTimer()
+    {
+        var world = Common.GameWorld.Current;
+        world.Sequences.Start(NextCountdown());
+    }
+
+    private static IEnumerator<Wait> NextCountdown()
+    {
+        yield return Wait.Seconds(Economy.LivesControl.NextCountdownDelay);
+        Economy.LivesControl.SetReastoreTimerDefault();
+    }
 
     /// <summary>Redraws every value of the top panel.</summary>
     public static void UpdateAllUI()
@@ -85,6 +109,7 @@ public static class UIManager
         IsUpdateView = IsFreeCoinsView = IsRateUsView = IsErrorView = IsLoadingView = IsDailyGiftView = IsGiftView = false;
         LockTopButtons = false;
         LevelCakeBack = null;
+        LivesText = null;
         IsFriendsAskShown = IsCoinsShopShown = IsHeartShopShown = IsNextLevelPanelShown = IsRetryShown = false;
     }
 }

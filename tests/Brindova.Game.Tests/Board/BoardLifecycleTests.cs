@@ -84,4 +84,26 @@ public sealed class BoardLifecycleTests
         Assert.True(GameCore.isLvlUp);
         Assert.True(game.Host.Log.Contains("Level UP impossible: UPDATE please!"));
     }
+
+    [Fact]
+    public void A_full_reset_brings_back_a_new_players_record_and_an_empty_board_that_opens_the_start_screen()
+    {
+        using var game = new BoardFixture("7 8 9", level: 7);
+        BoardFixture.Save.gameScore = 50_000;
+        BoardFixture.Save.maxCakeLevel = 9;
+        game.Host.World.Services.Settings.SetInt("curRank", 420);
+
+        game.Grid.Reset();
+        game.Host.RunFor(1f);
+
+        Assert.Equal(1, BoardFixture.Save.level);
+        Assert.Equal(0, BoardFixture.Save.gameScore);
+        Assert.Equal(1, BoardFixture.Save.maxCakeLevel);
+        Assert.Equal(BoardFixture.Save.hearts_opened, BoardFixture.Save.hearts);
+        Assert.Equal(0, game.Occupied());
+        Assert.Equal(GameState.tutorial, BoardFixture.Save.gameState);
+        Assert.True(Brindova.Game.Screens.UIManager.IsStartView);
+        Assert.Equal(0, game.Host.World.Services.Settings.GetInt("curRank"));
+        Assert.Equal(1, game.Host.World.Services.Settings.GetInt("sessionNum"));
+    }
 }

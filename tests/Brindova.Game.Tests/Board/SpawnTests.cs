@@ -69,15 +69,14 @@ public class SpawnTests
         using var game = new BoardFixture("0 3 2 3 / 3 2 3 2 / 2 3 2 3 / 3 2 3 2", level: 2);
 
         Assert.Equal(new Vector2(0, 0), game.Grid.getRandomCellPos());
-        game.Grid.ShowNewRandomCell();
+        var placed = game.Grid.ShowNewRandomCell();
         Assert.Equal(2, game.Level(0, 0));
-        Assert.Single(game.Grid.backMoves.NewCell);
+        Assert.Equal((2, 0f, 0f), (placed!.level, placed.LogicPosX, placed.LogicPosY));
 
         var full = game.Rows();
         Assert.Equal(new Vector2(-1, -1), game.Grid.getRandomCellPos());
-        game.Grid.ShowNewRandomCell();
+        Assert.Null(game.Grid.ShowNewRandomCell());
         Assert.Equal(full, game.Rows());
-        Assert.Single(game.Grid.backMoves.NewCell);
     }
 
     [Fact]

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Brindova.Engine.Nodes;
+using Brindova.Game.Scene;
+using static Brindova.Desktop.Art.Paints;
+
+namespace Brindova.Desktop.Art;
+
+/// <summary>The game scene: a warm kitchen wall, the board's wooden tray with its tiles, glows, the star and placeholder layers.</summary>
+public static class BoardArt
+{
+    private static readonly string[] LayerBodies = ["#F6D28B", "#8E553B", "#F7A3BD", "#B7E0C8", "#FFF1D6", "#C9A0DC", "#FFB37A", "#9CC9F0"];
+    private static readonly string[] LayerCreams = ["#FFFDF8", "#D9577D", "#5B2E22", "#FFE28A", "#7FB24A"];
+
+    public static IReadOnlyList<SpriteRecipe> Recipes { get; } =
+    [
+        new(BoardSprites.BackgroundPortrait, new Vector2(1080, 1920), 0.5f, false, Wall),
+        new(BoardSprites.BackgroundLandscape, new Vector2(1920, 1080), 0.5f, false, Wall),
+        new(BoardSprites.Plate, new Vector2(1070, 1070), 0.5f, false, Plate),
+        new(BoardSprites.TileLight, new Vector2(232, 232), 1f, false, p => Tile(p, "#FFF6EA", "#F6E2CC")),
+        new(BoardSprites.TileDark, new Vector2(232, 232), 1f, false, p => Tile(p, "#FBE6D2", "#EFCFB4")),
+        new(BoardSprites.CellShine, new Vector2(256, 256), 0.5f, false, Glow),
+        new(BoardSprites.Shine, new Vector2(512, 512), 0.5f, false, Glow),
+        new(BoardSprites.Star, new Vector2(128, 128), 1f, false, Star),
+        .. Enumerable.Range(1, BoardSprites.PlaceholderLayers).Select(n =>
+            new SpriteRecipe(BoardSprites.LayerPrefix + n, new Vector2(232, 232), 1f, false, p => Layer(p, n))),
+    ];
+
+    private static void Wall(Painter p)
+    {
+        var size = p.DesignSize;
+        p.Fill(Vertical(0, size.Y, Stop(0f, "#F9D9C4"), Stop(0.5f, "#FCE9DA"), Stop(1f, "#F3C9C0")));
+        const float tile = 90f;
+        for (var y = 0f; y < size.Y; y += tile)
+        {
+            for (var x = (y / tile) % 2 == 0 ? 0f : tile / 2f; x < size.X + tile; x += tile)
+                p.Fill(Shape.Twinkle(new Vector2(x, y), 7f, 4, 0.35f), Solid(Palette.White), 0.35f);
+        }
+        p.Fill(Radial(size / 2f, size * 0.8f, Stop(0.45f, "#7A3A2A", 0f), Stop(1.05f, "#7A3A2A", 0.3f)));
+        p.Grain(0.02f, 11);
+    }
+
+    private static void Plate(Painter p)
+    {
+        var size = p.DesignSize;
+        // The tray fills the sprite less its shadow's room.
+        var outer = Shape.RoundedRect(new RectF(24, 24, size.X - 48, size.Y - 48), 54f);
+        p.Shadow(outer, Rgba.FromHex("#3B1F18").WithAlpha(0.35f), new Vector2(0, 8), 12f);
+        p.Fill(outer, Vertical(0, size.Y, Stop(0f, "#A8674A"), Stop(0.5f, "#8B4F36"), Stop(1f, "#6E3B28")));
+        p.Stroke(outer.Grow(-6), 4f, Solid(Rgba.FromHex("#C98E6C")), 0.6f);
+        var inner = Shape.RoundedRect(new RectF(34, 34, size.X - 68, size.Y - 68), 42f);
+        p.Fill(inner, Vertical(0, size.Y, Stop(0f, "#F3D3B8"), Stop(1f, "#E6BC9C")));
+        p.Shadow(inner.Subtract(inner.Grow(-14).Offset(new Vector2(0, 6))), Rgba.FromHex("#5B2E22").WithAlpha(0.35f), Vector2.Zero, 8f);
+        p.Grain(0.02f, 5);
+    }
+
+    private static void Tile(Painter p, string light, string dark)
+    {
+        var size = p.DesignSize;
+        var tile = Shape.RoundedRect(new RectF(4, 4, size.X - 8, size.Y - 8), 30f);
+        p.Fill(tile, Vertical(0, size.Y, Stop(0f, light), Stop(1f, dark)));
+        p.Shadow(tile.Subtract(tile.Grow(-10).Offset(new Vector2(0, 5))), Rgba.FromHex("#A8674A").WithAlpha(0.35f), Vector2.Zero, 6f);
+        p.Stroke(tile, 2f, Solid(Palette.White), 0.5f);
+    }
+
+    private static void Glow(Painter p)
+    {
+        var size = p.DesignSize;
+        p.Fill(Radial(size / 2f, size / 2f, Stop(0f, "#FFFFFF", 0.95f), Stop(0.45f, "#FFF1C4", 0.55f), Stop(1f, "#FFE28A", 0f)));
+    }
+
+    private static void Star(Painter p)
+    {
+        var c = p.DesignSize / 2f;
+        p.Fill(Radial(c, c, Stop(0f, "#FFF6C8", 0.8f), Stop(1f, "#FFE28A", 0f)));
+        var star = Shape.Twinkle(c, 46f, 5, 0.45f);
+        p.Shadow(star, Rgba.FromHex("#B8741A").WithAlpha(0.4f), new Vector2(0, 3), 4f);
+        p.Fill(star, Radial(c - new Vector2(10, 12), new Vector2(60), Stop(0f, "#FFFBE0"), Stop(0.5f, "#FFD34D"), Stop(1f, "#F2A81D")));
+    }
+
+    /// <summary>A stand-in layer: a round slab whose sponge and cream colours change with the level.</summary>
+    private static void Layer(Painter p, int level)
+    {
+        var body = Rgba.FromHex(LayerBodies[(level - 1) % LayerBodies.Length]);
+        var cream = Rgba.FromHex(LayerCreams[(level - 1) / LayerBodies.Length % LayerCreams.Length]);
+        var slab = Shape.RoundedRect(new RectF(18, 70, 196, 120), 38f);
+        p.Shadow(slab, Rgba.FromHex("#3B1F18").WithAlpha(0.3f), new Vector2(0, 8), 8f);
+        p.Fill(slab, Horizontal(18, 214, (0f, Rgba.Lerp(body, Rgba.Black, 0.25f)), (0.35f, Rgba.Lerp(body, Rgba.White, 0.25f)), (1f, Rgba.Lerp(body, Rgba.Black, 0.3f))));
+        var top = Shape.Ellipse(new Vector2(116, 84), new Vector2(96, 28));
+        p.Fill(top, Vertical(56, 112, (0f, Rgba.Lerp(cream, Rgba.White, 0.4f)), (1f, cream)));
+        for (var i = 0; i < (level - 1) % 4 + 1; i++)
+        {
+            var dot = new Vector2(116 + (i - ((level - 1) % 4) / 2f) * 34f, 80);
+            p.Fill(Shape.Circle(dot, 9f), Radial(dot - new Vector2(3), new Vector2(12), Stop(0f, "#FFFFFF"), Stop(1f, "#E0485F")));
+        }
+    }
+}

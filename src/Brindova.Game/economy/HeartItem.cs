@@ -1,0 +1,64 @@
+using Brindova.Engine.Core;
+using Brindova.Engine.Nodes;
+
+namespace Brindova.Game.Economy;
+
+/// <summary>One life slot of the heart shop: empty, restoring (partly filled), full or blocked (not open).</summary>
+public sealed class HeartItem : Component
+{
+    public HeartState state;
+    public int number;
+    public ImageNode? emptyHeart;
+    public ImageNode? fullHeart;
+
+    public void SetEmpty()
+    {
+        state = HeartState.empty;
+        Show(emptyHeart, true);
+        Show(fullHeart, false);
+    }
+
+    public void SetRestoring(float _percent)
+    {
+        state = HeartState.restoring;
+        Show(emptyHeart, true);
+        Fill(_percent, 0.5f);
+    }
+
+    public void SetFull()
+    {
+        state = HeartState.full;
+        Show(emptyHeart, true);
+        Fill(1f, 1f);
+    }
+
+    public void SetBlocked()
+    {
+        state = HeartState.blocked;
+        Show(emptyHeart, false);
+    }
+
+    public void UpdateState()
+    {
+        switch (state)
+        {
+            case HeartState.empty: SetEmpty(); break;
+            case HeartState.restoring: SetRestoring(LivesControl.GetHeartRestoringPercent()); break;
+            case HeartState.full: SetFull(); break;
+            case HeartState.blocked: SetBlocked(); break;
+        }
+    }
+
+    private void Fill(float amount, float alpha)
+    {
+        if (fullHeart == null) return;
+        fullHeart.Active = true;
+        fullHeart.FillAmount = amount;
+        fullHeart.Color = Rgba.White.WithAlpha(alpha);
+    }
+
+    private static void Show(Node? part, bool shown)
+    {
+        if (part != null) part.Active = shown;
+    }
+}

@@ -1,0 +1,177 @@
+using System.Globalization;
+using Brindova.Engine.Core;
+using Brindova.Engine.Nodes;
+using Brindova.Engine.Sequences;
+using Brindova.Game.Common;
+using Brindova.Game.Progress;
+using Brindova.Game.Screens;
+
+namespace Brindova.Game.Economy;
+
+/// <summary>
+/// The heart shop: the life slots, the time to the next life, a refill of every empty slot for
+/// coins, eight free speed-ups per run, and asking or sending lives to friends.
+/// </summary>
+public sealed class HeartShopViewController : Component
+{
+    public const float TimerRefresh = 0.2f;
+
+    public int speedUpsCount = 8;
+    public int refillOneHeartPrice = 10;
+    public readonly List<HeartItem> hearts = new();
+    public TextNode? SpeedUpAmount;
+    public TextNode? RestoreAllPriceText;
+    public TextNode? RestoreTimer;
+    public ButtonNode? ButtonSpeedUp;
+    public ButtonNode? ButtonAskFriends;
+    public ButtonNode? ButtonRestoreAll;
+    public ButtonNode? ButtonSend;
+
+    private SequenceHandle? _timerLoop;
+
+    public static HeartShopViewController? Instance { get; private set; }
+
+    private static ProgressSave Save => ProgressManager.save;
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        if (ButtonSpeedUp != null) ButtonSpeedUp.Click += SpeedUp;
+        if (ButtonRestoreAll != null) ButtonRestoreAll.Click += OnRestoreAllClick;
+        if (ButtonAskFriends != null) ButtonAskFriends.Click += OnAskFriendsClick;
+        if (ButtonSend != null) ButtonSend.Click += OnSendClick;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void SetVisible()
+    {
+        UIManager.IsShop = true;
+        UIManager.IsHeartShopShown = true;
+        Node.Active = true;
+        UpdateShop();
+    }
+
+    public void SetInVisible()
+    {
+        UIManager.IsShop = false;
+        UIManager.IsHeartShopShown = false;
+        Node.Active = false;
+    }
+
+    public void UpdateShop()
+    {
+        if (!Node.ActiveInHierarchy) return;
+        SetText(SpeedUpAmount, speedUpsCount.ToString(CultureInfo.InvariantCulture));
+        SetText(RestoreAllPriceText, GetRefillPrice().ToString(CultureInfo.InvariantCulture));
+        UpdateHearts();
+        if (ButtonSpeedUp != null) ButtonSpeedUp.Interactable = speedUpsCount > 0;
+        var restoring = Save.hearts < Save.hearts_opened;
+        Show(ButtonAskFriends, restoring);
+        Show(ButtonRestoreAll, restoring);
+        Show(ButtonSend, !restoring);
+        _timerLoop?.Stop();
+        if (restoring) _timerLoop = StartSequence(RefreshTimer());
+        else SetTerm(RestoreTimer, "shop_hearts_timer_full");
+    }
+
+    private IEnumerator<Wait> RefreshTimer()
+    {
+        while (Node.ActiveInHierarchy)
+        {
+            UpdateTimer();
+            yield return Wait.Seconds(TimerRefresh);
+        }
+    }
+
+    public void UpdateHearts()
+    {
+        for (var i = 0; i < hearts.Count; i++) hearts[i].Node.Active = i < Save.hearts_opened;
+    }
+
+    public void UpdateTimer()
+    {
+        if (Save.hearts < Save.hearts_opened)
+        {
+            if (Save.hearts < hearts.Count) hearts[Save.hearts].SetRestoring(LivesControl.GetHeartRestoringPercent());
+            if (RestoreTimer != null)
+            {
+                RestoreTimer.Term = null;
+                RestoreTimer.Text = World.Services.Localization.Get("shop_hearts_timer_restore") + " "
+                    + Constant.ConvertTimeHHMMSS(LivesControl.GetHeartRestoringTime());
+            }
+        }
+        else
+        {
+            SetTerm(RestoreTimer, "shop_hearts_timer_full");
+        }
+    }
+
+    public void SetFullAllOpened()
+    {
+        LivesControl.isFull = true;
+        for (var i = 0; i < hearts.Count; i++)
+        {
+            if (i < Save.hearts_opened) hearts[i].SetFull();
+            else hearts[i].SetBlocked();
+        }
+    }
+
+    public void SetRestoring(int _restoring_num, float _restoring_percent)
+    {
+        LivesControl.isFull = false;
+        for (var i = 0; i < hearts.Count; i++)
+        {
+            if (i < _restoring_num - 1) hearts[i].SetFull();
+            else if (i == _restoring_num - 1) hearts[i].SetRestoring(_restoring_percent);
+            else if (i < Save.hearts_opened) hearts[i].SetEmpty();
+            else hearts[i].SetBlocked();
+        }
+    }
+
+    public int GetRefillPrice() => refillOneHeartPrice * Math.Max(Save.hearts_opened - Save.hearts, 1);
+
+    public void OnRestoreAllClick()
+    {
+        var price = GetRefillPrice();
+        if (!MoneyControl.MoneyMinus(price)) return;
+        Online.Statistic.SendSpentMoney(price, "Hearts_Refill");
+        LivesControl.RestoreAll();
+        SetInVisible();
+    }
+
+    public void SpeedUp()
+    {
+        speedUpsCount--;
+        if (speedUpsCount <= 0 && ButtonSpeedUp != null) ButtonSpeedUp.Interactable = false;
+        LivesControl.SpeedUpRestoreTimer((int)(ProgressManager.data.HeartRestoreTime * 0.125f));
+        SetText(SpeedUpAmount, speedUpsCount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void OnAskFriendsClick() => Debug.Log("FACEBOOK: asking friends for lives is not available in this build");
+
+    public void OnSendClick() => Debug.Log("FACEBOOK: sending lives to friends is not available in this build");
+
+    private static void SetText(TextNode? text, string value)
+    {
+        if (text == null) return;
+        text.Term = null;
+        text.Text = value;
+    }
+
+    private static void SetTerm(TextNode? text, string term)
+    {
+        if (text != null) text.Term = term;
+    }
+
+    private static void Show(Node? part, bool shown)
+    {
+        if (part != null) part.Active = shown;
+    }
+}

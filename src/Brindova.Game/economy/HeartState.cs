@@ -1,0 +1,9 @@
+namespace Brindova.Game.Economy;
+
+public enum HeartState
+{
+    empty = 0,
+    restoring = 1,
+    full = 2,
+    blocked = 3,
+}

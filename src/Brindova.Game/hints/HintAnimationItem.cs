@@ -1,0 +1,14 @@
+namespace Brindova.Game.Hints;
+
+/// <summary>One hint's effect on the board. Its pictures and clip come with the hint effects; until then it shows nothing.</summary>
+public sealed class HintAnimationItem
+{
+    public HintAnimationItem(HintType type) => this.type = type;
+
+    public HintType type { get; }
+
+    /// <summary>Plays the effect from its start.</summary>
+    public void Play()
+    {
+    }
+}

@@ -1,0 +1,63 @@
+using Brindova.Engine.Headless;
+using Brindova.Game.Common;
+using Brindova.Game.Progress;
+
+namespace Brindova.Desktop.Tests;
+
+/// <summary>The real game in a window: a mouse swipe and arrow keys change the board in the save file.</summary>
+public sealed class BoardWindowTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("brindova-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void A_swipe_and_arrow_keys_in_the_window_move_the_board_and_the_save_holds_it()
+    {
+        Assert.True(GameProcess.CanRun, "Xvfb and xdotool are needed for the window tests");
+        // One layer of level 3 in the top right corner, at game level 3.
+        var seeded = new List<int>(new int[16]) { [12] = 3 };
+        WriteSave(new ProgressSave { level = 3, gameState = GameState.mainScene, cellLevels = seeded });
+
+        using var display = VirtualDisplay.Start();
+        // The game quits by itself after its frames, as if its window was closed.
+        using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960", "--frames", "900");
+        game.WaitForWindow();
+        // The start window offers its buttons once "Main" has loaded; space presses the one shown.
+        game.WaitForOutput("LOAD SCENE DONE");
+        Thread.Sleep(300);
+        game.Key("space");
+        game.WaitForOutput("background_game_field");
+        Thread.Sleep(500);
+
+        // The canvas is 1080 × 1920 drawn at half size: the top right slot is at (454, 350) in the window.
+        game.Drag(454, 350, 240, 350);
+        game.Key("Down");
+        game.Key("Right");
+        Assert.Equal(0, game.WaitForExit());
+
+        // Each of the three moves placed a new cell and wrote the save once.
+        var saved = ReadSave();
+        Assert.NotEqual(seeded, saved.cellLevels);
+        Assert.InRange(saved.cellLevels!.Count(level => level > 0), 2, 4);
+        Assert.True(saved.saveNum >= 4, $"saveNum {saved.saveNum}: not every move was saved\n{game.Output}");
+    }
+
+    private void WriteSave(ProgressSave save)
+    {
+        using var host = new HeadlessHost(dataFolder: _data);
+        GameWorld.Begin(host.World);
+        CoreSaver.setSaveFileName(ProgressManager.saveFileName);
+        Assert.True(CoreSaver.SaveBinaryData(save));
+        GameWorld.End();
+    }
+
+    private ProgressSave ReadSave()
+    {
+        using var host = new HeadlessHost(dataFolder: _data);
+        GameWorld.Begin(host.World);
+        var save = ProgressManager.LoadSave();
+        GameWorld.End();
+        return save;
+    }
+}
