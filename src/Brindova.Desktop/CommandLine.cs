@@ -12,13 +12,13 @@ public static class CommandLine
         """
         Usage: Brindova [options]
 
-          --data-dir DIR     folder for saves, settings and the log (default: the user's data folder)
-          --window WxH       window size in pixels, for example 540x960 or 1280x720
-          --lang LANGUAGE    language by name (English, Russian) or code (en, ru)
-          --frames N         run N frames, then quit as if the window was closed
-          --screenshot FILE  at exit, write the game's canvas to FILE as a PNG
+          --data-dir DIR        folder for saves, settings and the log (default: the user's data folder)
+          --window WxH          window size in pixels, for example 540x960 or 1280x720
+          --lang LANGUAGE       language by name (English, Russian) or code (en, ru)
+          --frames N            run N frames, then quit as if the window was closed
+          --screenshot FILE     at exit, write the game's canvas to FILE as a PNG
           --contact-sheet FILE  write every cake layer, with its level and cake, to FILE as a PNG and quit
-          --help             show this list
+          --help                show this list
         """;
 
     /// <summary>The options, or an error message for the player when the line is not understood.</summary>

@@ -43,7 +43,7 @@ public static class ThrowerClips
         var ys = new List<(float, float)> { (0f, hand.Y + 90f), (0.2f, hand.Y), (0.35f, hand.Y + 12f), (Release, hand.Y - 16f) };
         var start = new Vector2(hand.X, hand.Y - 16f);
         // The arc peaks well above the higher of the two ends.
-        var peak = MathF.Min(start.Y, slot.Y) - 260f;
+        var peak = MathF.Min(start.Y, slot.Y) - 170f;
         for (var step = 1; step <= ArcSteps; step++)
         {
             var u = step / ArcSteps;
