@@ -33,9 +33,13 @@ public static partial class CakeLayerArt
     private static List<SpriteRecipe> BuildRecipes()
     {
         var recipes = new List<SpriteRecipe>();
-        foreach (var cake in CakeCatalogue.Cakes())
+        var cakes = CakeCatalogue.Cakes();
+        if (cakes.Count != CakeDesigns.All.Count) throw new InvalidOperationException($"{cakes.Count} cakes but {CakeDesigns.All.Count} cake designs");
+        foreach (var cake in cakes)
         {
             var design = CakeDesigns.All[cake.Number - 1];
+            if (design.Name != cake.Name || design.Layers.Count != cake.Layers.Count)
+                throw new InvalidOperationException($"The design \"{design.Name}\" ({design.Layers.Count} layers) does not match cake {cake.Number}, \"{cake.Name}\" ({cake.Layers.Count} layers)");
             for (var k = 1; k <= cake.Layers.Count; k++)
             {
                 var layers = k;
