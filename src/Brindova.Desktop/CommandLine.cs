@@ -13,12 +13,13 @@ public static class CommandLine
         """
         Usage: Brindova [options]
 
-          --data-dir DIR     folder for saves, settings and the log (default: the user's data folder)
-          --window WxH       window size in pixels, for example 540x960 or 1280x720
-          --lang LANGUAGE    language by name (English, Russian) or code (en, ru)
-          --frames N         run N frames, then quit as if the window was closed
-          --screenshot FILE  at exit, write the game's canvas to FILE as a PNG
-          --help             show this list
+          --data-dir DIR        folder for saves, settings and the log (default: the user's data folder)
+          --window WxH          window size in pixels, for example 540x960 or 1280x720
+          --lang LANGUAGE       language by name (English, Russian) or code (en, ru)
+          --frames N            run N frames, then quit as if the window was closed
+          --screenshot FILE     at exit, write the game's canvas to FILE as a PNG
+          --contact-sheet FILE  write every cake layer, with its level and cake, to FILE as a PNG and quit
+          --help                show this list
 
         Developer aids (they overwrite the save in the data folder):
           --debug-score-near-goal  start one merge short of the level's goal, with deep cells for the coin rain
@@ -61,7 +62,7 @@ public static class CommandLine
         return (options, null);
     }
 
-    private static bool IsKnown(string name) => name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot";
+    private static bool IsKnown(string name) => name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet";
 
     private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
     {
@@ -73,6 +74,8 @@ public static class CommandLine
                 return (options with { Language = value }, null);
             case "--screenshot":
                 return (options with { Screenshot = value }, null);
+            case "--contact-sheet":
+                return (options with { ContactSheet = value }, null);
             case "--frames":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? (options with { Frames = frames }, null)

@@ -53,10 +53,14 @@ public static class DesktopApp
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         using var sprites = new SpriteRegistry(log);
         sprites.Paint(SpriteArt.Start);
-        using var audio = new RaylibAudio(Path.Combine(assets, "audio"), log);
-
         var localization = TableLocalization.FromFolder(Path.Combine(assets, "localization"), log);
         if (options.Language != null) localization.SetLanguage(LanguageChoice.Resolve(options.Language, localization.Languages));
+        if (options.ContactSheet != null)
+        {
+            sprites.Paint(SpriteArt.Main);
+            return ContactSheet.Write(options.ContactSheet, new NodeRenderer(sprites, fonts, localization), localization, log) ? 0 : 1;
+        }
+        using var audio = new RaylibAudio(Path.Combine(assets, "audio"), log);
         var clock = new SystemClock();
         var ticks = clock.UtcNow.Ticks;
         var services = new WorldServices

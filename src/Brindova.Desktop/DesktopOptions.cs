@@ -8,6 +8,8 @@ public sealed record DesktopOptions
     public string? Language { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>Write the picture of every cake layer to this file instead of playing.</summary>
+    public string? ContactSheet { get; init; }
     public bool ShowHelp { get; init; }
     /// <summary>Developer aid: start one merge short of the level's goal.</summary>
     public bool DebugScoreNearGoal { get; init; }

@@ -10,12 +10,19 @@ namespace Brindova.Game.Tests;
 /// <summary>A fresh game on the headless host with a board built from given levels.</summary>
 internal sealed class BoardFixture : IDisposable
 {
+    /// <summary>The highest level a cell can have.</summary>
+    public const int EveryLevelMade = 1000;
+
     /// <param name="withInput">The whole game scene, with the touch dispatcher and the game core, instead of the board alone.</param>
+    /// <param name="bestLevel">The best layer made so far; by default every level was made before, so no move presents a new layer.</param>
+    /// <param name="cakes">A catalogue in place of the shipped one.</param>
     public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.mainScene, int seed = 1,
-        float frameTime = HeadlessHost.DefaultFrameTime, bool withInput = false, string? dataFolder = null)
+        float frameTime = HeadlessHost.DefaultFrameTime, bool withInput = false, string? dataFolder = null, int bestLevel = EveryLevelMade, List<Cake>? cakes = null)
         : this(seed, frameTime, dataFolder, withInput, () =>
         {
+            if (cakes != null) CakesManager.Create(GameWorld.Current, cakes);
             Save.level = level;
+            Save.maxCakeLevel = bestLevel;
             Save.gameState = state;
             if (rows != null) Save.cellLevels = ToSaved(rows);
         })

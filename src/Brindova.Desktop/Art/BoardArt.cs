@@ -5,12 +5,9 @@ using static Brindova.Desktop.Art.Paints;
 
 namespace Brindova.Desktop.Art;
 
-/// <summary>The game scene: a warm kitchen wall, the board's wooden tray with its tiles, glows, the star and placeholder layers.</summary>
+/// <summary>The game scene: a warm kitchen wall, the board's wooden tray with its tiles, glows and the star.</summary>
 public static class BoardArt
 {
-    private static readonly string[] LayerBodies = ["#F6D28B", "#8E553B", "#F7A3BD", "#B7E0C8", "#FFF1D6", "#C9A0DC", "#FFB37A", "#9CC9F0"];
-    private static readonly string[] LayerCreams = ["#FFFDF8", "#D9577D", "#5B2E22", "#FFE28A", "#7FB24A"];
-
     public static IReadOnlyList<SpriteRecipe> Recipes { get; } =
     [
         new(BoardSprites.BackgroundPortrait, new Vector2(1080, 1920), 0.5f, false, Wall),
@@ -21,8 +18,6 @@ public static class BoardArt
         new(BoardSprites.CellShine, new Vector2(256, 256), 0.5f, false, Glow),
         new(BoardSprites.Shine, new Vector2(512, 512), 0.5f, false, Glow),
         new(BoardSprites.Star, new Vector2(128, 128), 1f, false, Star),
-        .. Enumerable.Range(1, BoardSprites.PlaceholderLayers).Select(n =>
-            new SpriteRecipe(BoardSprites.LayerPrefix + n, new Vector2(232, 232), 1f, false, p => Layer(p, n))),
     ];
 
     private static void Wall(Painter p)
@@ -75,22 +70,5 @@ public static class BoardArt
         var star = Shape.Twinkle(c, 46f, 5, 0.45f);
         p.Shadow(star, Rgba.FromHex("#B8741A").WithAlpha(0.4f), new Vector2(0, 3), 4f);
         p.Fill(star, Radial(c - new Vector2(10, 12), new Vector2(60), Stop(0f, "#FFFBE0"), Stop(0.5f, "#FFD34D"), Stop(1f, "#F2A81D")));
-    }
-
-    /// <summary>A stand-in layer: a round slab whose sponge and cream colours change with the level.</summary>
-    private static void Layer(Painter p, int level)
-    {
-        var body = Rgba.FromHex(LayerBodies[(level - 1) % LayerBodies.Length]);
-        var cream = Rgba.FromHex(LayerCreams[(level - 1) / LayerBodies.Length % LayerCreams.Length]);
-        var slab = Shape.RoundedRect(new RectF(18, 70, 196, 120), 38f);
-        p.Shadow(slab, Rgba.FromHex("#3B1F18").WithAlpha(0.3f), new Vector2(0, 8), 8f);
-        p.Fill(slab, Horizontal(18, 214, (0f, Rgba.Lerp(body, Rgba.Black, 0.25f)), (0.35f, Rgba.Lerp(body, Rgba.White, 0.25f)), (1f, Rgba.Lerp(body, Rgba.Black, 0.3f))));
-        var top = Shape.Ellipse(new Vector2(116, 84), new Vector2(96, 28));
-        p.Fill(top, Vertical(56, 112, (0f, Rgba.Lerp(cream, Rgba.White, 0.4f)), (1f, cream)));
-        for (var i = 0; i < (level - 1) % 4 + 1; i++)
-        {
-            var dot = new Vector2(116 + (i - ((level - 1) % 4) / 2f) * 34f, 80);
-            p.Fill(Shape.Circle(dot, 9f), Radial(dot - new Vector2(3), new Vector2(12), Stop(0f, "#FFFFFF"), Stop(1f, "#E0485F")));
-        }
     }
 }

@@ -75,9 +75,18 @@ public sealed class Shape
         }, new RectF(center.X - radius, center.Y - radius, radius * 2, radius * 2));
     }
 
-    /// <summary>A closed convex polygon given clockwise on screen.</summary>
+    /// <summary>A closed convex polygon; its corners may go round either way.</summary>
     public static Shape ConvexPolygon(params Vector2[] corners)
     {
+        // The edge test below wants the corners turning against the clock on screen.
+        var area = 0f;
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) % corners.Length];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        if (area > 0f) corners = corners.Reverse().ToArray();
         var min = corners.Aggregate(Vector2.Min);
         var max = corners.Aggregate(Vector2.Max);
         return new Shape(p =>

@@ -55,13 +55,13 @@ public sealed partial class Cell
         Show(LayerShine, false);
         if (!backcell) Show(LayerBack, false);
         Show(LayerCakeMesh, true);
-        var sprite = CakesManager.GetSpriteByLevel(cellLevel);
+        var sprite = CakesManager.Instance.GetSpriteByLevel(cellLevel);
         if (LayerCake != null)
         {
             LayerCake.Active = false;
-            LayerCake.Sprite = sprite;
+            LayerCake.Sprite = sprite?.Id;
         }
-        if (LayerCakeMesh != null) LayerCakeMesh.Sprite = sprite;
+        CakeLayer.Apply(LayerCakeMesh, sprite);
     }
 
     /// <summary>Shows nothing; the level is not touched.</summary>

@@ -30,6 +30,9 @@ public sealed class GameCore : Component, ITouchable
 
     public static GameCore? Instance { get; private set; }
 
+    /// <summary>The board screen's effects: the information line and the cake box.</summary>
+    public static AnimationEffects? animationEffects => AnimationEffects.Instance;
+
     public bool IsTouchable { get; set; } = true;
 
     /// <summary>The board is busy or a screen is open: swipes and keys make no move.</summary>

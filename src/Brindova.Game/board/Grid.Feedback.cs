@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
 using Brindova.Game.Online;
 using Brindova.Game.Progress;
@@ -7,13 +6,15 @@ using Brindova.Game.Screens;
 
 namespace Brindova.Game.Board;
 
-/// <summary>The rewards of a settle beyond points: the combo, rank points and the first time a layer is made.</summary>
+/// <summary>The rewards of a settle beyond points: the combo and the rank points of each merge.</summary>
 public sealed partial class Grid
 {
+    public const string ComboTerm = "main_text_combo";
+
     private const int ComboAnnounceEvery = 5;
     private const int ComboClipCount = 30;
 
-    /// <summary>Counts consecutive merging moves and plays a rising sound for each.</summary>
+    /// <summary>Counts consecutive merging moves and plays a rising sound for each; every fifth is announced.</summary>
     private void ComboStep(List<CellLight> merged)
     {
         if (merged.Count == 0)
@@ -46,13 +47,15 @@ public sealed partial class Grid
         }
 
         if (!announce) return;
-        PlayFabManager.LogEvent("Combo_x" + c.ToString(CultureInfo.InvariantCulture));
+        var count = c.ToString(CultureInfo.InvariantCulture);
+        GameCore.animationEffects?.InfoText(GameWorld.Services.Localization.Get(ComboTerm) + " x" + count);
+        PlayFabManager.LogEvent("Combo_x" + count);
         OnCombo?.Invoke();
     }
 
     private static string ComboClip(int number) => "merge_combo_" + number.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Rank points for a merge into a level made before, by its depth above the game level.</summary>
+    /// <summary>Rank points for a merge into a level made before, by its depth above the game level; deep merges are praised.</summary>
     public static void UpdateRank(int cellLevel)
     {
         var settings = GameWorld.Services.Settings;
@@ -73,44 +76,33 @@ public sealed partial class Grid
             12 => 3000,
             _ => 0,
         };
-        if (depth == 10)
+        switch (depth)
         {
-            Constant.collected2048 += 1;
-            settings.SetInt("collected2048", Constant.collected2048);
-            GameCenter.ReportScore(Constant.collected2048, BuildSettings.Collected2048LeaderboardId);
-        }
-        else if (depth == 11)
-        {
-            Constant.collected4096 += 1;
-            settings.SetInt("collected4096", Constant.collected4096);
-            GameCenter.ReportScore(Constant.collected4096, BuildSettings.Collected4096LeaderboardId);
+            case >= 6 and <= 9:
+                SoundManager.Active.PlayRandomGoodSound();
+                break;
+            case 10:
+                Constant.collected2048 += 1;
+                settings.SetInt("collected2048", Constant.collected2048);
+                GameCenter.ReportScore(Constant.collected2048, BuildSettings.Collected2048LeaderboardId);
+                SoundManager.Active.PlayGoodSound("voice_unbelievable");
+                break;
+            case 11:
+                Constant.collected4096 += 1;
+                settings.SetInt("collected4096", Constant.collected4096);
+                GameCenter.ReportScore(Constant.collected4096, BuildSettings.Collected4096LeaderboardId);
+                SoundManager.Active.PlayGoodSound("voice_impossible");
+                break;
+            case 12:
+                SoundManager.Active.PlayGoodSound("voice_impossible");
+                break;
         }
         if (rank > 0) SendMergeEvent(rank);
     }
 
     public static void SendMergeEvent(int rankPoints)
     {
-        Constant.curRank += rankPoints;
+        Constant.curRank = (int)Math.Min((long)Constant.curRank + rankPoints, int.MaxValue);
         GameWorld.Services.Settings.SetInt("curRank", Constant.curRank);
-    }
-
-    /// <summary>
-    /// Every cell whose level is a new record raises <c>maxCakeLevel</c>, in column-major order; a
-    /// completed first cake finishes game level 1.
-    /// </summary>
-    private IEnumerator<Wait> NewLayerStep()
-    {
-        foreach (var column in _cells)
-        {
-            foreach (var cell in column)
-            {
-                var save = ProgressManager.save;
-                if (cell.level <= save.maxCakeLevel) continue;
-                save.maxCakeLevel = cell.level;
-                if (CakesManager.GetLayerType(cell.level) == CakeLayerType.last && save.level == 1)
-                    ProgressManager.SetScore((int)(ProgressManager.GetLevelUpPoints(1) + 1));
-            }
-        }
-        yield break;
     }
 }

@@ -69,5 +69,8 @@ public static class GameWorld
         YandexAnalytics.ResetStatics();
         SoundManager.ResetStatics();
         MusicManager.ResetStatics();
+        CakesManager.ResetStatics();
+        AnimationEffects.ResetStatics();
+        Tutorial.ResetStatics();
     }
 }

@@ -12,4 +12,9 @@ public static class GameCenter
     public static void ReportScore(long points, string boardId)
     {
     }
+
+    /// <summary>Reports progress (0 to 100) towards an achievement.</summary>
+    public static void ReportAchievement(float progress, string id)
+    {
+    }
 }

@@ -7,4 +7,5 @@ namespace Brindova.Game.Progress;
 [JsonSerializable(typeof(ProgressSave))]
 [JsonSerializable(typeof(ProgressData))]
 [JsonSerializable(typeof(Board.BackMovesLists))]
+[JsonSerializable(typeof(List<Cake>))]
 internal sealed partial class RecordJsonContext : JsonSerializerContext;

@@ -9,7 +9,7 @@ namespace Brindova.Game.Scene;
 
 /// <summary>
 /// Builds the board: its plate, 16 underlay tiles and 16 cells (each with its layers and clip
-/// players), the shine of "AppearShineGrid", and the star pool. The board lays the slots out when it starts.
+/// players), the shine of "AppearShineGrid", the star pool and the board's effects. The board lays the slots out when it starts.
 /// </summary>
 public static class BoardScene
 {
@@ -61,6 +61,7 @@ public static class BoardScene
 
         grid.LevelUpStarOrigin = board.WorldPosition + BoardLayout.CellsCenterOffset * layout.Scale;
         AddStars(world, parent);
+        BoardEffectsScene.Build(world, board);
         return grid;
     }
 

@@ -11,8 +11,4 @@ public static class BoardSprites
     public const string TileDark = "backCell2";
     public const string CellShine = "cell_shine";
     public const string Star = "star";
-
-    /// <summary>Placeholder layer images ("layer_1" …) until the cake catalogue paints its own.</summary>
-    public const string LayerPrefix = "layer_";
-    public const int PlaceholderLayers = 40;
 }

@@ -1,4 +1,5 @@
 using Brindova.Engine.Clips;
+using Brindova.Game.Board;
 using Brindova.Game.Economy;
 using Brindova.Game.Progress;
 
@@ -18,6 +19,7 @@ public static class LevelUpClips
     public const string SparklePrefix = "Particles/Sparkle";
     public const string VictoryRays = "Rays";
     public const string CakeImage = "Cake";
+    public const string CakeShine = "Shine";
     public const float RaysPeriod = 30f;
 
     /// <summary>The clips of the level-up control's player.</summary>
@@ -57,6 +59,13 @@ public static class LevelUpClips
     public static Clip Boom() => new Clip(CoinsBoom.BoomClip, 0.35f)
         .Track("", NodeProperty.Scale, (0f, 0.2f), (0.22f, 1.25f), (0.35f, 1f))
         .Track("", NodeProperty.Rotation, (0f, -20f), (0.35f, 0f));
+
+    /// <summary>A cake is complete: a glow swells behind the level cake, which lifts a little.</summary>
+    public static Clip LevelCakeShine() => new Clip(Grid.LevelCakeShineClip, 1.2f)
+        .Track(CakeShine, NodeProperty.Active, (0f, 1f), (1.19f, 1f), (1.2f, 0f))
+        .Track(CakeShine, NodeProperty.Scale, (0f, 0.4f), (0.5f, 1.3f), (1.2f, 1.1f))
+        .Track(CakeShine, NodeProperty.Alpha, (0f, 0f), (0.3f, 1f), (0.8f, 1f), (1.2f, 0f))
+        .Track(CakeImage, NodeProperty.Scale, (0f, 1f), (0.4f, 1.15f), (1.2f, 1f));
 
     /// <summary>The level cake bounces when a star lands on it.</summary>
     public static Clip LevelCakeMerge() => new Clip(StarGenerator.LevelCakeMergeClip, 0.45f)

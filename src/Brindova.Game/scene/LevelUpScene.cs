@@ -52,10 +52,12 @@ public static class LevelUpScene
     {
         var panel = parent.Add(new Node("LevelPanel") { Layer = Layers.Grid, Order = 4 });
         var cake = panel.Add(new Node("LevelCake") { Position = layout.LevelCakeCenter, Size = new Vector2(layout.LevelCakeSize) });
+        cake.Add(new ImageNode(LevelUpClips.CakeShine, BoardSprites.Shine) { Size = cake.Size * 1.6f, Active = false });
         cake.Add(new ImageNode("Plate", LevelUpSprites.CakePlate) { Size = cake.Size });
         UIManager.LevelCake = cake.Add(new ImageNode(LevelUpClips.CakeImage) { Size = cake.Size * 0.8f, Active = false });
         var back = world.AddComponent<ClipPlayer>(cake);
         back.Add(LevelUpClips.LevelCakeMerge());
+        back.Add(LevelUpClips.LevelCakeShine());
         UIManager.LevelCakeBack = back;
 
         var bar = panel.Add(new Node("LevelBar") { Position = layout.BarCenter });

@@ -21,7 +21,6 @@ public static partial class UIManager
     public static LevelBarController? levelBar;
     public static LevelBarController? levelBar2;
     public static ImageNode? LevelCake;
-    public static ClipPlayer? LevelCakeBack;
     public static LevelUpControl? levelUp;
     public static ShopViewController? coinsShopView;
     public static ShopViewController? heartShopView;
@@ -121,7 +120,7 @@ public static partial class UIManager
     public static void UpdateLevelCake(ImageNode? picture)
     {
         if (picture == null) return;
-        picture.Sprite = CakesManager.GetSpriteByLevel(ProgressManager.save.maxCakeLevel);
+        CakeLayer.Apply(picture, CakesManager.Instance.GetSpriteByLevel(ProgressManager.save.maxCakeLevel));
         picture.Active = true;
     }
 
@@ -133,7 +132,6 @@ public static partial class UIManager
         levelBar = null;
         levelBar2 = null;
         LevelCake = null;
-        LevelCakeBack = null;
         levelUp = null;
         coinsShopView = null;
         heartShopView = null;

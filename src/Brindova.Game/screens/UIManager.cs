@@ -1,3 +1,4 @@
+using Brindova.Engine.Clips;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
@@ -55,6 +56,9 @@ public static partial class UIManager
     /// <summary>Stops the top panel's buttons while a level-up plays.</summary>
     public static bool LockTopButtons;
 
+    /// <summary>The level cake's clip player in the top panel; none until the panel is built.</summary>
+    public static ClipPlayer? LevelCakeBack;
+
     /// <summary>The lives counter of the top panel.</summary>
     public static TextNode? LivesText;
 
@@ -83,6 +87,7 @@ public static partial class UIManager
         IsStartView = IsTutorial = IsSagaView = IsEndView = IsOptions = IsHintView = IsShop = IsGalleryView = false;
         IsUpdateView = IsFreeCoinsView = IsRateUsView = IsErrorView = IsLoadingView = IsDailyGiftView = IsGiftView = false;
         LockTopButtons = false;
+        LevelCakeBack = null;
         LivesText = null;
         IsFriendsAskShown = IsNextLevelPanelShown = IsRetryShown = false;
         ResetTopPanel();

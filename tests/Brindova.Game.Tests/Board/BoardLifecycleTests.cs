@@ -37,7 +37,7 @@ public sealed class BoardLifecycleTests
         Assert.True(game.Grid.backCells[1][0].LayerBack!.Active);
         Assert.True(game.Grid.Cells[0][0].LayerCakeMesh!.Active);
         Assert.False(game.Grid.Cells[1][0].LayerCakeMesh!.Active);
-        Assert.Equal(CakesManager.GetSpriteByLevel(4), game.Grid.Cells[0][0].LayerCakeMesh!.Sprite);
+        Assert.Equal(CakesManager.Instance.GetSpriteByLevel(4)!.Id, game.Grid.Cells[0][0].LayerCakeMesh!.Sprite);
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public class SettleTests
         Assert.Equal(sounds, SoundsOf(game));
         Assert.Equal(announced ? 1 : 0, combos);
         Assert.Equal(comboBefore + 1, BoardFixture.Save.maxCombo);
+        var info = GameCore.animationEffects!.GridInfoText!;
+        Assert.Equal(announced ? "Combo x" + (comboBefore + 1) : "", info.Text);
     }
 
     [Fact]
@@ -110,6 +112,24 @@ public class SettleTests
         Assert.Equal(101, BoardFixture.Save.currentScore);
         Assert.Equal(GameState.levelUp, BoardFixture.Save.gameState);
         Assert.True(GameCore.isLvlUp);
+    }
+
+    [Theory]
+    [InlineData(5, null)]
+    [InlineData(6, "voice_tasty")]
+    [InlineData(9, "voice_tasty")]
+    [InlineData(10, "voice_unbelievable")]
+    [InlineData(11, "voice_impossible")]
+    [InlineData(12, "voice_impossible")]
+    [InlineData(13, null)]
+    public void Deep_merges_into_levels_made_before_are_praised(int depth, string? voice)
+    {
+        using var game = new BoardFixture($"{depth + 1} {depth + 1}", level: 2);
+
+        game.Play(MoveDirection.left);
+
+        Assert.Equal(voice == null ? [] : [voice], SoundsOf(game).Where(s => s.StartsWith("voice_", StringComparison.Ordinal)));
+        Assert.Equal(depth == 11 ? 1 : 0, game.Host.Settings.GetInt("collected4096"));
     }
 
     [Theory]

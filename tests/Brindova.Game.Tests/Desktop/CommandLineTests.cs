@@ -9,7 +9,7 @@ public class CommandLineTests
     public void Every_option_is_read_in_both_spellings()
     {
         var (options, error) = CommandLine.Parse(
-            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--debug-score-near-goal", "--screenshot", "shot.png"]);
+            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--debug-score-near-goal", "--screenshot", "shot.png", "--contact-sheet=cakes.png"]);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
@@ -19,6 +19,7 @@ public class CommandLineTests
             Language = "ru",
             Frames = 120,
             Screenshot = "shot.png",
+            ContactSheet = "cakes.png",
             DebugScoreNearGoal = true,
         }, options);
     }

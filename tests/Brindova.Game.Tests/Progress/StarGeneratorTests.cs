@@ -30,7 +30,7 @@ public class StarGeneratorTests
         game.Host.RunFor(1.05f);
 
         Assert.True(UIManager.LevelCakeBack!.IsPlaying(StarGenerator.LevelCakeMergeClip));
-        Assert.Equal(CakesManager.GetSpriteByLevel(17), UIManager.LevelCake!.Sprite);
+        Assert.Equal(CakesManager.Instance.GetSpriteByLevel(17)!.Id, UIManager.LevelCake!.Sprite);
         Assert.DoesNotContain(StarGenerator.Instance.StarsPull, s => s.isUse);
     }
 
