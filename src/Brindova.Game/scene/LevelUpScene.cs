@@ -54,7 +54,8 @@ public static class LevelUpScene
         var cake = panel.Add(new Node("LevelCake") { Position = layout.LevelCakeCenter, Size = new Vector2(layout.LevelCakeSize) });
         cake.Add(new ImageNode(LevelUpClips.CakeShine, BoardSprites.Shine) { Size = cake.Size * 1.6f, Active = false });
         cake.Add(new ImageNode("Plate", LevelUpSprites.CakePlate) { Size = cake.Size });
-        UIManager.LevelCake = cake.Add(new ImageNode(LevelUpClips.CakeImage) { Size = cake.Size * 0.8f, Active = false });
+        // Layer pictures stand low in their frame, on their own plate: lifted, they sit in the middle of this one.
+        UIManager.LevelCake = cake.Add(new ImageNode(LevelUpClips.CakeImage) { Position = new Vector2(0, -cake.Size.Y * 0.1f), Size = cake.Size * 0.8f, Active = false });
         var back = world.AddComponent<ClipPlayer>(cake);
         back.Add(LevelUpClips.LevelCakeMerge());
         back.Add(LevelUpClips.LevelCakeShine());
