@@ -15,7 +15,27 @@ public static class UiArt
         new(UiSprites.BarBack, new Vector2(760, 56), 1f, false, BarBack),
         new(UiSprites.BarFill, new Vector2(760, 56), 1f, false, BarFill),
         new(UiSprites.Panel, new Vector2(620, 260), 1f, false, Panel),
+        new(HeartShopScene.HeartFull, new Vector2(116, 104), 1f, false, p => Heart(p, full: true)),
+        new(HeartShopScene.HeartEmpty, new Vector2(116, 104), 1f, false, p => Heart(p, full: false)),
     ];
+
+    /// <summary>A plump heart: two lobes and a point, glossy red when full, a pale outline when empty.</summary>
+    private static void Heart(Painter p, bool full)
+    {
+        var s = p.DesignSize;
+        var heart = Shape.Circle(new Vector2(s.X * 0.31f, s.Y * 0.36f), s.X * 0.24f)
+            .Union(Shape.Circle(new Vector2(s.X * 0.69f, s.Y * 0.36f), s.X * 0.24f))
+            .Union(Shape.ConvexPolygon(new Vector2(s.X * 0.1f, s.Y * 0.46f), new Vector2(s.X * 0.9f, s.Y * 0.46f), new Vector2(s.X * 0.5f, s.Y * 0.94f)));
+        if (!full)
+        {
+            p.Fill(heart, Solid(Rgba.FromHex("#E8CFC0")));
+            p.Stroke(heart, 4f, Solid(Rgba.FromHex("#C9A08C")), 0.9f);
+            return;
+        }
+        p.Shadow(heart, Rgba.FromHex("#5A1020").WithAlpha(0.35f), new Vector2(0, 4), 4f);
+        p.Fill(heart, Radial(new Vector2(s.X * 0.35f, s.Y * 0.3f), s, Stop(0f, "#FF8A9A"), Stop(0.45f, "#E8334F"), Stop(1f, "#A11430")));
+        p.Fill(Shape.Ellipse(new Vector2(s.X * 0.3f, s.Y * 0.3f), new Vector2(s.X * 0.1f, s.Y * 0.07f)), "#FFFFFF", 0.7f);
+    }
 
     private static void Button(Painter p, string light, string mid, string dark)
     {

@@ -60,6 +60,8 @@ public sealed partial class Grid
     /// </summary>
     public void SaveGrid()
     {
+        // Before the board has built its cells (its first frame) the record still holds the saved board.
+        if (_cells.Count == 0) return;
         var levels = new List<int>(SlotCount);
         var table = _undoIndex is { } k && k < backMoves.Count ? backMoves.LevelQueue[k] : null;
         for (var x = 0; x < _cells.Count; x++)

@@ -80,9 +80,7 @@ public static class BoardScene
     private static void AddStars(World world, Node parent)
     {
         var pool = parent.Add(new Node("Stars") { Layer = Layers.OnTop });
-        var target = parent.Add(new Node("LevelCakeTarget") { Position = new Vector2(world.Layout.Size.X / 2f, 150) });
         var generator = world.AddComponent<StarGenerator>(pool);
-        generator.StarsTarget = target;
         for (var i = 0; i < StarCount; i++)
             generator.StarsTransform.Add(pool.Add(new ImageNode("Star" + (i + 1), BoardSprites.Star) { Size = new Vector2(96, 96) }));
     }

@@ -29,9 +29,10 @@ public static class LoadingScene
         var loadText = loadPanel.Add(new TextNode("LoadText") { Position = new Vector2(0, -40), Size = new Vector2(layout.BarSize.X, 80), FontSize = layout.TextSize, Color = UiSprites.TextColor, Term = "main_start_loading" });
 
         var buttons = window.Add(new Node("ButtonPanel") { Size = layout.PanelSize, Active = false });
-        var play = AddButton(world, buttons, "ButtonPlay", "main_start_play", UiSprites.ButtonMain, Vector2.Zero, layout);
-        var connect = AddButton(world, buttons, "ButtonConnect", "main_start_connect", UiSprites.ButtonSocial, new Vector2(0, -layout.ButtonGap / 2f), layout);
-        var guest = AddButton(world, buttons, "ButtonGuest", "main_start_guest", UiSprites.ButtonMain, new Vector2(0, layout.ButtonGap / 2f), layout);
+        // Space presses the play button that is shown: Play, or Guest beside Connect.
+        var play = AddButton(world, buttons, "ButtonPlay", "main_start_play", UiSprites.ButtonMain, Vector2.Zero, layout, space: true);
+        var connect = AddButton(world, buttons, "ButtonConnect", "main_start_connect", UiSprites.ButtonSocial, new Vector2(0, -layout.ButtonGap / 2f), layout, space: false);
+        var guest = AddButton(world, buttons, "ButtonGuest", "main_start_guest", UiSprites.ButtonMain, new Vector2(0, layout.ButtonGap / 2f), layout, space: true);
 
         var player = world.AddComponent<ClipPlayer>(startNode);
         player.Add(ScreenClips.Open(StartView.OpenClip));
@@ -53,12 +54,12 @@ public static class LoadingScene
         return view;
     }
 
-    private static ButtonNode AddButton(World world, Node parent, string name, string term, string sprite, Vector2 position, StartLayout layout)
+    private static ButtonNode AddButton(World world, Node parent, string name, string term, string sprite, Vector2 position, StartLayout layout, bool space)
     {
         var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = layout.ButtonSize });
         button.Add(new TextNode("Label") { Size = layout.ButtonSize, FontSize = layout.ButtonTextSize, Term = term, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
         button.Click += () => SoundManager.PlayClip("button_click");
-        world.AddComponent<SpaceBarButton>(button);
+        if (space) world.AddComponent<SpaceBarButton>(button);
         return button;
     }
 

@@ -1,6 +1,7 @@
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Board;
+using Brindova.Game.Screens;
 using Brindova.Game.Progress;
 
 namespace Brindova.Game.Scene;
@@ -30,6 +31,8 @@ public static class MainScene
         world.AddComponent<GameTimer>(main.Add(new Node("GameTimer")));
         var grid = BoardScene.Build(world, main);
         LevelUpScene.Build(world, main);
+        TopPanelScene.Build(world, main);
+        UIManager.Init();
         return grid;
     }
 }

@@ -45,15 +45,6 @@ public static partial class UIManager
         if (levelPanel != null) levelPanel.Layer = layer;
     }
 
-    /// <summary>Redraws the level bars, the level cake and the coin counter.</summary>
-    public static void UpdateAllUI()
-    {
-        UpdateLevelBar(levelBar, levelBar2, 0f, 0f, 0f);
-        UpdateLevelText();
-        UpdateLevelCake(LevelCake);
-        MoneyControl.IndicateMoney();
-    }
-
     /// <summary>The first bar runs to the score over <paramref name="time"/> seconds, then the second follows in half that time.</summary>
     public static void UpdateScore(float time)
     {
@@ -122,10 +113,12 @@ public static partial class UIManager
         if (picture == null) return;
         CakeLayer.Apply(picture, CakesManager.Instance.GetSpriteByLevel(ProgressManager.save.maxCakeLevel));
         picture.Active = true;
+        UpdateStars();
     }
 
     private static void ResetTopPanel()
     {
+        ResetPanel();
         MoneyText = null;
         MoneyPanel = null;
         levelPanel = null;

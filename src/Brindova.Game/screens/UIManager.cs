@@ -38,9 +38,6 @@ public static partial class UIManager
         IsStartView || IsTutorial || IsSagaView || IsEndView || IsOptions || IsHintView || IsShop || IsGalleryView
         || IsUpdateView || IsFreeCoinsView || IsRateUsView || IsErrorView || IsLoadingView || IsDailyGiftView || IsGiftView;
 
-    /// <summary>Shows the player's level.</summary>
-    public static void UpdateLevelText() => Request("UpdateLevelText");
-
     private static void Request(string redraw) => Debug.Log("UI request " + redraw);
 
     /// <summary>Drawing orders of the two level bar canvases and of the level panel.</summary>
