@@ -48,6 +48,22 @@ public static partial class UIManager
     /// <summary>Places the screens for the window's shape.</summary>
     public static void SetViewPositions()
     {
+        var size = Common.GameWorld.Current.Layout.Size;
+        Common.Constant.ratio = Math.Min(size.X, size.Y) / Math.Max(size.X, size.Y);
+        Common.Debug.Log("coef=" + (Common.Constant.ratio / 0.75f).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Common.Debug.Log("resol=" + size.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x" + size.Y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Downloads a picture into an image. No picture service is reachable from this build, so it only logs.</summary>
+    public static void LoadImage(string url, ImageNode? picture)
+    {
+        if (!Common.GameWorld.Services.Network.IsReachable)
+        {
+            Common.Debug.Log("LoadImage no network");
+            return;
+        }
+        if (string.IsNullOrEmpty(url) || picture == null) return;
+        Common.Debug.Log("LoadImage " + picture.Name + " NO IMAGE on url = " + url);
     }
 
     /// <summary>Stops the top panel's buttons while a level-up plays.</summary>
