@@ -1,4 +1,3 @@
-using Brindova.Engine.Headless;
 using Brindova.Game.Common;
 using Brindova.Game.Progress;
 
@@ -17,18 +16,12 @@ public sealed class BoardWindowTests : IDisposable
         Assert.True(GameProcess.CanRun, "Xvfb and xdotool are needed for the window tests");
         // One layer of level 3 in the top right corner, at game level 3.
         var seeded = new List<int>(new int[16]) { [12] = 3 };
-        WriteSave(new ProgressSave { level = 3, gameState = GameState.mainScene, cellLevels = seeded });
+        SaveFiles.Write(_data, new ProgressSave { level = 3, gameState = GameState.mainScene, cellLevels = seeded });
 
         using var display = VirtualDisplay.Start();
         // The game quits by itself after its frames, as if its window was closed.
         using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960", "--frames", "900");
-        game.WaitForWindow();
-        // The start window offers its buttons once "Main" has loaded; space presses the one shown.
-        game.WaitForOutput("LOAD SCENE DONE");
-        Thread.Sleep(300);
-        game.Key("space");
-        game.WaitForOutput("background_game_field");
-        Thread.Sleep(500);
+        game.PressPlay();
 
         // The canvas is 1080 × 1920 drawn at half size: the top right slot is at (454, 350) in the window.
         game.Drag(454, 350, 240, 350);
@@ -37,27 +30,9 @@ public sealed class BoardWindowTests : IDisposable
         Assert.Equal(0, game.WaitForExit());
 
         // Each of the three moves placed a new cell and wrote the save once.
-        var saved = ReadSave();
+        var saved = SaveFiles.Read(_data);
         Assert.NotEqual(seeded, saved.cellLevels);
         Assert.InRange(saved.cellLevels!.Count(level => level > 0), 2, 4);
         Assert.True(saved.saveNum >= 4, $"saveNum {saved.saveNum}: not every move was saved\n{game.Output}");
-    }
-
-    private void WriteSave(ProgressSave save)
-    {
-        using var host = new HeadlessHost(dataFolder: _data);
-        GameWorld.Begin(host.World);
-        CoreSaver.setSaveFileName(ProgressManager.saveFileName);
-        Assert.True(CoreSaver.SaveBinaryData(save));
-        GameWorld.End();
-    }
-
-    private ProgressSave ReadSave()
-    {
-        using var host = new HeadlessHost(dataFolder: _data);
-        GameWorld.Begin(host.World);
-        var save = ProgressManager.LoadSave();
-        GameWorld.End();
-        return save;
     }
 }

@@ -64,6 +64,17 @@ public sealed class GameProcess : IDisposable
         throw new TimeoutException("No game window within " + timeoutSeconds + " s:\n" + Output);
     }
 
+    /// <summary>Waits for the start window to offer its buttons, presses space (the play button shown) and waits for the board.</summary>
+    public void PressPlay()
+    {
+        WaitForWindow();
+        WaitForOutput("LOAD SCENE DONE");
+        Thread.Sleep(300);
+        Key("space");
+        WaitForOutput("background_game_field");
+        Thread.Sleep(500);
+    }
+
     /// <summary>Waits until the game has written a line containing <paramref name="fragment"/>.</summary>
     public void WaitForOutput(string fragment, int timeoutSeconds = 60)
     {

@@ -1,4 +1,3 @@
-using Brindova.Engine.Headless;
 using Brindova.Game.Common;
 using Brindova.Game.Progress;
 
@@ -20,12 +19,7 @@ public sealed class LevelUpWindowTests : IDisposable
         using var display = VirtualDisplay.Start();
         using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960", "--debug-score-near-goal",
             "--frames", "1200", "--screenshot", shot);
-        game.WaitForWindow();
-        game.WaitForOutput("LOAD SCENE DONE");
-        Thread.Sleep(300);
-        game.Key("space");
-        game.WaitForOutput("background_game_field");
-        Thread.Sleep(500);
+        game.PressPlay();
 
         // The pair in the top row merges; the bursts of the bottom row (15, 16 and 20) bring 1 + 1 + 5 coins.
         game.Key("Left");
@@ -37,20 +31,11 @@ public sealed class LevelUpWindowTests : IDisposable
         game.WaitForOutput("Grid LevelUp!");
         Assert.Equal(0, game.WaitForExit());
 
-        var save = ReadSave();
+        var save = SaveFiles.Read(_data);
         Assert.Equal(11, save.level);
         Assert.Equal(GameState.mainScene, save.gameState);
         Assert.Equal(29, save.experience);
         Assert.Equal([0, 0, 0, 0, 7], new[] { save.money0, save.money1, save.money2, save.money3, save.money4 });
         Assert.True(File.Exists(shot), game.Output);
-    }
-
-    private ProgressSave ReadSave()
-    {
-        using var host = new HeadlessHost(dataFolder: _data);
-        GameWorld.Begin(host.World);
-        var save = ProgressManager.LoadSave();
-        GameWorld.End();
-        return save;
     }
 }
