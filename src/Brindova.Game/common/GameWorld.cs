@@ -51,6 +51,7 @@ public static class GameWorld
         GameCore.ResetStatics();
         UIManager.ResetStatics();
         EndGameViewController.ResetStatics();
+        RetryViewController.ResetStatics();
         SagaView.ResetStatics();
         HintsManager.ResetStatics();
         PlayFabManager.ResetStatics();

@@ -45,4 +45,14 @@ public static class Statistic
     public static void SendSpentMoney(int amount, string item)
     {
     }
+
+    /// <summary>A level is started (or started again).</summary>
+    public static void SendLevelStart()
+    {
+    }
+
+    /// <summary>A life is spent on a retry.</summary>
+    public static void SendLostHeart()
+    {
+    }
 }

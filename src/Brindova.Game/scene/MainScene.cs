@@ -32,6 +32,7 @@ public static class MainScene
         var grid = BoardScene.Build(world, main);
         LevelUpScene.Build(world, main);
         TopPanelScene.Build(world, main);
+        EndGameScene.Build(world, main);
         UIManager.Init();
         return grid;
     }

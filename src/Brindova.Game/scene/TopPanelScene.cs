@@ -33,6 +33,7 @@ public static class TopPanelScene
         var shop = HeartShopScene.Build(world, parent);
         UIManager.heartShopView = shop;
         var lives = parent.Add(new ButtonNode("LivesPanel", LevelUpSprites.CoinCounter) { Position = layout.LivesCenter, Size = layout.LivesSize, Layer = Layers.Grid, Order = 5 });
+        UIManager.LivesPanel = lives;
         var iconX = -layout.LivesSize.X / 2f + layout.LivesSize.Y / 2f;
         var icon = lives.Add(new ImageNode("Heart", HeartShopScene.HeartFull) { Position = new Vector2(iconX, 0), Size = new Vector2(layout.LivesSize.Y * 0.9f) });
         var textWidth = layout.LivesSize.X - layout.LivesSize.Y - 20f;

@@ -40,6 +40,15 @@ public static partial class UIManager
         if (MoneyPanel != null) MoneyPanel.Layer = layer;
     }
 
+    /// <summary>The lives counter's drawing layer, moved with the coin counter over the end-of-game screen.</summary>
+    public static Node? LivesPanel;
+
+    public static void SetCountersLayer(string layer)
+    {
+        SetMoneyPanelLayer(layer);
+        if (LivesPanel != null) LivesPanel.Layer = layer;
+    }
+
     public static void SetLevelPanelLayer(string layer)
     {
         if (levelPanel != null) levelPanel.Layer = layer;
@@ -121,6 +130,7 @@ public static partial class UIManager
         ResetPanel();
         MoneyText = null;
         MoneyPanel = null;
+        LivesPanel = null;
         levelPanel = null;
         levelBar = null;
         levelBar2 = null;
