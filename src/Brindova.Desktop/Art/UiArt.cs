@@ -15,6 +15,8 @@ public static class UiArt
         new(UiSprites.BarBack, new Vector2(760, 56), 1f, false, BarBack),
         new(UiSprites.BarFill, new Vector2(760, 56), 1f, false, BarFill),
         new(UiSprites.Panel, new Vector2(620, 260), 1f, false, Panel),
+        new(UiSprites.PanelTall, new Vector2(900, 1060), 0.5f, false, Panel),
+        new(UiSprites.PanelWide, new Vector2(900, 700), 0.5f, false, Panel),
         new(HeartShopScene.HeartFull, new Vector2(116, 104), 1f, false, p => Heart(p, full: true)),
         new(HeartShopScene.HeartEmpty, new Vector2(116, 104), 1f, false, p => Heart(p, full: false)),
     ];

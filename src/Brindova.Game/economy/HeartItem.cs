@@ -49,6 +49,19 @@ public sealed class HeartItem : Component
         }
     }
 
+    /// <summary>Shows the slots that are open, centred in their row, and hides the rest.</summary>
+    public static void ShowOpened(IReadOnlyList<HeartItem> items, int opened)
+    {
+        if (items.Count < 2) return;
+        var step = items[1].Node.Position.X - items[0].Node.Position.X;
+        var y = items[0].Node.Position.Y;
+        for (var i = 0; i < items.Count; i++)
+        {
+            items[i].Node.Active = i < opened;
+            items[i].Node.Position = new System.Numerics.Vector2((i - (opened - 1) / 2f) * step, y);
+        }
+    }
+
     private void Fill(float amount, float alpha)
     {
         if (fullHeart == null) return;

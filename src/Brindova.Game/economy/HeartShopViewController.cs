@@ -82,7 +82,7 @@ public sealed class HeartShopViewController : ShopViewController
 
     public void UpdateHearts()
     {
-        for (var i = 0; i < hearts.Count; i++) hearts[i].Node.Active = i < Save.hearts_opened;
+        HeartItem.ShowOpened(hearts, Save.hearts_opened);
     }
 
     public void UpdateTimer()

@@ -28,7 +28,7 @@ public static class EndGameScene
     {
         var node = parent.Add(new Node("EndGameView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 3, Active = false });
         var mask = node.Add(new ImageNode("Mask") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.45f), BlocksTouches = true });
-        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.Panel) { Position = canvas / 2f, Size = PanelSize, Scale = new Vector2(scale) });
+        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelTall) { Position = canvas / 2f, Size = PanelSize, Scale = new Vector2(scale) });
         var title = window.Add(new TextNode("Title") { Position = new Vector2(0, -430), Size = new Vector2(820, 100), FontSize = 76, Color = Rgba.FromHex("#E2557E"), OutlineColor = Rgba.FromHex("#FFF8EE"), OutlineWidth = 5f, Term = "endgame_title" });
         var wasted = window.Add(new TextNode("WastedText") { Position = new Vector2(0, -340), Size = new Vector2(820, 80), FontSize = 44, Color = Brown, Term = "endgame_text" });
         window.Add(new ImageNode("CakePlate", LevelUpSprites.CakePlate) { Position = new Vector2(0, -140), Size = new Vector2(300) });
@@ -36,7 +36,6 @@ public static class EndGameScene
 
         var back = AddButton(window, "ButtonFiveMovesBack", UiSprites.ButtonSocial, new Vector2(0, 90), out var backText);
         var save = AddButton(window, "ButtonSaveCake", UiSprites.ButtonMain, new Vector2(0, 240), out var saveText);
-        saveText.Position = new Vector2(-50, 0);
         var coin = save.Add(new ImageNode("Coin", LevelUpSprites.Coin) { Position = new Vector2(180, 0), Size = new Vector2(64) });
         var price = save.Add(new TextNode("Price") { Position = new Vector2(245, 2), Size = new Vector2(90, 70), FontSize = 48, Color = Rgba.White, OutlineColor = Brown, OutlineWidth = 3f });
         var giveUp = AddButton(window, "ButtonGiveUp", UiSprites.ButtonMain, new Vector2(0, 390), out var giveUpText);
@@ -68,7 +67,7 @@ public static class EndGameScene
     {
         var node = parent.Add(new Node("RetryView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 4, Active = false });
         node.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.5f), BlocksTouches = true });
-        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.Panel) { Position = canvas / 2f, Size = RetrySize, Scale = new Vector2(scale) });
+        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelWide) { Position = canvas / 2f, Size = RetrySize, Scale = new Vector2(scale) });
         window.Add(new TextNode("Title") { Position = new Vector2(0, -230), Size = new Vector2(820, 90), FontSize = 68, Color = Brown, Term = "retry_title" });
         var view = new RetryViewController();
         for (var i = 0; i < LivesControl.heartsMaxNum; i++)

@@ -20,7 +20,7 @@ public static class HeartShopScene
         var canvas = world.Layout.Size;
         var node = parent.Add(new Node("HeartShop") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 5, Active = false });
         node.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.5f), BlocksTouches = true });
-        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.Panel) { Position = canvas / 2f, Size = PanelSize });
+        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelWide) { Position = canvas / 2f, Size = PanelSize });
         window.Add(new TextNode("Title") { Position = new Vector2(0, -300), Size = new Vector2(800, 90), FontSize = 68, Color = UiSprites.TextColor, Term = "shop_hearts_title" });
         var shop = new HeartShopViewController();
         for (var i = 0; i < LivesControl.heartsMaxNum; i++)

@@ -10,6 +10,9 @@ public static class UiSprites
     public const string BarBack = "loading_bar_back";
     public const string BarFill = "loading_bar_fill";
     public const string Panel = "panel_modal";
+    /// <summary>The big windows (end of game, shops, retry), painted at their own proportions.</summary>
+    public const string PanelTall = "panel_tall";
+    public const string PanelWide = "panel_wide";
 
     public static readonly Rgba TextColor = Rgba.FromHex("#6B3526");
 }

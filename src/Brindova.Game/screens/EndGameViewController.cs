@@ -109,7 +109,12 @@ public sealed class EndGameViewController : Component
         var save = ProgressManager.save;
         Show(ButtonSaveCakeImage, !save.promoSaveCake);
         Show(ButtonSaveCakePrice, !save.promoSaveCake);
-        if (ButtonSaveCakeText != null) ButtonSaveCakeText.Term = save.promoSaveCake ? "endgame_button_save_free" : "endgame_button_save";
+        if (ButtonSaveCakeText != null)
+        {
+            ButtonSaveCakeText.Term = save.promoSaveCake ? "endgame_button_save_free" : "endgame_button_save";
+            // The label makes room for the coin and the price when there is one.
+            ButtonSaveCakeText.Position = new System.Numerics.Vector2(save.promoSaveCake ? 0f : -60f, 0f);
+        }
         if (ButtonSaveCakePrice != null)
         {
             ButtonSaveCakePrice.Term = null;

@@ -70,7 +70,7 @@ public sealed class RetryViewController : Component
     public void UpdateContent()
     {
         if (!Node.ActiveInHierarchy) return;
-        for (var i = 0; i < hearts.Count; i++) hearts[i].Node.Active = i < Save.hearts_opened;
+        HeartItem.ShowOpened(hearts, Save.hearts_opened);
         if (Save.hearts >= Save.hearts_opened)
         {
             SetFullAllOpened();
