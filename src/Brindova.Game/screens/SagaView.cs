@@ -7,7 +7,7 @@ namespace Brindova.Game.Screens;
 /// <summary>
 /// The saga map. Until the map is drawn, opening it plays on at once, as its play button on the
 /// current point would: a pending level-up goes on to the next level, a new player gets a first
-/// board, a retry restarts the board. Its worlds' point counts set the game's highest level.
+/// board, and a game given up shows the retry screen, which asks for a life before the board restarts. Its worlds' point counts set the game's highest level.
 /// </summary>
 public static class SagaView
 {
@@ -25,7 +25,7 @@ public static class SagaView
         var save = ProgressManager.save;
         if (GameCore.isLvlUp) grid.LevelUp();
         else if (save.gameState == GameState.tutorial) grid.FirstBoard();
-        else if (save.gameState == GameState.restart) grid.RestartAll();
+        else if (save.gameState == GameState.restart && RetryViewController.Instance is { } retry && !UIManager.IsRetryShown) retry.SetVisible();
     }
 
     internal static void ResetStatics() => sagaMapsPointNumber = [.. DesignedWorlds];

@@ -115,4 +115,19 @@ public sealed class EndGameScreenTests
         Assert.All(retry.hearts.Skip(3), h => Assert.False(h.Node.Active));
         Assert.All(retry.hearts.Skip(3), h => Assert.Equal(HeartState.blocked, h.state));
     }
+
+    [Fact]
+    public void After_giving_up_a_restart_of_the_app_brings_the_retry_screen_not_a_free_board()
+    {
+        using var game = new BoardFixture(Stuck, level: 3, state: GameState.restart, withInput: true);
+        ProgressManager.save.hearts = 0;
+        ProgressManager.save.heartsCooldownTimestamp = GameTimer.getUTCTimeStamp() + 1000;
+        SagaView.SetVisible(false);
+        game.Host.RunFor(1f);
+        Assert.True(UIManager.IsRetryShown);
+        RetryViewController.Instance!.ButtonRetry!.PerformClick();
+        game.Host.RunFor(1f);
+        Assert.True(UIManager.heartShopView!.isVisible);
+        Assert.Equal(GameState.restart, ProgressManager.save.gameState);
+    }
 }
