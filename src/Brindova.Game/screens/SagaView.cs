@@ -7,7 +7,8 @@ namespace Brindova.Game.Screens;
 /// <summary>
 /// The saga map. Until the map is drawn, opening it plays on at once, as its play button on the
 /// current point would: a pending level-up goes on to the next level, a new player gets a first
-/// board, and a game given up shows the retry screen, which asks for a life before the board restarts. Its worlds' point counts set the game's highest level.
+/// board, and a game given up shows the retry screen, which asks for a life before the board
+/// restarts. Its worlds' point counts set the game's highest level.
 /// </summary>
 public static class SagaView
 {
