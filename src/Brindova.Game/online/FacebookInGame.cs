@@ -7,6 +7,9 @@ public static class FacebookInGame
 {
     public static bool IsLoggedIn { get; private set; }
 
+    /// <summary>The player's own name on the social network; empty while not logged in.</summary>
+    public static string MyName { get; private set; } = "";
+
     /// <summary>Starts a login; <paramref name="onSuccess"/> runs when it succeeds. No social network is reachable from this build.</summary>
     public static void Login(Action onSuccess) => Debug.Log("FACEBOOK: login is not available in this build");
 

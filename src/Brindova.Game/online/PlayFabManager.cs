@@ -11,6 +11,12 @@ public static class PlayFabManager
     public static bool isTitleData = true;
     public static bool isUserData = true;
 
+    /// <summary>The friend leaderboard around the player, as the cloud last sent it.</summary>
+    public static List<LeaderboardEntry> leaderboardList = new();
+
+    /// <summary>Friends by cloud id, with their social network id.</summary>
+    public static Dictionary<string, string> friendsList = new();
+
     /// <summary>Sends the whole save to the cloud user data.</summary>
     public static void UpdateUserData()
     {
@@ -25,5 +31,7 @@ public static class PlayFabManager
         isLogin = false;
         isTitleData = true;
         isUserData = true;
+        leaderboardList = new();
+        friendsList = new();
     }
 }

@@ -33,6 +33,7 @@ public static class MainScene
         LevelUpScene.Build(world, main);
         TopPanelScene.Build(world, main);
         EndGameScene.Build(world, main);
+        SagaScene.Build(world, main);
         UIManager.Init();
         return grid;
     }

@@ -167,6 +167,7 @@ public sealed class RetryViewController : Component
             return;
         }
         SetInVisible();
+        SagaView.Instance?.SetInvisible();
         EndGameViewController.Instance?.ClearField();
         Statistic.SendLevelStart();
     }

@@ -54,6 +54,9 @@ public static partial class UIManager
         Common.Debug.Log("resol=" + size.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x" + size.Y.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>The button sound of the saga map's points.</summary>
+    public static void ButtonSound() => SoundManager.PlayClip("button_click");
+
     /// <summary>Downloads a picture into an image. No picture service is reachable from this build, so it only logs.</summary>
     public static void LoadImage(string url, ImageNode? picture)
     {

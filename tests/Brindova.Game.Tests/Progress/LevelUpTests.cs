@@ -103,6 +103,11 @@ public class LevelUpTests
         host.Press(button);
         host.Release(button);
         Assert.False(LevelUp.IsRewardPanelShown);
+        // The saga map walks the marker on to the next point and offers it; its play button starts it.
+        Assert.True(UIManager.IsSagaView);
+        host.RunUntil(() => UIManager.IsNextLevelPanelShown, 600);
+        Assert.Equal(11, SagaView.Instance!.curLevel);
+        SagaView.Instance.OnPressNewLevel();
         Assert.Equal(11, ProgressManager.save.level);
         // Stars raise the cells of the old level as they land.
         host.RunUntil(() => !GameCore.isLvlUp, 300);

@@ -117,16 +117,19 @@ public sealed class EndGameScreenTests
     }
 
     [Fact]
-    public void After_giving_up_a_restart_of_the_app_brings_the_retry_screen_not_a_free_board()
+    public void After_giving_up_the_map_opens_on_the_players_point_and_with_no_lives_its_play_opens_the_heart_shop()
     {
         using var game = new BoardFixture(Stuck, level: 3, state: GameState.restart, withInput: true);
         ProgressManager.save.hearts = 0;
         ProgressManager.save.heartsCooldownTimestamp = GameTimer.getUTCTimeStamp() + 1000;
         SagaView.SetVisible(false);
         game.Host.RunFor(1f);
-        Assert.True(UIManager.IsRetryShown);
-        RetryViewController.Instance!.ButtonRetry!.PerformClick();
-        game.Host.RunFor(1f);
+        var map = SagaView.Instance!;
+        Assert.True(UIManager.IsSagaView);
+        Assert.Equal(SagaPointState.enable, map.points[2]!.state);
+        map.points[2]!.Point!.PerformClick();
+        Assert.True(UIManager.IsNextLevelPanelShown);
+        map.OnPressNewLevel();
         Assert.True(UIManager.heartShopView!.isVisible);
         Assert.Equal(GameState.restart, ProgressManager.save.gameState);
     }

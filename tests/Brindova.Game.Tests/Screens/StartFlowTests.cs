@@ -60,6 +60,12 @@ public sealed class StartFlowTests : IDisposable
         var view = Load();
         view.ButtonGuest!.PerformClick();
         _host.RunFor(1f);
+        var map = SagaView.Instance!;
+        Assert.True(UIManager.IsSagaView);
+        Assert.True(map.sagaArrow!.Active);
+        map.points[0]!.Point!.PerformClick();
+        map.OnPressNewLevel();
+        _host.RunFor(4f);
 
         Assert.False(UIManager.IsStartView);
         Assert.False(view.Node.Active);
@@ -84,6 +90,8 @@ public sealed class StartFlowTests : IDisposable
         });
         if (score < 720) ProgressManager.data.levelPrice[3] = 710;
         view.OnPlay();
+        _host.RunFor(4f);
+        if (UIManager.IsNextLevelPanelShown) SagaView.Instance!.OnPressNewLevel();
         _host.RunFor(4f);
         Assert.Equal(levelAfter, ProgressManager.save.level);
         Assert.Equal(stateAfter, ProgressManager.save.gameState);
