@@ -4,6 +4,7 @@ using Brindova.Game.Progress;
 namespace Brindova.Desktop.Tests;
 
 /// <summary>The real game in a window: a mouse swipe and arrow keys change the board in the save file.</summary>
+[Collection("Window")]
 public sealed class BoardWindowTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("brindova-window-").FullName;

@@ -4,6 +4,7 @@ using Brindova.Game.Progress;
 namespace Brindova.Desktop.Tests;
 
 /// <summary>The developer start in a real window: one swipe finishes the level, the coins rain in and the next level starts.</summary>
+[Collection("Window")]
 public sealed class LevelUpWindowTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("brindova-window-").FullName;

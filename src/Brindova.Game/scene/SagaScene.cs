@@ -13,7 +13,10 @@ namespace Brindova.Game.Scene;
 /// </summary>
 public static class SagaScene
 {
-    private const float PointSize = 150f;
+    private const float PointSize = 124f;
+
+    /// <summary>A world is this many screens tall, so that even 35 points stand apart.</summary>
+    public const float WorldScreens = 2.5f;
     private static readonly Rgba Brown = UiSprites.TextColor;
 
     public static SagaView Build(World world, Node parent)
@@ -22,7 +25,8 @@ public static class SagaScene
         var worlds = SagaView.sagaMapsPointNumber.Count;
         var node = parent.Add(new Node("SagaView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 1, Active = false });
         var scroll = node.Add(new ScrollView("Map") { Anchor = Vector2.Zero, Size = canvas, Vertical = true });
-        scroll.Content.Size = new Vector2(canvas.X, canvas.Y * worlds);
+        var worldSize = new Vector2(canvas.X, canvas.Y * WorldScreens);
+        scroll.Content.Size = new Vector2(canvas.X, worldSize.Y * worlds);
         var mapsParent = scroll.Content.Add(new Node("Worlds") { Anchor = Vector2.Zero });
         var arrow = scroll.Content.Add(new ImageNode("Arrow", SagaSprites.Arrow) { Size = new Vector2(120), Active = false });
         var marker = scroll.Content.Add(new Node("Player"));
@@ -48,7 +52,7 @@ public static class SagaScene
             sagaNextLevelPanel = panel,
             snlLevel = title,
         });
-        view.originsSagaMaps = index => BuildWorld(world, mapsParent, index, canvas);
+        view.originsSagaMaps = index => BuildWorld(world, mapsParent, index, worldSize);
         play.Click += view.OnPressNewLevel;
         close.Click += view.OnCloseNextLevelPanel;
         arrow.GetComponent<ClipPlayer>()!.Play("ArrowBob");
@@ -59,7 +63,7 @@ public static class SagaScene
     public static Vector2 PointPosition(int index, int k, int n, Vector2 worldSize)
     {
         var v = 0.06f + 0.88f * (k + 0.5f) / n;
-        var x = worldSize.X / 2f + MathF.Min(worldSize.X, 1080f) * 0.3f * MathF.Sin(k * 0.75f + index * 1.3f);
+        var x = worldSize.X / 2f + MathF.Min(worldSize.X, 1080f) * 0.32f * MathF.Sin(k * 0.6f + index * 1.3f);
         return new Vector2(x, worldSize.Y * (1f - v));
     }
 

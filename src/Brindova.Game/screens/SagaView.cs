@@ -49,7 +49,8 @@ public sealed class SagaView : Component
 
     private static ProgressSave Save => ProgressManager.save;
     private int TotalPoints => sagaMapsPointNumber.Sum(n => Math.Max(0, n));
-    private float WorldHeight => World.Layout.Size.Y;
+    /// <summary>The height of the view, in which a point is centred.</summary>
+    private float ViewHeight => World.Layout.Size.Y;
 
     internal static void ResetStatics()
     {
@@ -185,7 +186,7 @@ public sealed class SagaView : Component
     public void CenterOn(Node point, float _time)
     {
         var y = HeightOf(point);
-        var h = WorldHeight / 2f;
+        var h = ViewHeight / 2f;
         var total = sagaMap?.Size.Y ?? 0f;
         var target = y <= h ? 0f : y >= total - h ? 1f : (y - h) / (total - 2f * h);
         if (_time <= 0f) VerticalPosition = target;
@@ -223,7 +224,8 @@ public sealed class SagaView : Component
     {
         if (sagaArrow == null || points.Length == 0 || points[0] is not { } first) return;
         sagaArrow.Active = true;
-        sagaArrow.WorldPosition = first.Node.WorldPosition;
+        // Above the marker, pointing down at the point.
+        sagaArrow.WorldPosition = first.Node.WorldPosition - new Vector2(0, 260);
     }
 
     public void OnPointPress(SagaPoint point)
