@@ -15,7 +15,7 @@ public static class SagaScene
 {
     private const float PointSize = 124f;
 
-    /// <summary>A world is this many screens tall, so that even 35 points stand apart.</summary>
+    /// <summary>A world is this many portrait screens tall, so that even 35 points stand apart.</summary>
     public const float WorldScreens = 2.5f;
     private static readonly Rgba Brown = UiSprites.TextColor;
 
@@ -25,7 +25,8 @@ public static class SagaScene
         var worlds = SagaView.sagaMapsPointNumber.Count;
         var node = parent.Add(new Node("SagaView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 1, Active = false });
         var scroll = node.Add(new ScrollView("Map") { Anchor = Vector2.Zero, Size = canvas, Vertical = true });
-        var worldSize = new Vector2(canvas.X, canvas.Y * WorldScreens);
+        // As tall in landscape as in portrait, so the points stand as far apart.
+        var worldSize = new Vector2(canvas.X, Math.Max(canvas.X, canvas.Y) * WorldScreens);
         scroll.Content.Size = new Vector2(canvas.X, worldSize.Y * worlds);
         var mapsParent = scroll.Content.Add(new Node("Worlds") { Anchor = Vector2.Zero });
         var arrow = scroll.Content.Add(new ImageNode("Arrow", SagaSprites.Arrow) { Size = new Vector2(120), Active = false });
