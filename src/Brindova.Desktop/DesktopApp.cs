@@ -124,7 +124,7 @@ public static class DesktopApp
             canvas.End();
         };
 
-        while (!window.CloseRequested)
+        while (!window.CloseRequested && !world.QuitRequested)
         {
             if (Raylib.IsWindowResized() && window.HasOwnSize) WindowSizing.Remember(world.Services.Settings, window.Width, window.Height);
             if (window.IsActive != active)
