@@ -104,13 +104,6 @@ public sealed class GameProcess : IDisposable
         Thread.Sleep(400);
     }
 
-    public void Click(int x, int y)
-    {
-        XDo("mousemove", "--window", WindowId, x.ToString(), y.ToString());
-        Thread.Sleep(100);
-        XDo("click", "1");
-        Thread.Sleep(300);
-    }
 
     public void Key(string key)
     {

@@ -69,8 +69,8 @@ public static class CakeArt
             var u = -0.88f + 1.76f * (i + 0.5f) / count;
             var x = t.CenterX + u * t.HalfWidth;
             var rim = t.Top + 20 + t.Depth * MathF.Sqrt(1f - u * u);
-            var length = 16f + Noise(t.Seed, i) * (t.Bottom - t.Top) * 0.42f;
-            var radius = 11f + Noise(t.Seed + 1, i) * 5f;
+            var length = 16f + ArtNoise.Value(t.Seed, i) * (t.Bottom - t.Top) * 0.42f;
+            var radius = 11f + ArtNoise.Value(t.Seed + 1, i) * 5f;
             drips.Add(Shape.Capsule(new Vector2(x, rim - 10), new Vector2(x, rim + length), radius));
         }
         glaze = glaze.Union(Shape.UnionAll(drips).Intersect(body));
@@ -101,10 +101,10 @@ public static class CakeArt
         Rgba[] colors = [Palette.White, Palette.Lemon, Palette.Mint, Rgba.FromHex("#8FC7F2"), Palette.Cream];
         for (var i = 0; i < 26; i++)
         {
-            var u = -0.85f + 1.7f * Noise(t.Seed + 7, i);
-            var v = -0.6f + 1.2f * Noise(t.Seed + 8, i);
+            var u = -0.85f + 1.7f * ArtNoise.Value(t.Seed + 7, i);
+            var v = -0.6f + 1.2f * ArtNoise.Value(t.Seed + 8, i);
             var center = new Vector2(t.CenterX + u * t.HalfWidth, t.Top + v * t.Depth * MathF.Sqrt(1f - u * u));
-            var angle = Noise(t.Seed + 9, i) * MathF.PI;
+            var angle = ArtNoise.Value(t.Seed + 9, i) * MathF.PI;
             var half = new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.5f) * 7f;
             p.Fill(Shape.Capsule(center - half, center + half, 3.2f), Solid(colors[i % colors.Length]));
         }
@@ -154,13 +154,5 @@ public static class CakeArt
     private static void Feet(Painter p, float y)
     {
         for (var x = 30f; x <= 170f; x += 10f) p.Fill(Shape.Circle(new Vector2(x, y), 6f), Vertical(y - 6, y + 6, Stop(0f, "#F2F2F2"), Stop(1f, "#CFCFCF")));
-    }
-
-    private static float Noise(int seed, int index)
-    {
-        var h = unchecked((uint)(index * 2654435761u ^ (uint)seed * 40503u));
-        h = (h ^ (h >> 16)) * 73244475u;
-        h ^= h >> 16;
-        return (h & 0xFFFF) / 65535f;
     }
 }

@@ -40,14 +40,14 @@ public static class SagaArt
         p.Fill(Vertical(0, s.Y, Stop(0f, sky), Stop(1f, land)));
         for (var i = 0; i < 7; i++)
         {
-            var center = new Vector2(Noise(index, i * 3) * s.X, s.Y * (0.15f + 0.12f * i));
-            var hill = Shape.Ellipse(center, new Vector2(260 + 120 * Noise(index, i * 3 + 1), 150));
+            var center = new Vector2(ArtNoise.Value(index, i * 3) * s.X, s.Y * (0.15f + 0.12f * i));
+            var hill = Shape.Ellipse(center, new Vector2(260 + 120 * ArtNoise.Value(index, i * 3 + 1), 150));
             p.Fill(hill, Solid(Rgba.FromHex(land)), 0.35f);
         }
         for (var i = 0; i < 40; i++)
         {
-            var center = new Vector2(Noise(index + 11, i) * s.X, Noise(index + 17, i) * s.Y);
-            p.Fill(Shape.Circle(center, 6 + 10 * Noise(index + 23, i)), Solid(Rgba.FromHex(accent)), 0.55f);
+            var center = new Vector2(ArtNoise.Value(index + 11, i) * s.X, ArtNoise.Value(index + 17, i) * s.Y);
+            p.Fill(Shape.Circle(center, 6 + 10 * ArtNoise.Value(index + 23, i)), Solid(Rgba.FromHex(accent)), 0.55f);
         }
         p.Grain(0.02f, index + 3);
     }
@@ -92,16 +92,8 @@ public static class SagaArt
         p.Fill(Vertical(0, s.Y, Stop(0f, "#FFFFFF", 0.55f), Stop(1f, "#FFFFFF", 0.75f)));
         for (var i = 0; i < 30; i++)
         {
-            var center = new Vector2(Noise(5, i) * s.X, Noise(9, i) * s.Y);
-            p.Fill(Shape.Circle(center, 120 + 140 * Noise(13, i)), Solid(Palette.White), 0.7f);
+            var center = new Vector2(ArtNoise.Value(5, i) * s.X, ArtNoise.Value(9, i) * s.Y);
+            p.Fill(Shape.Circle(center, 120 + 140 * ArtNoise.Value(13, i)), Solid(Palette.White), 0.7f);
         }
-    }
-
-    private static float Noise(int seed, int index)
-    {
-        var h = unchecked((uint)(index * 2654435761u ^ (uint)seed * 40503u));
-        h = (h ^ (h >> 16)) * 73244475u;
-        h ^= h >> 16;
-        return (h & 0xFFFF) / 65535f;
     }
 }

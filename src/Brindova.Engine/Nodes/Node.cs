@@ -114,8 +114,6 @@ public class Node
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
     /// <summary>Finds a descendant by a path of names separated by '/'.</summary>
     public Node? Find(string path)
     {

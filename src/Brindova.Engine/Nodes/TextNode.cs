@@ -10,6 +10,7 @@ public class TextNode : Node
 
     public string Text { get; set; }
     public string? Term { get; set; }
+    /// <summary>Values for the term's placeholders; give a new array to change them.</summary>
     public object?[] Arguments { get; set; } = [];
     /// <summary>Font slot: "main" or "second" (the font for languages the first one lacks).</summary>
     public string Font { get; set; } = "main";
@@ -18,19 +19,27 @@ public class TextNode : Node
     public Rgba OutlineColor { get; set; } = Rgba.Clear;
     public float OutlineWidth { get; set; }
 
-    /// <summary>The text as the player reads it.</summary>
+    private string? _formattedTemplate;
+    private object?[]? _formattedArguments;
+    private string _formatted = "";
+
+    /// <summary>The text as the player reads it. A formatted term is kept until its text or arguments change, so drawing allocates nothing.</summary>
     public string Resolve(Services.ILocalization localization)
     {
         if (Term == null) return Text;
         var template = localization.Get(Term);
         if (Arguments.Length == 0) return template;
+        if (ReferenceEquals(template, _formattedTemplate) && ReferenceEquals(Arguments, _formattedArguments)) return _formatted;
+        _formattedTemplate = template;
+        _formattedArguments = Arguments;
         try
         {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, template, Arguments);
+            _formatted = string.Format(System.Globalization.CultureInfo.InvariantCulture, template, Arguments);
         }
         catch (FormatException)
         {
-            return template;
+            _formatted = template;
         }
+        return _formatted;
     }
 }

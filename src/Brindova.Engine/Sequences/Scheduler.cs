@@ -58,14 +58,6 @@ public sealed class Scheduler
         }
     }
 
-    public bool IsOwnerRunning(object owner)
-    {
-        foreach (var handle in _running)
-        {
-            if (ReferenceEquals(handle.Owner, owner)) return true;
-        }
-        return false;
-    }
 
     internal void Tick(GameTime time)
     {

@@ -62,6 +62,28 @@ public sealed class HeartItem : Component
         }
     }
 
+    /// <summary>Slots before <paramref name="restoring"/> full, that one filling to <paramref name="percent"/>, the other open ones empty, the rest blocked.</summary>
+    public static void ShowRestoring(IReadOnlyList<HeartItem> items, int opened, int restoring, float percent)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (i < restoring - 1) items[i].SetFull();
+            else if (i == restoring - 1) items[i].SetRestoring(percent);
+            else if (i < opened) items[i].SetEmpty();
+            else items[i].SetBlocked();
+        }
+    }
+
+    /// <summary>Every open slot full, the rest blocked.</summary>
+    public static void ShowAllFull(IReadOnlyList<HeartItem> items, int opened)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (i < opened) items[i].SetFull();
+            else items[i].SetBlocked();
+        }
+    }
+
     private void Fill(float amount, float alpha)
     {
         if (fullHeart == null) return;

@@ -92,23 +92,13 @@ public sealed class RetryViewController : Component
     public void SetRestoring(int _restoring_num, float _restoring_percent)
     {
         LivesControl.isFull = false;
-        for (var i = 0; i < hearts.Count; i++)
-        {
-            if (i < _restoring_num - 1) hearts[i].SetFull();
-            else if (i == _restoring_num - 1) hearts[i].SetRestoring(_restoring_percent);
-            else if (i < Save.hearts_opened) hearts[i].SetEmpty();
-            else hearts[i].SetBlocked();
-        }
+        HeartItem.ShowRestoring(hearts, Save.hearts_opened, _restoring_num, _restoring_percent);
     }
 
     public void SetFullAllOpened()
     {
         LivesControl.isFull = true;
-        for (var i = 0; i < hearts.Count; i++)
-        {
-            if (i < Save.hearts_opened) hearts[i].SetFull();
-            else hearts[i].SetBlocked();
-        }
+        HeartItem.ShowAllFull(hearts, Save.hearts_opened);
     }
 
     public void UpdateTimer()
