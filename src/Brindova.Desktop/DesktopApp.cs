@@ -6,7 +6,9 @@ using Brindova.Desktop.Rendering;
 using Brindova.Engine.Core;
 using Brindova.Engine.Services;
 using Brindova.Game.Common;
-using Brindova.Game.Progress;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
 using Raylib_cs;
 

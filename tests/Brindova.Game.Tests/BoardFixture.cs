@@ -1,8 +1,11 @@
 using System.Globalization;
 using Brindova.Engine.Headless;
-using Brindova.Game.Board;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Common;
-using Brindova.Game.Progress;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
 
 namespace Brindova.Game.Tests;

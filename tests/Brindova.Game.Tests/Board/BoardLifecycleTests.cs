@@ -1,7 +1,10 @@
 using Brindova.Engine.Clips;
-using Brindova.Game.Board;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Common;
-using Brindova.Game.Progress;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Tests.Board;
 
@@ -102,7 +105,7 @@ public sealed class BoardLifecycleTests
         Assert.Equal(BoardFixture.Save.hearts_opened, BoardFixture.Save.hearts);
         Assert.Equal(0, game.Occupied());
         Assert.Equal(GameState.tutorial, BoardFixture.Save.gameState);
-        Assert.True(Brindova.Game.Screens.UIManager.IsStartView);
+        Assert.True(Brindova.Game.Presentation.Screens.UIManager.IsStartView);
         Assert.Equal(0, game.Host.World.Services.Settings.GetInt("curRank"));
         Assert.Equal(1, game.Host.World.Services.Settings.GetInt("sessionNum"));
     }

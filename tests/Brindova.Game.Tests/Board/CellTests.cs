@@ -1,6 +1,9 @@
 using System.Numerics;
-using Brindova.Game.Board;
-using Brindova.Game.Screens;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Tests.Board;
 

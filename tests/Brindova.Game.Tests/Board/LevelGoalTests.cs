@@ -1,6 +1,9 @@
-using Brindova.Game.Board;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Common;
-using Brindova.Game.Progress;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Tests.Board;
 

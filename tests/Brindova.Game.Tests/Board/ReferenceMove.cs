@@ -1,4 +1,5 @@
-using Brindova.Game.Board;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Playfield;
 
 namespace Brindova.Game.Tests.Board;
 

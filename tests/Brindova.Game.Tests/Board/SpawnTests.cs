@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brindova.Game.Board;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Playfield;
 
 namespace Brindova.Game.Tests.Board;
 

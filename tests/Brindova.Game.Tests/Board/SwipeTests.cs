@@ -1,8 +1,12 @@
 using System.Numerics;
 using Brindova.Engine.Input;
-using Brindova.Game.Board;
-using Brindova.Game.Hints;
-using Brindova.Game.Screens;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Rules.Hints;
+using Brindova.Game.Presentation.Hints;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Tests.Board;
 

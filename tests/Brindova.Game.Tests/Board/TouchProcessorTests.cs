@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brindova.Engine.Headless;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Board;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Common;
 
 namespace Brindova.Game.Tests.Board;

@@ -1,7 +1,10 @@
 using Brindova.Engine.Headless;
 using Brindova.Game.Common;
-using Brindova.Game.Hints;
-using Brindova.Game.Progress;
+using Brindova.Game.Rules.Hints;
+using Brindova.Game.Presentation.Hints;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Tests.Common;
 

@@ -1,5 +1,7 @@
 using Brindova.Desktop.Art;
-using Brindova.Game.Progress;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
 using Xunit;
 using Xunit.Abstractions;

@@ -2,7 +2,9 @@ using Brindova.Desktop.Art;
 using Brindova.Engine.Headless;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
-using Brindova.Game.Progress;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
 using Xunit;
 

@@ -1,4 +1,5 @@
-using Brindova.Game.Economy;
+using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Game.Tests.Economy;
 

@@ -1,7 +1,10 @@
 using Brindova.Engine.Nodes;
-using Brindova.Game.Board;
-using Brindova.Game.Economy;
-using Brindova.Game.Screens;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Tests.Economy;
 

@@ -1,7 +1,9 @@
 using Brindova.Engine.Headless;
 using Brindova.Engine.Services;
 using Brindova.Game.Common;
-using Brindova.Game.Progress;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Tests.Progress;
 

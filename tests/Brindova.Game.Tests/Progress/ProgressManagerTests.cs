@@ -1,8 +1,12 @@
 using Brindova.Engine.Headless;
 using Brindova.Game.Common;
 using Brindova.Game.Online;
-using Brindova.Game.Progress;
-using Brindova.Game.Screens;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Tests.Progress;
 

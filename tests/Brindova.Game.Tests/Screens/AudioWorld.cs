@@ -1,7 +1,11 @@
 using Brindova.Engine.Headless;
 using Brindova.Game.Common;
-using Brindova.Game.Progress;
-using Brindova.Game.Screens;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Tests.Screens;
 

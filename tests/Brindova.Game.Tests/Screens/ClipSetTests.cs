@@ -1,6 +1,8 @@
 using Brindova.Engine.Services;
 using System.Text.RegularExpressions;
-using Brindova.Game.Screens;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Tests.Screens;
 

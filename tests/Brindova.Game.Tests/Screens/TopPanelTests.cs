@@ -1,9 +1,13 @@
 using Brindova.Engine.Headless;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
-using Brindova.Game.Progress;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
-using Brindova.Game.Screens;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Tests.Screens;
 

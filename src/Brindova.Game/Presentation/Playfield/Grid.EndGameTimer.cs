@@ -1,0 +1,83 @@
+using System.Globalization;
+using Brindova.Engine.Sequences;
+using Brindova.Game.Common;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Rules.Play;
+
+namespace Brindova.Game.Presentation.Playfield;
+
+/// <summary>
+/// The end-of-game timer: a player who waits after a lost game gets the best cell saved for free.
+/// The wait grows with how close the score came to the goal, and its end is stored so it runs on
+/// while the game is closed.
+/// </summary>
+public sealed partial class Grid
+{
+    private const float EndGameSaveWait = 0.5f;
+
+    private static readonly (float UpTo, int Seconds)[] EndGameCooldowns =
+    [
+        (0.1f, 3600),
+        (0.3f, 21600),
+        (0.5f, 43200),
+        (0.7f, 57600),
+        (0.9f, 72000),
+    ];
+
+    private const int LongestEndGameCooldown = 86400;
+
+    private static string EndGameTimerName => Constant.endGameTimerId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Seconds to wait for the free cake save, by the share of the level goal reached.</summary>
+    public static int GetFixEndGameTimer()
+    {
+        var save = ProgressManager.save;
+        var reached = save.currentScore / ProgressManager.GetLevelUpPoints(save.level);
+        foreach (var (upTo, seconds) in EndGameCooldowns)
+        {
+            if (reached <= upTo) return seconds;
+        }
+        return LongestEndGameCooldown;
+    }
+
+    /// <summary>Starts the wait, or takes up a stored one that still lies ahead.</summary>
+    public void SetEndGameTimer()
+    {
+        var name = EndGameTimerName;
+        if (GameTimer.GetTimer(Constant.endGameTimerId) is { } running)
+        {
+            running.DestroyTrigger();
+            GameTimer.SetHintAvailability(name, 0);
+        }
+
+        if (GameTimer.GetHintAvailability(name))
+        {
+            var seconds = GetFixEndGameTimer();
+            GameTimer.AddTimer(Constant.endGameTimerId, seconds, EndGameTimeTriggered);
+            GameTimer.SetHintAvailability(name, seconds);
+        }
+        else
+        {
+            GameTimer.AddTimer(Constant.endGameTimerId, GameTimer.GetHintAvailabilityTime(name), EndGameTimeTriggered);
+        }
+    }
+
+    public void EndGameTimeTriggered(object sender, EventArgs? eventargs, int number) => StartSequence(EndGameSaveDelay());
+
+    public void EndGameSaveProgress() => StartSequence(EndGameSaveDelay());
+
+    /// <summary>The wait is over: the end-of-game screen closes and the board restarts with the saved cake.</summary>
+    public IEnumerator<Wait> EndGameSaveDelay()
+    {
+        yield return Wait.Seconds(EndGameSaveWait);
+        GameTimer.GetTimer(Constant.endGameTimerId)?.DestroyTrigger();
+        GameTimer.SetHintAvailability(EndGameTimerName, 0);
+        EndGameViewController.SetViewVisible(false);
+        Restart(true);
+    }
+}

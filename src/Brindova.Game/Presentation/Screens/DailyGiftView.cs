@@ -1,0 +1,12 @@
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
+
+namespace Brindova.Game.Presentation.Screens;
+
+/// <summary>The daily gift: opens when a new day's gift is waiting.</summary>
+public static class DailyGiftView
+{
+    public static void Init()
+    {
+    }
+}

@@ -1,0 +1,140 @@
+using Brindova.Engine.Core;
+using Brindova.Engine.Nodes;
+using Brindova.Engine.Sequences;
+using Brindova.Game.Common;
+using Brindova.Game.Online;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Scene;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
+
+namespace Brindova.Game.Presentation.Screens;
+
+/// <summary>
+/// The loading scene's manager: reads the records, loads "Main" behind the start window's loading
+/// bar (waiting for the cloud at most 4 s when online), and chooses the fonts by language.
+/// </summary>
+public sealed class LoadManager : Component
+{
+    public const string MainSceneName = "Main";
+    public const string DefaultFont = "main";
+    /// <summary>The font with Cyrillic and Turkish letters.</summary>
+    public const string SecondFont = "second";
+    private const float CloudWaitLimit = 4f;
+    private const float CloudPollInterval = 0.1f;
+
+    /// <summary>The main scene is loaded and set up.</summary>
+    public static bool isLoaded { get; private set; }
+
+    public static LoadManager? Instance { get; private set; }
+
+    /// <summary>The built main scene's root, once loaded.</summary>
+    public Node? MainRoot { get; private set; }
+
+    internal static void ResetStatics()
+    {
+        isLoaded = false;
+        Instance = null;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        ProgressManager.Init();
+    }
+
+    protected override void Start()
+    {
+        var language = World.Services.Localization.CurrentLanguage;
+        Debug.Log("LANGUAGE: " + language);
+        var view = StartView.Instance;
+        if (view?.LoadText != null) view.LoadText.Font = GetFontByLanguage(language);
+        LoadMainScene();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void LoadMainScene()
+    {
+        MusicManager.PlayClip("background_saga");
+        StartSequence(DisplayLoadingScreen(MainSceneName));
+    }
+
+    public IEnumerator<Wait> DisplayLoadingScreen(string name)
+    {
+        isLoaded = false;
+        Debug.Log("LOAD SCENE: " + name);
+        var view = StartView.Instance;
+        if (view != null && !UIManager.IsStartView) view.SetVisible();
+        view?.SetLoading(0f);
+
+        if (MainRoot != null)
+        {
+            Debug.Log("UNLOAD SCENE: " + name);
+            yield return Wait.Seconds(1f);
+            World.Destroy(MainRoot);
+            MainRoot = null;
+            yield return Wait.NextFrame;
+        }
+        yield return Wait.NextFrame;
+
+        var assets = World.Services.Assets;
+        assets?.Begin();
+        // Held back from activation, a scene's loading counts up to 0.9.
+        float LoadProgress() => (assets?.Progress ?? 1f) * 0.9f;
+        if (ConnectionTest.lastResult)
+        {
+            var count = 0;
+            while (!(PlayFabManager.isTitleData && PlayFabManager.isUserData) && count * CloudPollInterval <= CloudWaitLimit)
+            {
+                view?.SetLoading(Math.Min(1f, LoadProgress() * 0.5f + 0.1f + 0.025f * count * 0.5f));
+                count++;
+                yield return Wait.Seconds(CloudPollInterval);
+            }
+        }
+
+        while (assets is { IsDone: false })
+        {
+            view?.SetLoading(Math.Min(1f, LoadProgress() + 0.1f));
+            yield return Wait.NextFrame;
+        }
+
+        MainScene.Build(World);
+        MainRoot = World.Root.Find(MainScene.RootName);
+        yield return Wait.Seconds(0.5f);
+        view?.SetLoading(1f);
+        yield return Wait.Seconds(0.5f);
+        AfterLoad();
+        isLoaded = true;
+        Debug.Log("LOAD SCENE DONE: " + name);
+    }
+
+    public void AfterLoad()
+    {
+        StartView.Instance?.AfterLoad();
+        FontSelect(World.Services.Localization.CurrentLanguage);
+    }
+
+    public static string GetFontByLanguage(string language) =>
+        language is "Turkish" or "Ukrainian" or "Russian" ? SecondFont : DefaultFont;
+
+    /// <summary>Languages the default font lacks move every text to the second font; the others change nothing.</summary>
+    public void FontSelect(string language)
+    {
+        var font = GetFontByLanguage(language);
+        if (font != DefaultFont) FontChange(font);
+    }
+
+    public void FontChange(string font) => SetFont(World.Root, font);
+
+    private static void SetFont(Node node, string font)
+    {
+        if (node is TextNode text) text.Font = font;
+        foreach (var child in node.Children) SetFont(child, font);
+    }
+}

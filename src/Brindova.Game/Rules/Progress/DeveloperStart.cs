@@ -1,0 +1,45 @@
+using System.Globalization;
+using Brindova.Game.Common;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
+
+namespace Brindova.Game.Rules.Progress;
+
+/// <summary>
+/// A developer aid, reached only from the desktop build's command line: starts the player one
+/// merge short of the level's goal, on a board with a pair to merge and a few deep cells for the
+/// level-up's coin rain. It overwrites the save in the data folder it runs with.
+/// </summary>
+public static class DeveloperStart
+{
+    /// <summary>Level 1 scores nothing towards its goal, so the aid plays on this level instead.</summary>
+    public const int FallbackLevel = 10;
+
+    /// <summary>Depths below the level of the cells that rain coins at the level-up (4 to 10).</summary>
+    private static readonly int[] DeepCells = [4, 4, 6, 10];
+
+    /// <summary>Call once the save is loaded and before the board is built.</summary>
+    public static void ScoreNearGoal()
+    {
+        var save = ProgressManager.save;
+        if (save.level < 2) save.level = FallbackLevel;
+        var level = save.level;
+        var goal = (int)MathF.Ceiling(ProgressManager.GetLevelUpPoints(level));
+        save.currentScore = Math.Max(0, goal - 1);
+        save.gameState = GameState.mainScene;
+
+        // Column-major, index 4·x + y: two cells of the level side by side in the top row (a swipe
+        // left or right merges them), the deep cells along the bottom row.
+        var cells = new List<int>(new int[Constant.curGridx * Constant.curGridy])
+        {
+            [0] = level,
+            [4] = level,
+        };
+        for (var x = 0; x < DeepCells.Length; x++) cells[4 * x + 3] = level + DeepCells[x];
+        save.cellLevels = cells;
+        save.maxCakeLevel = Math.Max(save.maxCakeLevel, level + DeepCells.Max());
+        ProgressManager.SaveData();
+        Debug.LogWarning("DEVELOPER START: level " + level.ToString(CultureInfo.InvariantCulture) + ", score "
+            + save.currentScore.ToString(CultureInfo.InvariantCulture) + " of " + goal.ToString(CultureInfo.InvariantCulture) + "; one merge finishes the level");
+    }
+}

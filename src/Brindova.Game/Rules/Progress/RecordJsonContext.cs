@@ -1,0 +1,13 @@
+using System.Text.Json.Serialization;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Progress;
+
+namespace Brindova.Game.Rules.Progress;
+
+/// <summary>Serialization metadata of every record the game keeps in a file.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(ProgressSave))]
+[JsonSerializable(typeof(ProgressData))]
+[JsonSerializable(typeof(Rules.Play.BackMovesLists))]
+[JsonSerializable(typeof(List<Cake>))]
+internal sealed partial class RecordJsonContext : JsonSerializerContext;

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Brindova.Engine.Clips;
+using Brindova.Engine.Core;
+using Brindova.Engine.Nodes;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Presentation.Progress;
+
+namespace Brindova.Game.Scene;
+
+/// <summary>
+/// The loading scene: the start window (the bakery front with its loading bar and buttons), the
+/// loading overlay and the loading manager, which then builds "Main" underneath.
+/// </summary>
+public static class LoadingScene
+{
+    public static StartView Build(World world)
+    {
+        var layout = StartLayout.For(world.Layout);
+        var canvas = world.Layout.Size;
+        var startNode = world.Root.Add(new Node("StartView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 10 });
+        var title = startNode.Add(TitleScene.Build(world));
+        // The bakery front is the window's own backdrop, drawn with it above the board.
+        title.Find("Background")!.Layer = null;
+
+        var window = startNode.Add(new Node(ScreenClips.Window) { Position = layout.PanelCenter, Size = layout.PanelSize });
+        var loadPanel = window.Add(new Node("LoadPanel") { Size = layout.PanelSize });
+        loadPanel.Add(new ImageNode("BarBack", UiSprites.BarBack) { Position = new Vector2(0, 40), Size = layout.BarSize });
+        var handle = loadPanel.Add(new ImageNode("BarFill", UiSprites.BarFill) { Position = new Vector2(0, 40), Size = layout.BarSize, FillAmount = 0f });
+        var loadText = loadPanel.Add(new TextNode("LoadText") { Position = new Vector2(0, -40), Size = new Vector2(layout.BarSize.X, 80), FontSize = layout.TextSize, Color = UiSprites.TextColor, Term = "main_start_loading" });
+
+        var buttons = window.Add(new Node("ButtonPanel") { Size = layout.PanelSize, Active = false });
+        // Space presses the play button that is shown: Play, or Guest beside Connect.
+        var play = AddButton(world, buttons, "ButtonPlay", "main_start_play", UiSprites.ButtonMain, Vector2.Zero, layout, space: true);
+        var connect = AddButton(world, buttons, "ButtonConnect", "main_start_connect", UiSprites.ButtonSocial, new Vector2(0, -layout.ButtonGap / 2f), layout, space: false);
+        var guest = AddButton(world, buttons, "ButtonGuest", "main_start_guest", UiSprites.ButtonMain, new Vector2(0, layout.ButtonGap / 2f), layout, space: true);
+
+        var player = world.AddComponent<ClipPlayer>(startNode);
+        player.Add(ScreenClips.Open(StartView.OpenClip));
+        player.Add(ScreenClips.Close(StartView.CloseClip));
+        var view = world.AddComponent(startNode, new StartView
+        {
+            LoadText = loadText,
+            LoadPanel = loadPanel,
+            LoadHadle = handle,
+            ButtonPanel = buttons,
+            ButtonPlay = play,
+            ButtonGuest = guest,
+            ButtonConnect = connect,
+            animation = player,
+        });
+
+        AddLoadingPanel(world, layout);
+        world.AddComponent<LoadManager>(world.Root.Add(new Node("LoadManager")));
+        return view;
+    }
+
+    private static ButtonNode AddButton(World world, Node parent, string name, string term, string sprite, Vector2 position, StartLayout layout, bool space)
+    {
+        var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = layout.ButtonSize });
+        button.Add(new TextNode("Label") { Size = layout.ButtonSize, FontSize = layout.ButtonTextSize, Term = term, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
+        button.Click += () => SoundManager.PlayClip("button_click");
+        if (space) world.AddComponent<SpaceBarButton>(button);
+        return button;
+    }
+
+    private static void AddLoadingPanel(World world, StartLayout layout)
+    {
+        var canvas = world.Layout.Size;
+        var node = world.Root.Add(new Node("LoadingPanel") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.OnTop, Active = false });
+        node.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.45f), BlocksTouches = true });
+        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.Panel) { Position = canvas / 2f, Size = new Vector2(620, 260) });
+        var text = window.Add(new TextNode("Text") { Size = new Vector2(560, 120), FontSize = layout.TextSize, Color = UiSprites.TextColor, Term = "main_please_wait" });
+        var player = world.AddComponent<ClipPlayer>(node);
+        player.Add(ScreenClips.Open(ScreenClips.ModalOpen));
+        world.AddComponent(node, new LoadingPanel { animation = player, text = text });
+    }
+}

@@ -1,9 +1,0 @@
-namespace Brindova.Game.Board;
-
-/// <summary>Which of its parts a cell shows: nothing, the board tile, or the cake layer of its level.</summary>
-public enum CellLook
-{
-    Empty,
-    Tile,
-    Layer,
-}

@@ -1,9 +1,0 @@
-namespace Brindova.Game.Economy;
-
-public enum HeartState
-{
-    empty = 0,
-    restoring = 1,
-    full = 2,
-    blocked = 3,
-}

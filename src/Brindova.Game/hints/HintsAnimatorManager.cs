@@ -1,7 +1,0 @@
-namespace Brindova.Game.Hints;
-
-/// <summary>Runs the hints' board effects, one item per hint type.</summary>
-public static class HintsAnimatorManager
-{
-    public static HintAnimationItem GetAnimationItemByType(HintType type) => new(type);
-}
