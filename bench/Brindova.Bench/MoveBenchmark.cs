@@ -2,16 +2,11 @@ using BenchmarkDotNet.Attributes;
 using Brindova.Engine.Core;
 using Brindova.Engine.Headless;
 using Brindova.Engine.Services;
-using Brindova.Game.Rules.Play;
-using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Common;
+using Brindova.Game.Presentation;
+using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Bench;
 
@@ -28,6 +23,8 @@ public class MoveBenchmark
 
     private HeadlessHost? _headless;
     private Host _host = null!;
+    private GameViews _views = null!;
+    private ProgressManager _progress = null!;
     private Grid _grid = null!;
     private int _swipe;
 
@@ -63,21 +60,22 @@ public class MoveBenchmark
             _host = new Host(world);
         }
 
-        GameWorld.Begin(world);
-        ProgressManager.Init();
-        ProgressManager.save.level = 5;
-        ProgressManager.save.maxCakeLevel = 30;
-        ProgressManager.save.gameState = GameState.mainScene;
-        Array.Fill(ProgressManager.data.levelPrice, int.MaxValue / 4);
+        _views = GameStart.Attach(world);
+        _progress = _views.Session.Progress;
+        _progress.Init();
+        _progress.Save.Level = 5;
+        _progress.Save.MaxCakeLevel = 30;
+        _progress.Save.GameState = GameState.MainScene;
+        Array.Fill(_progress.Data.LevelPrice, int.MaxValue / 4);
         _grid = BoardScene.Build(world);
         _host.Frame(FrameTime);
-        for (var i = 0; i < Constant.startElementsNumber; i++) _grid.ShowNewRandomCell();
+        for (var i = 0; i < Constant.StartElementsNumber; i++) _grid.ShowNewRandomCell();
     }
 
     [Benchmark]
     public void CompleteMove()
     {
-        if (UIManager.IsEndView) GiveUp();
+        if (_views.UIManager.IsEndView) GiveUp();
         var (dx, dy) = Swipes[_swipe++ & 3];
         _grid.Move(dx, dy);
         do _host.Frame(FrameTime);
@@ -86,16 +84,12 @@ public class MoveBenchmark
 
     private void GiveUp()
     {
-        while (ProgressManager.save.gameState != GameState.endGame) _host.Frame(FrameTime);
+        while (_progress.Save.GameState != GameState.EndGame) _host.Frame(FrameTime);
         _grid.Restart(false);
-        while (GameCore.lockField || ProgressManager.save.gameState != GameState.mainScene) _host.Frame(FrameTime);
-        if (_headless != null) _headless.Log.Clear();
+        while (_views.LockField || _progress.Save.GameState != GameState.MainScene) _host.Frame(FrameTime);
+        _headless?.Log.Clear();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        GameWorld.End();
-        _headless?.Dispose();
-    }
+    public void Cleanup() => _headless?.Dispose();
 }

@@ -5,11 +5,9 @@ using Brindova.Desktop.Platform;
 using Brindova.Desktop.Rendering;
 using Brindova.Engine.Core;
 using Brindova.Engine.Services;
-using Brindova.Game.Common;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
+using Brindova.Game.Sessions;
 using Raylib_cs;
 
 namespace Brindova.Desktop;
@@ -85,19 +83,18 @@ public static class DesktopApp
         world.OnEndOfFrame(settings.Save);
         var host = new Host(world);
         var screenshotWritten = true;
-        try
+        GameStart.Begin(world);
+        if (options.DebugScoreNearGoal)
         {
-            GameStart.Begin(world);
-            if (options.DebugScoreNearGoal) DeveloperStart.ScoreNearGoal();
-            using var canvas = new CanvasTarget(layout.Size);
+            var session = GameSession.Of(world);
+            DeveloperStart.ScoreNearGoal(session.Progress, session.Debug);
+        }
+        using (var canvas = new CanvasTarget(layout.Size))
+        {
             RunLoop(options, window, host, canvas, new NodeRenderer(sprites, fonts, localization), audio);
             if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
             host.Quit();
             if (options.Screenshot != null) screenshotWritten = canvas.SaveScreenshot(options.Screenshot, log);
-        }
-        finally
-        {
-            GameWorld.End();
         }
         log.Info("Brindova Cakes closed");
         return screenshotWritten ? 0 : 1;

@@ -1,14 +1,9 @@
 using Brindova.Engine.Headless;
-using Brindova.Game.Rules.Play;
-using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Common;
+using Brindova.Game.Presentation;
+using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.CrashPlayer;
 
@@ -24,6 +19,8 @@ internal sealed class EndlessPlayer : IDisposable
     private const int LevelPrice = 400;
 
     private readonly HeadlessHost _host;
+    private readonly GameViews _views;
+    private readonly ProgressManager _progress;
     private readonly Grid _grid;
     private readonly Random _choices;
 
@@ -31,24 +28,25 @@ internal sealed class EndlessPlayer : IDisposable
     {
         _choices = new Random(seed);
         _host = new HeadlessHost(seed, dataFolder: dataDir);
-        GameWorld.Begin(_host.World);
-        ProgressManager.Init();
-        var save = ProgressManager.save;
-        if (save.gameState == GameState.tutorial)
+        _views = GameStart.Attach(_host.World);
+        _progress = _views.Session.Progress;
+        _progress.Init();
+        var save = _progress.Save;
+        if (save.GameState == GameState.Tutorial)
         {
-            save.level = StartLevel;
-            save.gameState = GameState.mainScene;
+            save.Level = StartLevel;
+            save.GameState = GameState.MainScene;
         }
-        Array.Fill(ProgressManager.data.levelPrice, LevelPrice);
+        Array.Fill(_progress.Data.LevelPrice, LevelPrice);
         _grid = BoardScene.Build(_host.World);
         _host.Step();
-        if (_grid.Cells.SelectMany(c => c).All(c => c.level == 0))
+        if (_grid.Cells.SelectMany(c => c).All(c => c.Level == 0))
         {
-            for (var i = 0; i < Constant.startElementsNumber; i++) _grid.ShowNewRandomCell();
-            ProgressManager.SaveData();
+            for (var i = 0; i < Constant.StartElementsNumber; i++) _grid.ShowNewRandomCell();
+            _progress.SaveData();
         }
-        if (save.gameState == GameState.endGame) _grid.StartSequence(_grid.EndOfGameDelay());
-        if (save.gameState == GameState.levelUp) GameCore.isLvlUp = true;
+        if (save.GameState == GameState.EndGame) _grid.StartSequence(_grid.EndOfGameDelay());
+        if (save.GameState == GameState.LevelUp) _views.IsLvlUp = true;
         _host.Step();
     }
 
@@ -59,11 +57,11 @@ internal sealed class EndlessPlayer : IDisposable
 
     private void Turn()
     {
-        var save = ProgressManager.save;
-        if (GameCore.isLvlUp) NextLevel();
-        else if (save.gameState == GameState.endGame) AfterGameOver();
-        else if (UIManager.IsEndView) Settle();
-        else if (_grid.backMovesCounter > 0 && _choices.Next(6) == 0) Undo();
+        var save = _progress.Save;
+        if (_views.IsLvlUp) NextLevel();
+        else if (save.GameState == GameState.EndGame) AfterGameOver();
+        else if (_views.UIManager.IsEndView) Settle();
+        else if (_grid.BackMovesCounter > 0 && _choices.Next(6) == 0) Undo();
         else if (_choices.Next(15) == 0) DeletorHint();
         else if (_choices.Next(25) == 0) PauseAndResume();
         else Swipe();
@@ -79,18 +77,18 @@ internal sealed class EndlessPlayer : IDisposable
 
     private void Undo()
     {
-        GameCore.lockField = true;
-        _grid.BackToPrevios();
+        _views.LockField = true;
+        _grid.BackToPrevious();
         Settle();
     }
 
     private void DeletorHint()
     {
-        var occupied = _grid.Cells.SelectMany(c => c).Where(c => c.level > 0).ToList();
+        var occupied = _grid.Cells.SelectMany(c => c).Where(c => c.Level > 0).ToList();
         if (occupied.Count < 2) return;
         _grid.SaveMoveHint();
         occupied[_choices.Next(occupied.Count)].ChangeLevel(0);
-        ProgressManager.SaveData();
+        _progress.SaveData();
         _host.Step();
     }
 
@@ -103,7 +101,7 @@ internal sealed class EndlessPlayer : IDisposable
 
     private void AfterGameOver()
     {
-        if (_grid.backMovesCounter > 0 && _choices.Next(2) == 0) _grid.SaveField();
+        if (_grid.BackMovesCounter > 0 && _choices.Next(2) == 0) _grid.SaveField();
         else _grid.Restart(_choices.Next(2) == 0);
         _host.RunFor(1.2f);
     }
@@ -111,27 +109,23 @@ internal sealed class EndlessPlayer : IDisposable
     /// <summary>What the saga map's play button does while a level-up is pending, without the stars.</summary>
     private void NextLevel()
     {
-        ProgressManager.save.gameState = GameState.mainScene;
+        _progress.Save.GameState = GameState.MainScene;
         _grid.ClearSavedMoves();
-        ProgressManager.LevelUp();
-        var level = ProgressManager.save.level;
-        foreach (var cell in _grid.Cells.SelectMany(c => c).Where(c => c.level == level - 1)) cell.ChangeLevel(level);
-        GameCore.isLvlUp = false;
-        GameCore.lockField = false;
-        ProgressManager.SaveData();
+        _progress.LevelUp();
+        var level = _progress.Save.Level;
+        foreach (var cell in _grid.Cells.SelectMany(c => c).Where(c => c.Level == level - 1)) cell.ChangeLevel(level);
+        _views.IsLvlUp = false;
+        _views.LockField = false;
+        _progress.SaveData();
         _host.Step();
     }
 
     private void Settle()
     {
         _host.Step();
-        _host.RunUntil(() => !_grid.previosMove && !_grid.IsSettling && _host.World.Tweens.ActiveCount == 0, 600);
+        _host.RunUntil(() => !_grid.PreviousMove && !_grid.IsSettling && _host.World.Tweens.ActiveCount == 0, 600);
         _host.Step(2);
     }
 
-    public void Dispose()
-    {
-        GameWorld.End();
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 }

@@ -1,7 +1,5 @@
 using Brindova.Game.Common;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Desktop.Tests;
 
@@ -19,7 +17,7 @@ public sealed class BoardWindowTests : IDisposable
         Assert.True(GameProcess.CanRun, "Xvfb and xdotool are needed for the window tests");
         // One layer of level 3 in the top right corner, at game level 3.
         var seeded = new List<int>(new int[16]) { [12] = 3 };
-        SaveFiles.Write(_data, new ProgressSave { level = 3, gameState = GameState.mainScene, cellLevels = seeded });
+        SaveFiles.Write(_data, new ProgressSave { Level = 3, GameState = GameState.MainScene, CellLevels = seeded });
 
         using var display = VirtualDisplay.Start();
         // The game quits by itself after its frames, as if its window was closed.
@@ -34,8 +32,8 @@ public sealed class BoardWindowTests : IDisposable
 
         // Each of the three moves placed a new cell and wrote the save once.
         var saved = SaveFiles.Read(_data);
-        Assert.NotEqual(seeded, saved.cellLevels);
-        Assert.InRange(saved.cellLevels!.Count(level => level > 0), 2, 4);
-        Assert.True(saved.saveNum >= 4, $"saveNum {saved.saveNum}: not every move was saved\n{game.Output}");
+        Assert.NotEqual(seeded, saved.CellLevels);
+        Assert.InRange(saved.CellLevels!.Count(level => level > 0), 2, 4);
+        Assert.True(saved.SaveNum >= 4, $"saveNum {saved.SaveNum}: not every move was saved\n{game.Output}");
     }
 }

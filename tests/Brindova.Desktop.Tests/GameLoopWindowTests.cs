@@ -1,7 +1,5 @@
 using Brindova.Game.Common;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Desktop.Tests;
 
@@ -23,12 +21,12 @@ public sealed class GameLoopWindowTests : IDisposable
         // Level 3's goal reached on a full board; a left swipe merges the two 7s and the new cell has no partner.
         SaveFiles.Write(_data, new ProgressSave
         {
-            level = 3,
-            gameState = GameState.levelUp,
-            currentScore = 700,
-            maxCakeLevel = 9,
-            hearts = 3,
-            cellLevels = [5, 6, 5, 7, 6, 5, 6, 7, 5, 6, 5, 9, 6, 5, 6, 8],
+            Level = 3,
+            GameState = GameState.LevelUp,
+            CurrentScore = 700,
+            MaxCakeLevel = 9,
+            Hearts = 3,
+            CellLevels = [5, 6, 5, 7, 6, 5, 6, 7, 5, 6, 5, 9, 6, 5, 6, 8],
         });
 
         using var display = VirtualDisplay.Start();
@@ -57,9 +55,9 @@ public sealed class GameLoopWindowTests : IDisposable
         Assert.Equal(0, game.WaitForExit());
 
         var save = SaveFiles.Read(_data);
-        Assert.Equal(4, save.level);
-        Assert.Equal(GameState.mainScene, save.gameState);
-        Assert.Equal(2, save.hearts);
-        Assert.Equal(4, save.cellLevels!.Count(level => level > 0));
+        Assert.Equal(4, save.Level);
+        Assert.Equal(GameState.MainScene, save.GameState);
+        Assert.Equal(2, save.Hearts);
+        Assert.Equal(4, save.CellLevels!.Count(level => level > 0));
     }
 }

@@ -1,7 +1,4 @@
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Desktop.Tests;
 
@@ -40,10 +37,10 @@ public sealed class LevelUpWindowTests : IDisposable
         Assert.Equal(0, game.WaitForExit());
 
         var save = SaveFiles.Read(_data);
-        Assert.Equal(11, save.level);
-        Assert.Equal(GameState.mainScene, save.gameState);
-        Assert.Equal(29, save.experience);
-        Assert.Equal([0, 0, 0, 0, 7], new[] { save.money0, save.money1, save.money2, save.money3, save.money4 });
+        Assert.Equal(11, save.Level);
+        Assert.Equal(GameState.MainScene, save.GameState);
+        Assert.Equal(29, save.Experience);
+        Assert.Equal([0, 0, 0, 0, 7], new[] { save.Money0, save.Money1, save.Money2, save.Money3, save.Money4 });
         Assert.True(File.Exists(shot), game.Output);
     }
 }

@@ -1,8 +1,6 @@
 using Brindova.Engine.Headless;
-using Brindova.Game.Common;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Scene;
 
 namespace Brindova.Desktop.Tests;
 
@@ -12,19 +10,14 @@ public static class SaveFiles
     public static void Write(string dataFolder, ProgressSave save)
     {
         using var host = new HeadlessHost(dataFolder: dataFolder);
-        GameWorld.Begin(host.World);
-        CoreSaver.setSaveFileName(ProgressManager.saveFileName);
-        var written = CoreSaver.SaveBinaryData(save);
-        GameWorld.End();
-        Assert.True(written, "the seeded save could not be written");
+        var saver = GameStart.Attach(host.World).Session.Saver;
+        saver.SetSaveFileName(ProgressManager.SaveFileName);
+        Assert.True(saver.SaveBinaryData(save), "the seeded save could not be written");
     }
 
     public static ProgressSave Read(string dataFolder)
     {
         using var host = new HeadlessHost(dataFolder: dataFolder);
-        GameWorld.Begin(host.World);
-        var save = ProgressManager.LoadSave();
-        GameWorld.End();
-        return save;
+        return GameStart.Attach(host.World).Session.Progress.LoadSave();
     }
 }

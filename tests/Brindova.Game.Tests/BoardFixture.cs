@@ -1,12 +1,12 @@
 using System.Globalization;
 using Brindova.Engine.Headless;
-using Brindova.Game.Rules.Play;
-using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Common;
+using Brindova.Game.Presentation;
+using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Tests;
 
@@ -19,41 +19,45 @@ internal sealed class BoardFixture : IDisposable
     /// <param name="withInput">The whole game scene, with the touch dispatcher and the game core, instead of the board alone.</param>
     /// <param name="bestLevel">The best layer made so far; by default every level was made before, so no move presents a new layer.</param>
     /// <param name="cakes">A catalogue in place of the shipped one.</param>
-    public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.mainScene, int seed = 1,
+    public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.MainScene, int seed = 1,
         float frameTime = HeadlessHost.DefaultFrameTime, bool withInput = false, string? dataFolder = null, int bestLevel = EveryLevelMade, List<Cake>? cakes = null)
-        : this(seed, frameTime, dataFolder, withInput, () =>
+        : this(seed, frameTime, dataFolder, withInput, game =>
         {
-            if (cakes != null) CakesManager.Create(GameWorld.Current, cakes);
-            Save.level = level;
-            Save.maxCakeLevel = bestLevel;
-            Save.gameState = state;
-            if (rows != null) Save.cellLevels = ToSaved(rows);
+            if (cakes != null) game.Session.UseCatalogue(cakes);
+            game.Save.Level = level;
+            game.Save.MaxCakeLevel = bestLevel;
+            game.Save.GameState = state;
+            if (rows != null) game.Save.CellLevels = ToSaved(rows);
         })
     {
     }
 
-    private BoardFixture(int seed, float frameTime, string? dataFolder, bool withInput, Action? prepare)
+    private BoardFixture(int seed, float frameTime, string? dataFolder, bool withInput, Action<BoardFixture>? prepare, DateTime? utcStart = null)
     {
-        Host = new HeadlessHost(seed, dataFolder: dataFolder) { FrameTime = frameTime };
-        GameWorld.Begin(Host.World);
-        ProgressManager.Init();
-        prepare?.Invoke();
+        Host = new HeadlessHost(seed, utcStart, dataFolder: dataFolder) { FrameTime = frameTime };
+        Views = GameStart.Attach(Host.World);
+        Session = Views.Session;
+        Session.Progress.Init();
+        prepare?.Invoke(this);
         Grid = withInput ? MainScene.Build(Host.World) : BoardScene.Build(Host.World);
         Host.Step();
     }
 
     /// <summary>A game started again on the files another game left in <paramref name="dataFolder"/>, as they are.</summary>
-    public static BoardFixture Reopen(string dataFolder, int seed = 1) => new(seed, HeadlessHost.DefaultFrameTime, dataFolder, false, null);
+    public static BoardFixture Reopen(string dataFolder, int seed = 1, DateTime? utcStart = null) =>
+        new(seed, HeadlessHost.DefaultFrameTime, dataFolder, false, null, utcStart);
 
     public HeadlessHost Host { get; }
+    public GameSession Session { get; }
+    public GameViews Views { get; }
     public Grid Grid { get; }
-    public static ProgressSave Save => ProgressManager.save;
+    public ProgressSave Save => Session.Progress.Save;
 
     public static (int Dx, int Dy) Step(MoveDirection direction) => direction switch
     {
-        MoveDirection.left => (-1, 0),
-        MoveDirection.right => (1, 0),
-        MoveDirection.up => (0, -1),
+        MoveDirection.Left => (-1, 0),
+        MoveDirection.Right => (1, 0),
+        MoveDirection.Up => (0, -1),
         _ => (0, 1),
     };
 
@@ -72,7 +76,18 @@ internal sealed class BoardFixture : IDisposable
         Host.Step(3);
     }
 
-    public int Level(int x, int y) => Grid.Cells[x][y].level;
+    public int Level(int x, int y) => Grid.Board[x, y];
+
+    /// <summary>The record in the data folder's <paramref name="fileName"/>, read the way the game reads it.</summary>
+    public T? Stored<T>(string fileName) where T : class
+    {
+        Session.Saver.SetSaveFileName(fileName);
+        return Session.Saver.LoadBinaryData<T>();
+    }
+
+    public ProgressSave? StoredSave() => Stored<ProgressSave>(ProgressManager.SaveFileName);
+
+    public BackMovesLists? StoredHistory() => Stored<BackMovesLists>(Grid.BackMovesFileName);
 
     /// <summary>The canvas point at the centre of slot (x, y).</summary>
     public System.Numerics.Vector2 SlotPoint(int x, int y) => Grid.Cells[x][y].Node.WorldPosition;
@@ -89,7 +104,7 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>The board as rows, top to bottom, separated by '/'.</summary>
     public string Rows() => Format(Levels());
 
-    public int Occupied() => Grid.Cells.SelectMany(c => c).Count(c => c.level > 0);
+    public int Occupied() => Board.SlotCount - Grid.Board.FreeSlotCount;
 
     public static string Format(int[,] levels) => string.Join(" / ",
         Enumerable.Range(0, 4).Select(y => string.Join(" ", Enumerable.Range(0, 4).Select(x => levels[x, y].ToString(CultureInfo.InvariantCulture)))));
@@ -118,9 +133,5 @@ internal sealed class BoardFixture : IDisposable
         return saved;
     }
 
-    public void Dispose()
-    {
-        GameWorld.End();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Desktop.Art;
 

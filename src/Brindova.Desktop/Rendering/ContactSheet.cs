@@ -3,8 +3,6 @@ using System.Numerics;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Services;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
 using Raylib_cs;
 

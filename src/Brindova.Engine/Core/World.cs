@@ -15,6 +15,7 @@ public sealed class World
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Action> _endOfFrame = new();
+    private readonly Dictionary<Type, object> _features = new();
     private bool _componentsChanged;
     private Component[] _snapshot = Array.Empty<Component>();
     private int _snapshotCount;
@@ -43,6 +44,17 @@ public sealed class World
     public bool QuitRequested { get; private set; }
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Attaches the one object of its type that this world's game owns (its session, its views), for its components to find.</summary>
+    public void SetFeature<T>(T feature) where T : class => _features[typeof(T)] = feature;
+
+    /// <summary>The object of type <typeparamref name="T"/> attached with <see cref="SetFeature{T}"/>.</summary>
+    public T GetFeature<T>() where T : class =>
+        _features.TryGetValue(typeof(T), out var feature)
+            ? (T)feature
+            : throw new InvalidOperationException("This world has no " + typeof(T).Name + ".");
+
+    public T? FindFeature<T>() where T : class => _features.TryGetValue(typeof(T), out var feature) ? (T)feature : null;
 
     /// <summary>Runs after every late update and on pause and quit: the place for once-per-frame writes.</summary>
     public void OnEndOfFrame(Action action) => _endOfFrame.Add(action);

@@ -6,22 +6,46 @@ namespace Brindova.Engine.Headless;
 
 /// <summary>
 /// A world for tests: fixed frame time, a settable clock that moves with the frames, a seeded
-/// random source, a temporary data folder (deleted on dispose) and no drawing. Without clip lists
-/// of its own it has the game's shipped clips, without their sound.
+/// random source, a temporary data folder (deleted on dispose) or files and settings kept in
+/// memory, and no drawing. Without clip lists of its own it has the game's shipped clips, without
+/// their sound.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameTime = 1f / 60f;
     public static readonly DateTime DefaultStart = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private readonly bool _ownsFolder;
+    private readonly int _seed;
+    private readonly CanvasLayout? _layout;
+    private readonly IReadOnlyDictionary<string, Dictionary<string, string>>? _terms;
+    private readonly IEnumerable<(string, float)>? _sounds;
+    private readonly IEnumerable<(string, float)>? _music;
+    private readonly string? _dataPath;
+    private bool _ownsFolder;
 
+    /// <param name="dataFolder">A folder on disk to use as it is; none: a new temporary folder.</param>
+    /// <param name="inMemory">Files and settings in memory instead of a folder: nothing touches the disk.</param>
     public HeadlessHost(int seed = 1, DateTime? utcStart = null, CanvasLayout? layout = null, string? dataFolder = null,
-        IReadOnlyDictionary<string, Dictionary<string, string>>? terms = null, IEnumerable<(string, float)>? sounds = null, IEnumerable<(string, float)>? music = null)
+        IReadOnlyDictionary<string, Dictionary<string, string>>? terms = null, IEnumerable<(string, float)>? sounds = null, IEnumerable<(string, float)>? music = null,
+        bool inMemory = false)
+        : this(seed, utcStart, layout, terms, sounds, music,
+            dataFolder ?? (inMemory ? null : NewTemporaryFolder()), ownsFolder: dataFolder == null && !inMemory,
+            inMemory ? new MemoryDataFolder() : null, inMemory ? new MemorySettings() : null)
     {
-        _ownsFolder = dataFolder == null;
-        DataPath = dataFolder ?? Path.Combine(Path.GetTempPath(), "brindova-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataPath);
+    }
+
+    private HeadlessHost(int seed, DateTime? utcStart, CanvasLayout? layout,
+        IReadOnlyDictionary<string, Dictionary<string, string>>? terms, IEnumerable<(string, float)>? sounds, IEnumerable<(string, float)>? music,
+        string? dataPath, bool ownsFolder, MemoryDataFolder? files, MemorySettings? settings)
+    {
+        if (dataPath != null && files != null) throw new ArgumentException("A host keeps its files in a folder or in memory, not both", nameof(dataPath));
+        _seed = seed;
+        _layout = layout;
+        _terms = terms;
+        _sounds = sounds;
+        _music = music;
+        _dataPath = dataPath;
+        _ownsFolder = ownsFolder;
         Log = new MemoryLog();
         Clock = new ManualClock(utcStart ?? DefaultStart);
         Random = new SeededRandom(seed);
@@ -31,7 +55,8 @@ public sealed class HeadlessHost : IDisposable
             music ?? AudioManifest.Read(Path.Combine(audioFolder, AudioManifest.MusicFile), Log));
         Network = new FixedNetworkReachability();
         Links = new RecordingLinkOpener();
-        Settings = new FileSettingsStore(Path.Combine(DataPath, "settings.json"), Log);
+        Data = dataPath != null ? new DataFolder(dataPath, Log) : files!;
+        Settings = dataPath != null ? new FileSettingsStore(Path.Combine(dataPath, "settings.json"), Log) : settings!;
         var localization = terms != null
             ? new TableLocalization(terms, Log)
             : TableLocalization.FromFolder(Path.Combine(AppContext.BaseDirectory, "assets", "localization"), Log);
@@ -40,7 +65,7 @@ public sealed class HeadlessHost : IDisposable
             Clock = Clock,
             Random = Random,
             Settings = Settings,
-            Data = new DataFolder(DataPath, Log),
+            Data = Data,
             Log = Log,
             Localization = localization,
             Audio = Audio,
@@ -52,7 +77,31 @@ public sealed class HeadlessHost : IDisposable
         Host = new Host(World);
     }
 
-    public string DataPath { get; }
+    private static string NewTemporaryFolder()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "brindova-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    /// <summary>
+    /// The game started again <paramref name="later"/> on: a new host on this host's files and
+    /// settings, with the same seed, layout, terms and sounds. A temporary folder passes to the
+    /// new host, which deletes it when disposed.
+    /// </summary>
+    public HeadlessHost Reopen(TimeSpan later)
+    {
+        Settings.Save();
+        var owns = _ownsFolder;
+        _ownsFolder = false;
+        return new HeadlessHost(_seed, Clock.UtcNow + later, _layout, _terms, _sounds, _music,
+            _dataPath, owns, Data as MemoryDataFolder, Settings as MemorySettings);
+    }
+
+    /// <summary>The data folder on disk; a host that keeps its files in memory has none.</summary>
+    public string DataPath => _dataPath ?? throw new InvalidOperationException("This host keeps its files in memory: there is no folder");
+
+    public IDataFolder Data { get; }
     public World World { get; }
     public Host Host { get; }
     public MemoryLog Log { get; }
@@ -61,7 +110,7 @@ public sealed class HeadlessHost : IDisposable
     public RecordingAudio Audio { get; }
     public FixedNetworkReachability Network { get; }
     public RecordingLinkOpener Links { get; }
-    public FileSettingsStore Settings { get; }
+    public ISettingsStore Settings { get; }
     public float FrameTime { get; set; } = DefaultFrameTime;
     /// <summary>When true the clock moves on by each frame's time.</summary>
     public bool ClockFollowsFrames { get; set; } = true;
@@ -131,7 +180,7 @@ public sealed class HeadlessHost : IDisposable
         if (!_ownsFolder) return;
         try
         {
-            Directory.Delete(DataPath, recursive: true);
+            Directory.Delete(_dataPath!, recursive: true);
         }
         catch (IOException)
         {

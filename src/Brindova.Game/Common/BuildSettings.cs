@@ -1,5 +1,3 @@
-using Brindova.Game.Online;
-
 namespace Brindova.Game.Common;
 
 /// <summary>Values fixed per build: the store, store ids, links and the platform game service ids.</summary>

@@ -1,12 +1,9 @@
 using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Rules.Progress;
 using static Brindova.Game.Scene.BoardEffectsLayout;
 
 namespace Brindova.Game.Scene;
@@ -41,7 +38,7 @@ public static class BoardEffectsScene
             Active = false,
         });
         var player = world.AddComponent<ClipPlayer>(text);
-        player.Add(AnimationEffectsClips.GridTextApper(InfoTextPosition.Y));
+        player.Add(AnimationEffectsClips.GridTextAppear(InfoTextPosition.Y));
         effects.GridInfoText = text;
         effects.GridInfoTextAnimation = player;
     }
@@ -59,7 +56,7 @@ public static class BoardEffectsScene
 
         var player = world.AddComponent<ClipPlayer>(root);
         player.Add(AnimationEffectsClips.CakeBoxing(LidY));
-        world.AddComponent<soundsEvents>(root);
+        world.AddComponent<SoundsEvents>(root);
         effects.CakeBox = root;
         effects.CakeBoxMesh = world.AddComponent<CakeLayer>(cake);
         effects.CakeBoxAnimation = player;
@@ -71,14 +68,14 @@ public static class BoardEffectsScene
         var character = root.Add(new ImageNode(ThrowerClips.Character, EffectSprites.Thrower) { Position = layout.ThrowerPosition, Size = ThrowerSize });
         var pictures = root.Add(new Node("Cakes"));
         var thrower = world.AddComponent<TutorialThrower>(root);
-        thrower.character = character;
-        thrower.handOffset = HandOffset;
-        for (var i = 0; i < Common.Constant.curGridx * Common.Constant.curGridy; i++)
+        thrower.Character = character;
+        thrower.HandOffset = HandOffset;
+        for (var i = 0; i < Common.Constant.CurGridX * Common.Constant.CurGridY; i++)
         {
             var picture = pictures.Add(new ImageNode("Cake_" + i) { Size = BoxCakeSize, Active = false });
-            thrower.cakes.Add(world.AddComponent<CakeLayer>(picture));
+            thrower.Cakes.Add(world.AddComponent<CakeLayer>(picture));
         }
-        thrower.animation = world.AddComponent<ClipPlayer>(root);
-        world.AddComponent<soundsEvents>(root);
+        thrower.Animation = world.AddComponent<ClipPlayer>(root);
+        world.AddComponent<SoundsEvents>(root);
     }
 }

@@ -2,10 +2,8 @@ using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Play;
+using Brindova.Game.Common;
 using Brindova.Game.Presentation.Playfield;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
 using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Scene;
@@ -45,21 +43,21 @@ public static class BoardScene
         shine.Alpha = 0f;
 
         world.AddComponent<ClipPlayer>(board).Add(CellClips.AppearShineGrid());
-        var grid = world.AddComponent<Grid>(board);
+        var grid = world.AddComponent(board, new Grid { BackCell1 = BoardSprites.TileLight, BackCell2 = BoardSprites.TileDark });
         board.GetComponent<ClipPlayer>()!.On("StartShineAnimation", grid.StartShineAnimation);
-        grid.collider!.Center = BoardLayout.CellsCenterOffset;
-        grid.collider.Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f);
+        grid.Collider!.Center = BoardLayout.CellsCenterOffset;
+        grid.Collider.Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f);
 
-        var rows = (int)Grid.Size.Y;
-        for (var x = 0; x < (int)Grid.Size.X; x++)
+        var rows = Constant.CurGridY;
+        for (var x = 0; x < Constant.CurGridX; x++)
         {
             for (var y = 0; y < rows; y++)
-                grid.startBackCells[y + rows * x] = AddSlot(world, slots, "BackCell", x, y);
+                grid.StartBackCells[y + rows * x] = AddSlot(world, slots, "BackCell", x, y);
         }
-        for (var x = 0; x < (int)Grid.Size.X; x++)
+        for (var x = 0; x < Constant.CurGridX; x++)
         {
             for (var y = 0; y < rows; y++)
-                grid.startCells[y + rows * x] = AddSlot(world, slots, "Cell", x, y);
+                grid.StartCells[y + rows * x] = AddSlot(world, slots, "Cell", x, y);
         }
 
         grid.LevelUpStarOrigin = board.WorldPosition + BoardLayout.CellsCenterOffset * layout.Scale;

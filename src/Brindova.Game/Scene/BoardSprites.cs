@@ -1,5 +1,3 @@
-using Brindova.Game.Presentation.Progress;
-
 namespace Brindova.Game.Scene;
 
 /// <summary>The sprite ids of the game scene that the desktop build paints.</summary>

@@ -1,5 +1,3 @@
-using Brindova.Game.Presentation.Progress;
-
 namespace Brindova.Game.Scene;
 
 /// <summary>Sprite ids of the board's effects: the cake box and the thrower; the desktop build paints them.</summary>

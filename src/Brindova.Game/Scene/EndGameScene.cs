@@ -2,11 +2,10 @@ using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
+using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Rules.Economy;
 
 namespace Brindova.Game.Scene;
 
@@ -51,12 +50,12 @@ public static class EndGameScene
         player.Add(ScreenClips.Close(EndGameViewController.GiveUpClip, 0.5f));
         world.AddComponent(node, new EndGameViewController
         {
-            mainAnim = player,
+            MainAnim = player,
             Mask = mask,
             LevelCake = cake,
             Title = title,
             WastedText = wasted,
-            fiveMovesBackPriceText = backText,
+            FiveMovesBackPriceText = backText,
             ButtonSaveCakeText = saveText,
             ButtonSaveCakeImage = coin,
             ButtonSaveCakePrice = price,
@@ -73,7 +72,7 @@ public static class EndGameScene
         var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelWide) { Position = canvas / 2f, Size = RetrySize, Scale = new Vector2(scale) });
         window.Add(new TextNode("Title") { Position = new Vector2(0, -230), Size = new Vector2(820, 90), FontSize = 68, Color = Brown, Term = "retry_title" });
         var view = new RetryViewController();
-        for (var i = 0; i < LivesControl.heartsMaxNum; i++)
+        for (var i = 0; i < LivesControl.HeartsMaxNum; i++)
         {
             var slot = window.Add(new Node("Heart" + (i + 1)) { Position = new Vector2((i - 2.5f) * 130f, -100), Size = new Vector2(116, 104) });
             var empty = slot.Add(new ImageNode("Empty", HeartShopScene.HeartEmpty) { Size = slot.Size });
@@ -81,14 +80,14 @@ public static class EndGameScene
             world.AddComponent<ClipPlayer>(slot).Add(new Clip(RetryViewController.LostClip, 0.6f)
                 .Track("Full", NodeProperty.Scale, (0f, 1f), (0.2f, 1.35f), (0.6f, 0f))
                 .Track("Full", NodeProperty.Alpha, (0f, 1f), (0.6f, 0f)));
-            view.hearts.Add(world.AddComponent(slot, new HeartItem { number = i + 1, emptyHeart = empty, fullHeart = full }));
+            view.Hearts.Add(world.AddComponent(slot, new HeartItem { Number = i + 1, EmptyHeart = empty, FullHeart = full }));
         }
         view.TimerText = window.Add(new TextNode("TimerText") { Position = new Vector2(0, 20), Size = new Vector2(820, 70), FontSize = 46, Color = Brown });
         view.ButtonRetry = AddButton(window, "ButtonRetry", UiSprites.ButtonMain, new Vector2(0, 170), out var label);
         label.Term = "retry_button";
         var player = world.AddComponent<ClipPlayer>(node);
         player.Add(ScreenClips.Open(ScreenClips.ModalOpen));
-        view.animation = player;
+        view.Animation = player;
         world.AddComponent(node, view);
     }
 
@@ -96,7 +95,7 @@ public static class EndGameScene
     {
         var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = ButtonSize });
         label = button.Add(new TextNode("Label") { Size = new Vector2(ButtonSize.X - 40, ButtonSize.Y), FontSize = 50, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
-        button.Click += () => SoundManager.PlayClip("button_click");
+        ButtonSounds.AddClickSound(button);
         return button;
     }
 }

@@ -1,18 +1,23 @@
 using Brindova.Engine.Core;
-using Brindova.Game.Common;
+using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Scene;
 
-/// <summary>Starts a game in a world: binds the game to it and opens the loading scene, which loads "Main".</summary>
+/// <summary>Starts a game in a world: its session and views, then the loading scene, which loads "Main".</summary>
 public static class GameStart
 {
-    public static StartView Begin(World world)
+    /// <summary>The game's session and views in <paramref name="world"/>, with no scene yet.</summary>
+    public static GameViews Attach(World world, OnlineServices? online = null)
     {
-        GameWorld.Begin(world);
+        GameSession.Start(world, online);
+        return GameViews.Start(world);
+    }
+
+    public static StartView Begin(World world, OnlineServices? online = null)
+    {
+        Attach(world, online);
         return LoadingScene.Build(world);
     }
 }

@@ -2,11 +2,10 @@ using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
+using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Rules.Economy;
 
 namespace Brindova.Game.Scene;
 
@@ -26,12 +25,12 @@ public static class HeartShopScene
         var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelWide) { Position = canvas / 2f, Size = PanelSize });
         window.Add(new TextNode("Title") { Position = new Vector2(0, -300), Size = new Vector2(800, 90), FontSize = 68, Color = UiSprites.TextColor, Term = "shop_hearts_title" });
         var shop = new HeartShopViewController();
-        for (var i = 0; i < LivesControl.heartsMaxNum; i++)
+        for (var i = 0; i < LivesControl.HeartsMaxNum; i++)
         {
             var slot = window.Add(new Node("Heart" + (i + 1)) { Position = new Vector2((i - 2.5f) * 130f, -170), Size = new Vector2(116, 104) });
             var empty = slot.Add(new ImageNode("Empty", HeartEmpty) { Size = slot.Size });
             var full = slot.Add(new ImageNode("Full", HeartFull) { Size = slot.Size, FillMethod = FillMethod.Vertical });
-            shop.hearts.Add(world.AddComponent(slot, new HeartItem { number = i + 1, emptyHeart = empty, fullHeart = full }));
+            shop.Hearts.Add(world.AddComponent(slot, new HeartItem { Number = i + 1, EmptyHeart = empty, FullHeart = full }));
         }
         shop.RestoreTimer = window.Add(new TextNode("RestoreTimer") { Position = new Vector2(0, -50), Size = new Vector2(820, 70), FontSize = 48, Color = UiSprites.TextColor });
         shop.ButtonRestoreAll = AddButton(window, "RestoreAll", "shop_hearts_refill", new Vector2(-200, 90));
@@ -43,7 +42,7 @@ public static class HeartShopScene
         var close = AddButton(window, "Close", "shop_close", new Vector2(0, 420));
         var player = world.AddComponent<ClipPlayer>(node);
         player.Add(ScreenClips.Open(ScreenClips.ModalOpen));
-        shop.animation = player;
+        shop.Animation = player;
         world.AddComponent(node, shop);
         close.Click += shop.SetInVisible;
         return shop;
@@ -53,7 +52,7 @@ public static class HeartShopScene
     {
         var button = parent.Add(new ButtonNode(name, UiSprites.ButtonMain) { Position = position, Size = ButtonSize });
         button.Add(new TextNode("Label") { Size = ButtonSize, FontSize = 46, Term = term, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
-        button.Click += () => SoundManager.PlayClip("button_click");
+        ButtonSounds.AddClickSound(button);
         return button;
     }
 }

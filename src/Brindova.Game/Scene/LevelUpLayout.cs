@@ -1,6 +1,6 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Brindova.Engine.Core;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Scene;
 
@@ -29,11 +29,11 @@ public sealed record LevelUpLayout
     public const float CoinSize = 84f;
     public const float BoomCoinSize = 72f;
     /// <summary>Where the five coins of a burst sit: centre, then top left, top right, bottom right, bottom left.</summary>
-    public static readonly Vector2[] BoomCoinOffsets = [new(0, 0), new(-34, -30), new(34, -30), new(34, 30), new(-34, 30)];
+    public static readonly ImmutableArray<Vector2> BoomCoinOffsets = [new(0, 0), new(-34, -30), new(34, -30), new(34, 30), new(-34, 30)];
     public static readonly Vector2 PanelSize = new(820, 700);
     public static readonly Vector2 NextButtonSize = new(560, 130);
     public static readonly Vector2 SocialButtonSize = new(420, 100);
-    public static readonly Vector2[] SparklePlaces =
+    public static readonly ImmutableArray<Vector2> SparklePlaces =
         [new(-430, -420), new(380, -470), new(470, -60), new(-480, 80), new(-300, 440), new(420, 400), new(40, -520), new(60, 500)];
 
     public static LevelUpLayout For(CanvasLayout canvas) => canvas.IsPortrait ? Portrait(canvas) : Landscape(canvas);

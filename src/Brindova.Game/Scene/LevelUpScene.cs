@@ -2,13 +2,10 @@ using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
+using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Economy;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
 using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Game.Scene;
 
@@ -24,30 +21,30 @@ public static class LevelUpScene
     public static LevelUpControl Build(World world, Node parent)
     {
         var layout = LevelUpLayout.For(world.Layout);
-        var coinIcon = BuildMoneyPanel(parent, layout);
+        var coinIcon = BuildMoneyPanel(world, parent, layout);
         var cake = BuildLevelPanel(world, parent, layout);
-        if (StarGenerator.Instance != null) StarGenerator.Instance.StarsTarget = cake;
+        if (GameViews.Of(world).StarGenerator is { } stars) stars.StarsTarget = cake;
         var control = BuildLevelUp(world, parent, layout);
         BuildCoinPools(world, parent, coinIcon);
-        UIManager.UpdateAllUI();
+        GameViews.Of(world).UIManager.UpdateAllUI();
         return control;
     }
 
-    private static Node BuildMoneyPanel(Node parent, LevelUpLayout layout)
+    private static Node BuildMoneyPanel(World world, Node parent, LevelUpLayout layout)
     {
         var panel = parent.Add(new Node("MoneyPanel") { Position = layout.MoneyPanelCenter, Size = layout.MoneyPanelSize, Layer = Layers.Grid, Order = 5 });
         panel.Add(new ImageNode("Back", LevelUpSprites.CoinCounter) { Size = layout.MoneyPanelSize });
         var iconX = -layout.MoneyPanelSize.X / 2f + layout.MoneyPanelSize.Y / 2f;
         var icon = panel.Add(new ImageNode("Coin", LevelUpSprites.Coin) { Position = new Vector2(iconX, 0), Size = new Vector2(layout.MoneyPanelSize.Y * 0.96f) });
         var textWidth = layout.MoneyPanelSize.X - layout.MoneyPanelSize.Y - 20f;
-        UIManager.MoneyText = panel.Add(new TextNode("MoneyText", "0")
+        GameViews.Of(world).UIManager.MoneyText = panel.Add(new TextNode("MoneyText", "0")
         {
             Position = new Vector2(iconX + layout.MoneyPanelSize.Y / 2f + 10f + textWidth / 2f, 2),
             Size = new Vector2(textWidth, layout.MoneyPanelSize.Y),
             FontSize = 58,
             Color = Brown,
         });
-        UIManager.MoneyPanel = panel;
+        GameViews.Of(world).UIManager.MoneyPanel = panel;
         return icon;
     }
 
@@ -59,11 +56,11 @@ public static class LevelUpScene
         cake.Add(new ImageNode(LevelUpClips.CakeShine, BoardSprites.Shine) { Size = cake.Size * 1.6f, Active = false });
         cake.Add(new ImageNode("Plate", LevelUpSprites.CakePlate) { Size = cake.Size });
         // Layer pictures stand low in their frame, on their own plate: lifted, they sit in the middle of this one.
-        UIManager.LevelCake = cake.Add(new ImageNode(LevelUpClips.CakeImage) { Position = new Vector2(0, -cake.Size.Y * 0.1f), Size = cake.Size * 0.8f, Active = false });
+        GameViews.Of(world).UIManager.LevelCake = cake.Add(new ImageNode(LevelUpClips.CakeImage) { Position = new Vector2(0, -cake.Size.Y * 0.1f), Size = cake.Size * 0.8f, Active = false });
         var back = world.AddComponent<ClipPlayer>(cake);
         back.Add(LevelUpClips.LevelCakeMerge());
         back.Add(LevelUpClips.LevelCakeShine());
-        UIManager.LevelCakeBack = back;
+        GameViews.Of(world).UIManager.LevelCakeBack = back;
 
         var bar = panel.Add(new Node("LevelBar") { Position = layout.BarCenter });
         var lead = world.AddComponent<LevelBarController>(bar.Add(new Node("Lead")));
@@ -73,21 +70,21 @@ public static class LevelUpScene
         {
             var at = new Vector2((i - 1) * step, 0);
             bar.Add(new ImageNode("Back" + (i + 1), LevelUpSprites.BarBack) { Position = at, Size = layout.BarSegmentSize }).SetSiblingIndex(i);
-            lead.inicators.Add(Segment(world, lead.Node, LevelUpSprites.BarLead, at, layout.BarSegmentSize, i));
-            fill.inicators.Add(Segment(world, fill.Node, LevelUpSprites.BarFill, at, layout.BarSegmentSize, i));
+            lead.Indicators.Add(Segment(world, lead.Node, LevelUpSprites.BarLead, at, layout.BarSegmentSize, i));
+            fill.Indicators.Add(Segment(world, fill.Node, LevelUpSprites.BarFill, at, layout.BarSegmentSize, i));
         }
-        lead.canvas = lead.Node;
-        fill.canvas = fill.Node;
-        UIManager.levelBar = lead;
-        UIManager.levelBar2 = fill;
-        UIManager.levelPanel = panel;
+        lead.Canvas = lead.Node;
+        fill.Canvas = fill.Node;
+        GameViews.Of(world).UIManager.LevelBar = lead;
+        GameViews.Of(world).UIManager.LevelBar2 = fill;
+        GameViews.Of(world).UIManager.LevelPanel = panel;
         return cake;
     }
 
     private static LevelBarItem Segment(World world, Node parent, string sprite, Vector2 at, Vector2 size, int index)
     {
         var image = parent.Add(new ImageNode("Segment" + (index + 1), sprite) { Position = at, Size = size, FillAmount = 0f });
-        return world.AddComponent(image, new LevelBarItem { indicator = image, type = BarImageType.filled });
+        return world.AddComponent(image, new LevelBarItem { Indicator = image, Type = BarImageType.Filled });
     }
 
     private static LevelUpControl BuildLevelUp(World world, Node parent, LevelUpLayout layout)
@@ -119,16 +116,16 @@ public static class LevelUpScene
         var panel = BuildRewardPanel(world, parent, layout, out var coinsText, out var next, out var connect, out var share, out var victory);
         return world.AddComponent(root, new LevelUpControl
         {
-            shine = shine,
-            particles = particles,
-            lvlUpText = caption,
+            Shine = shine,
+            Particles = particles,
+            LvlUpText = caption,
             RewardPanel = panel,
             RewardCoinsText = coinsText,
-            nextLevelButton = next,
-            connectFacebook = connect,
-            shareFacebook = share,
-            animation = player,
-            victoryAnimation = victory,
+            NextLevelButton = next,
+            ConnectFacebook = connect,
+            ShareFacebook = share,
+            Animation = player,
+            VictoryAnimation = victory,
         });
     }
 
@@ -157,7 +154,7 @@ public static class LevelUpScene
     {
         var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = size });
         button.Add(new TextNode("Label") { Position = new Vector2(0, -4), Size = size, FontSize = fontSize, Term = term, Color = Rgba.White, OutlineColor = Brown, OutlineWidth = 3f });
-        button.Click += () => SoundManager.PlayClip(SoundManager.ButtonClick);
+        ButtonSounds.AddClickSound(button);
         return button;
     }
 
@@ -185,11 +182,11 @@ public static class LevelUpScene
             world.AddComponent<ClipPlayer>(node).Add(LevelUpClips.Boom());
             generator.CoinsBoomPull.Add(world.AddComponent(node, new CoinsBoom
             {
-                coin1 = images[0],
-                coin2 = images[1],
-                coin3 = images[2],
-                coin4 = images[3],
-                coin5 = images[4],
+                Coin1 = images[0],
+                Coin2 = images[1],
+                Coin3 = images[2],
+                Coin4 = images[3],
+                Coin5 = images[4],
             }));
         }
     }

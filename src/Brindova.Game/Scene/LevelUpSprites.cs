@@ -1,5 +1,3 @@
-using Brindova.Game.Presentation.Progress;
-
 namespace Brindova.Game.Scene;
 
 /// <summary>Sprite ids of the coins, the top panel's counter and level bar, and the level-up views; the desktop build paints them.</summary>

@@ -2,12 +2,9 @@ using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Scene;
 
@@ -45,16 +42,16 @@ public static class LoadingScene
         {
             LoadText = loadText,
             LoadPanel = loadPanel,
-            LoadHadle = handle,
+            LoadHandle = handle,
             ButtonPanel = buttons,
             ButtonPlay = play,
             ButtonGuest = guest,
             ButtonConnect = connect,
-            animation = player,
+            Animation = player,
         });
 
         AddLoadingPanel(world, layout);
-        world.AddComponent<LoadManager>(world.Root.Add(new Node("LoadManager")));
+        world.AddComponent(world.Root.Add(new Node("LoadManager")), new LoadManager { BuildMain = MainScene.BuildRoot });
         return view;
     }
 
@@ -62,7 +59,7 @@ public static class LoadingScene
     {
         var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = layout.ButtonSize });
         button.Add(new TextNode("Label") { Size = layout.ButtonSize, FontSize = layout.ButtonTextSize, Term = term, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
-        button.Click += () => SoundManager.PlayClip("button_click");
+        ButtonSounds.AddClickSound(button);
         if (space) world.AddComponent<SpaceBarButton>(button);
         return button;
     }
@@ -76,6 +73,6 @@ public static class LoadingScene
         var text = window.Add(new TextNode("Text") { Size = new Vector2(560, 120), FontSize = layout.TextSize, Color = UiSprites.TextColor, Term = "main_please_wait" });
         var player = world.AddComponent<ClipPlayer>(node);
         player.Add(ScreenClips.Open(ScreenClips.ModalOpen));
-        world.AddComponent(node, new LoadingPanel { animation = player, text = text });
+        world.AddComponent(node, new LoadingPanel { Animation = player, Text = text });
     }
 }

@@ -1,13 +1,8 @@
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Playfield;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Scene;
 
@@ -19,6 +14,13 @@ namespace Brindova.Game.Scene;
 public static class MainScene
 {
     public const string RootName = "Main";
+
+    /// <summary>Builds "Main" and returns its root node.</summary>
+    public static Node BuildRoot(World world)
+    {
+        Build(world);
+        return world.Root.Find(RootName)!;
+    }
 
     public static Grid Build(World world)
     {
@@ -33,13 +35,13 @@ public static class MainScene
             Size = world.Layout.Size,
             Layer = Layers.Background,
         });
-        world.AddComponent<GameTimer>(main.Add(new Node("GameTimer")));
+        GameSession.Of(world).Timers.Enabled = true;
         var grid = BoardScene.Build(world, main);
         LevelUpScene.Build(world, main);
         TopPanelScene.Build(world, main);
         EndGameScene.Build(world, main);
         SagaScene.Build(world, main);
-        UIManager.Init();
+        GameViews.Of(world).UIManager.Init();
         return grid;
     }
 }

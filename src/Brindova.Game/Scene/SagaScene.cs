@@ -2,10 +2,9 @@ using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
+using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Scene;
 
@@ -25,7 +24,7 @@ public static class SagaScene
     public static SagaView Build(World world, Node parent)
     {
         var canvas = world.Layout.Size;
-        var worlds = SagaView.sagaMapsPointNumber.Count;
+        var worlds = GameSession.Of(world).Progress.SagaMapsPointNumber.Count;
         var node = parent.Add(new Node("SagaView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 1, Active = false });
         var scroll = node.Add(new ScrollView("Map") { Anchor = Vector2.Zero, Size = canvas, Vertical = true });
         // As tall in landscape as in portrait, so the points stand as far apart.
@@ -46,17 +45,17 @@ public static class SagaScene
         world.AddComponent<ClipPlayer>(arrow).Add(new Clip("ArrowBob", 0.8f, loop: true).Track("", NodeProperty.Scale, (0f, 1f), (0.4f, 1.15f), (0.8f, 1f)));
         var view = world.AddComponent(node, new SagaView
         {
-            animation = player,
-            scrollRect = scroll,
-            sagaMap = scroll.Content,
-            sagaMapsParent = mapsParent,
-            sagaArrow = arrow,
+            Animation = player,
+            ScrollRect = scroll,
+            SagaMap = scroll.Content,
+            SagaMapsParent = mapsParent,
+            SagaArrow = arrow,
             Player = marker,
             PlayerPhoto = photo,
-            sagaNextLevelPanel = panel,
-            snlLevel = title,
+            SagaNextLevelPanel = panel,
+            SnlLevel = title,
         });
-        view.originsSagaMaps = index => BuildWorld(world, mapsParent, index, worldSize);
+        view.OriginsSagaMaps = index => BuildWorld(world, mapsParent, index, worldSize);
         play.Click += view.OnPressNewLevel;
         close.Click += view.OnCloseNextLevelPanel;
         arrow.GetComponent<ClipPlayer>()!.Play("ArrowBob");
@@ -74,7 +73,7 @@ public static class SagaScene
     /// <summary>The template of world <paramref name="index"/>: its picture, its trail, its points and its clouds.</summary>
     public static SagaMap BuildWorld(World world, Node parent, int index, Vector2 size)
     {
-        var counts = SagaView.sagaMapsPointNumber;
+        var counts = GameSession.Of(world).Progress.SagaMapsPointNumber;
         var first = counts.Take(index).Sum() + 1;
         var n = counts[index];
         var worlds = counts.Count;
@@ -88,13 +87,13 @@ public static class SagaScene
                 node.Add(new ImageNode("Trail", BoardSprites.Star) { Position = Vector2.Lerp(a, b, d / 4f), Size = new Vector2(26), Color = Rgba.White.WithAlpha(0.8f) });
         }
         var map = world.AddComponent<SagaMap>(node);
-        for (var k = 0; k < n; k++) map.points.Add(BuildPoint(world, node, first + k, PointPosition(index, k, n, size)));
+        for (var k = 0; k < n; k++) map.Points.Add(BuildPoint(world, node, first + k, PointPosition(index, k, n, size)));
         if (index > 0)
         {
             var clouds = node.Add(new ImageNode("Clouds", SagaSprites.Clouds) { Anchor = Vector2.Zero, Size = size, Color = Rgba.White.WithAlpha(0.92f) });
             var player = world.AddComponent<ClipPlayer>(clouds);
             player.Add(new Clip(SagaMap.CloudsClip, 2f).Track("", NodeProperty.Alpha, (0f, 0.92f), (2f, 0f)));
-            map.clouds = player;
+            map.Clouds = player;
         }
         return map;
     }
@@ -105,16 +104,25 @@ public static class SagaScene
         var shine = node.Add(new ImageNode("Shine", BoardSprites.CellShine) { Size = new Vector2(PointSize * 1.6f), Active = false });
         var button = node.Add(new ButtonNode("Point", SagaSprites.PointDisable) { Size = new Vector2(PointSize) });
         var label = button.Add(new TextNode("Level", number.ToString(System.Globalization.CultureInfo.InvariantCulture)) { Size = new Vector2(PointSize), FontSize = 60, Color = Rgba.White, OutlineColor = Brown, OutlineWidth = 4f });
-        var point = new SagaPoint { number = number, Shine = shine, Point = button, Level = label };
+        var point = new SagaPoint
+        {
+            Number = number,
+            Shine = shine,
+            Point = button,
+            Level = label,
+            DisabledSprite = SagaSprites.PointDisable,
+            EnabledSprite = SagaSprites.PointEnable,
+            PassedSprite = SagaSprites.PointPassed,
+        };
         for (var f = 0; f < 2; f++)
         {
             var pane = node.Add(new ImageNode("Friend" + (f + 1), SagaSprites.Marker) { Position = new Vector2((f == 0 ? -1 : 1) * PointSize * 0.62f, -PointSize * 0.35f), Size = new Vector2(64, 74), Active = false });
-            point.friendsPanes.Add(pane);
-            point.friends.Add(pane);
+            point.FriendsPanes.Add(pane);
+            point.Friends.Add(pane);
         }
         var animator = world.AddComponent<ClipPlayer>(node);
         animator.Add(new Clip(SagaPoint.BlinkClip, 1f, loop: true).Track("Shine", NodeProperty.Alpha, (0f, 0.3f), (0.5f, 1f), (1f, 0.3f)));
-        point.animator = animator;
+        point.Animator = animator;
         return world.AddComponent(node, point);
     }
 
@@ -123,7 +131,7 @@ public static class SagaScene
         var size = new Vector2(480, 120);
         var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = size });
         button.Add(new TextNode("Label") { Size = size, FontSize = 54, Term = term, Color = Rgba.White, OutlineColor = Brown, OutlineWidth = 3f });
-        button.Click += () => SoundManager.PlayClip("button_click");
+        ButtonSounds.AddClickSound(button);
         return button;
     }
 }

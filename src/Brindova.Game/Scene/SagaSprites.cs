@@ -1,5 +1,3 @@
-using Brindova.Game.Presentation.Progress;
-
 namespace Brindova.Game.Scene;
 
 /// <summary>The saga map's sprite ids that the desktop build paints.</summary>

@@ -1,5 +1,3 @@
-using Brindova.Game.Presentation.Progress;
-
 namespace Brindova.Game.Scene;
 
 /// <summary>Sprite ids of the title screen; the desktop build paints them at start.</summary>

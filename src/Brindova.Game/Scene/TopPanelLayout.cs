@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindova.Engine.Core;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Scene;
 

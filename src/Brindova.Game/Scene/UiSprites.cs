@@ -1,5 +1,4 @@
 using Brindova.Engine.Nodes;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Scene;
 

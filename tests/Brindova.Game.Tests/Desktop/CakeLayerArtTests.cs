@@ -1,9 +1,6 @@
 using Brindova.Desktop.Art;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace Brindova.Game.Tests.Desktop;

@@ -1,24 +1,17 @@
 using Brindova.Desktop.Art;
 using Brindova.Engine.Headless;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Common;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Scene;
-using Xunit;
 
 namespace Brindova.Game.Tests.Desktop;
 
-[Collection("Game")]
 public class CoinArtTests
 {
     [Fact]
     public void Every_sprite_and_term_of_the_coin_and_level_up_views_exists()
     {
         using var host = new HeadlessHost();
-        GameWorld.Begin(host.World);
-        ProgressManager.Init();
+        GameStart.Attach(host.World).Session.Progress.Init();
         var root = host.World.Root.Add(new Node("Main"));
         LevelUpScene.Build(host.World, root);
 
@@ -36,7 +29,6 @@ public class CoinArtTests
         // Russian has its own text for each, not the English fallback.
         localization.SetLanguage("Russian");
         Assert.All(terms, term => Assert.NotEqual(english[term], localization.Get(term)));
-        GameWorld.End();
     }
 
     private static IEnumerable<Node> Descendants(Node node) => node.Children.SelectMany(child => Descendants(child).Prepend(child));

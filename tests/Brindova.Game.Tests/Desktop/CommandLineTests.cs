@@ -1,5 +1,4 @@
 using Brindova.Desktop;
-using Xunit;
 
 namespace Brindova.Game.Tests.Desktop;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindova.Desktop.Rendering;
 using Brindova.Engine.Nodes;
-using Xunit;
 
 namespace Brindova.Game.Tests.Desktop;
 

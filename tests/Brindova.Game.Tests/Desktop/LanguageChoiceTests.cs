@@ -1,5 +1,4 @@
 using Brindova.Desktop.Platform;
-using Xunit;
 
 namespace Brindova.Game.Tests.Desktop;
 

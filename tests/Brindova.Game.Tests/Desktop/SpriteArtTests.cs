@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindova.Desktop.Art;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Scene;
-using Xunit;
 
 namespace Brindova.Game.Tests.Desktop;
 

@@ -1,6 +1,5 @@
 using Brindova.Desktop.Platform;
 using Brindova.Engine.Headless;
-using Xunit;
 
 namespace Brindova.Game.Tests.Desktop;
 

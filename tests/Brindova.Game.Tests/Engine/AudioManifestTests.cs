@@ -1,5 +1,4 @@
 using Brindova.Engine.Services;
-using Xunit;
 
 namespace Brindova.Game.Tests.Engine;
 

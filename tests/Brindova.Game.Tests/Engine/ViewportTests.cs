@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindova.Engine.Core;
-using Xunit;
 
 namespace Brindova.Game.Tests.Engine;
 

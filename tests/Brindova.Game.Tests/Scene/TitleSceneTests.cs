@@ -2,7 +2,6 @@ using Brindova.Engine.Core;
 using Brindova.Engine.Headless;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Scene;
-using Xunit;
 
 namespace Brindova.Game.Tests.Scene;
 

@@ -1,6 +1,3 @@
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Effects;
-
 namespace Brindova.Game.Presentation.Audio;
 
 /// <summary>A sound or music clip the game ships: its name in the designer's list and its length.</summary>

@@ -1,14 +1,8 @@
 using System.Globalization;
 using Brindova.Engine.Core;
-using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Engine.Services;
-using Brindova.Game.Common;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Presentation.Audio;
 
@@ -16,7 +10,7 @@ namespace Brindova.Game.Presentation.Audio;
 /// Plays the background music on one source, found by a fragment of the track name. Asking for
 /// the track that already plays changes nothing; nothing starts while music is switched off.
 /// </summary>
-public sealed class MusicManager : Component
+public sealed class MusicManager : GameBehaviour
 {
     public const string LogPrefix = "[MUSIC MANAGER] ";
 
@@ -27,32 +21,17 @@ public sealed class MusicManager : Component
     private const float FadeShare = 0.8f;
     private const float VolumeTolerance = 1e-4f;
 
-    private static MusicManager? _active;
-
     private List<AudioClip> _backMusic = [];
     private AudioClip? _sourceClip;
     private SequenceHandle? _fade;
 
-    /// <summary>The scene's music manager; one is made on first use when the scene has none.</summary>
-    public static MusicManager Active
-    {
-        get
-        {
-            if (_active is { IsDestroyed: false }) return _active;
-            var world = GameWorld.Current;
-            _active = world.FindComponents<MusicManager>().FirstOrDefault()
-                ?? world.AddComponent(world.Root.Add(new Node("MusicManager")), new MusicManager());
-            return _active;
-        }
-    }
+    public IReadOnlyList<AudioClip> BackMusic => _backMusic;
 
-    public IReadOnlyList<AudioClip> backMusic => _backMusic;
-
-    /// <summary>Index in <see cref="backMusic"/> of the track <see cref="NextMusic"/> moved to last.</summary>
-    public int cur_track { get; private set; }
+    /// <summary>Index in <see cref="BackMusic"/> of the track <see cref="NextMusic"/> moved to last.</summary>
+    public int CurTrack { get; private set; }
 
     /// <summary>The source's volume when the manager was made; fades and mutes return to it.</summary>
-    public float defVolume { get; private set; } = 1f;
+    public float DefVolume { get; private set; } = 1f;
 
     /// <summary>The track on the source: playing, paused, or waiting for music to be switched on.</summary>
     public AudioClip? CurrentClip => _sourceClip;
@@ -60,34 +39,22 @@ public sealed class MusicManager : Component
     private IAudio Audio => World.Services.Audio;
 
     /// <summary>Switches to the first track whose name contains <paramref name="stateName"/>.</summary>
-    public static void PlayClip(string stateName)
-    {
-        var manager = Active;
-        manager.PlayClip(manager.GetClipName(stateName));
-    }
+    public void PlayClip(string stateName) => PlayClip(GetClipName(stateName));
 
     /// <summary>Length in seconds of the track a name finds, 0 when none.</summary>
-    public static float GetClipLength(string stateName) => Active.GetClipName(stateName)?.Length ?? 0f;
-
-    internal static void ResetStatics() => _active = null;
+    public float GetClipLength(string stateName) => GetClipName(stateName)?.Length ?? 0f;
 
     protected override void Awake()
     {
-        _active ??= this;
         var audio = Audio;
         _backMusic = audio.MusicClips.Select(name => new AudioClip(name, audio.GetLength(name))).ToList();
         _sourceClip = _backMusic.FirstOrDefault();
-        defVolume = audio.MusicVolume;
+        DefVolume = audio.MusicVolume;
     }
 
     protected override void Start()
     {
-        if (ProgressManager.save.isMusic && !Audio.IsMusicPlaying) PlaySource();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_active == this) _active = null;
+        if (ProgressManager.Save.IsMusic && !Audio.IsMusicPlaying) PlaySource();
     }
 
     public AudioClip? GetClipName(string? stateName)
@@ -101,7 +68,7 @@ public sealed class MusicManager : Component
 
     public void PlayClip(AudioClip? clip)
     {
-        if (clip == null || !ProgressManager.save.isMusic) return;
+        if (clip == null || !ProgressManager.Save.IsMusic) return;
         Debug.Log(LogPrefix + "PlayClip " + clip + " " + clip.Length.ToString(CultureInfo.InvariantCulture));
         _sourceClip = clip;
         PlaySource();
@@ -109,7 +76,7 @@ public sealed class MusicManager : Component
 
     public bool MusicOnOff(bool state)
     {
-        ProgressManager.save.isMusic = state;
+        ProgressManager.Save.IsMusic = state;
         Debug.Log("MusicPlay : " + state);
         ProgressManager.SaveData();
         if (state) PlaySource();
@@ -121,30 +88,30 @@ public sealed class MusicManager : Component
     public void NextMusic()
     {
         if (_backMusic.Count == 0) return;
-        cur_track = (cur_track + 1) % _backMusic.Count;
-        _sourceClip = _backMusic[cur_track];
-        if (ProgressManager.save.isMusic) PlaySource();
+        CurTrack = (CurTrack + 1) % _backMusic.Count;
+        _sourceClip = _backMusic[CurTrack];
+        if (ProgressManager.Save.IsMusic) PlaySource();
     }
 
     public bool IsPlaying() => Audio.IsMusicPlaying;
 
     public void Stop() => Audio.StopMusic();
 
-    /// <summary>Lowers the music while a sound of <paramref name="_time"/> seconds plays over it.</summary>
-    public void FadeForTime(float _time)
+    /// <summary>Lowers the music while a sound of <paramref name="time"/> seconds plays over it.</summary>
+    public void FadeForTime(float time)
     {
-        if (!ProgressManager.save.isMusic) return;
+        if (!ProgressManager.Save.IsMusic) return;
         _fade?.Stop();
-        Audio.MusicVolume = defVolume * FadeLevel;
-        _fade = StartSequence(RestoreVolumeAfter(_time * FadeShare));
+        Audio.MusicVolume = DefVolume * FadeLevel;
+        _fade = StartSequence(RestoreVolumeAfter(time * FadeShare));
     }
 
     /// <summary>Silences the music while a video plays, and brings it back after.</summary>
     public void Mute(bool isMute)
     {
         var volume = Audio.MusicVolume;
-        if (isMute && MathF.Abs(volume - defVolume) < VolumeTolerance) Audio.MusicVolume = 0f;
-        else if (!isMute && volume < VolumeTolerance) Audio.MusicVolume = defVolume;
+        if (isMute && MathF.Abs(volume - DefVolume) < VolumeTolerance) Audio.MusicVolume = 0f;
+        else if (!isMute && volume < VolumeTolerance) Audio.MusicVolume = DefVolume;
     }
 
     private static bool IsLoop(AudioClip clip) => clip.Name.StartsWith(LoopPrefix, StringComparison.Ordinal);
@@ -165,6 +132,6 @@ public sealed class MusicManager : Component
     private IEnumerator<Wait> RestoreVolumeAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
-        Audio.MusicVolume = defVolume;
+        Audio.MusicVolume = DefVolume;
     }
 }

@@ -1,13 +1,7 @@
 using System.Globalization;
 using Brindova.Engine.Core;
-using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
-using Brindova.Game.Common;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Presentation.Audio;
 
@@ -15,7 +9,7 @@ namespace Brindova.Game.Presentation.Audio;
 /// Plays one-shot sound effects, found by a fragment of their clip name in the designer's list.
 /// Sounds overlap freely; nothing plays while the player has switched sound off.
 /// </summary>
-public sealed class SoundManager : Component
+public sealed class SoundManager : GameBehaviour
 {
     public const string LogPrefix = "[SOUND MANAGER] ";
     public const string ButtonClick = "button_click";
@@ -23,51 +17,24 @@ public sealed class SoundManager : Component
     /// <summary>The praise voices, spoken in this turn.</summary>
     public static readonly IReadOnlyList<string> GoodVoices = ["voice_tasty", "voice_delicious", "voice_yummy", "voice_brindova_cake"];
 
-    private static SoundManager? _active;
-
     private List<AudioClip> _sounds = [];
     private SequenceHandle? _goodSoundEnd;
 
-    /// <summary>The scene's sound manager; one is made on first use when the scene has none.</summary>
-    public static SoundManager Active
-    {
-        get
-        {
-            if (_active is { IsDestroyed: false }) return _active;
-            var world = GameWorld.Current;
-            _active = world.FindComponents<SoundManager>().FirstOrDefault()
-                ?? world.AddComponent(world.Root.Add(new Node("SoundManager")), new SoundManager());
-            return _active;
-        }
-    }
-
-    public IReadOnlyList<AudioClip> sounds => _sounds;
+    public IReadOnlyList<AudioClip> Sounds => _sounds;
 
     /// <summary>True while a praise voice plays; another one asked for meanwhile is skipped.</summary>
-    public bool isPlayGoodSound { get; private set; }
+    public bool IsPlayGoodSound { get; private set; }
 
     /// <summary>Index in <see cref="GoodVoices"/> of the next voice.</summary>
     public int GoodSoundNum { get; private set; }
 
     /// <summary>Plays the first sound whose name contains <paramref name="stateName"/>.</summary>
-    public static void PlayClip(string stateName)
-    {
-        var manager = Active;
-        manager.PlayClip(manager.GetClipName(stateName));
-    }
-
-    internal static void ResetStatics() => _active = null;
+    public void PlayClip(string stateName) => PlayClip(GetClipName(stateName));
 
     protected override void Awake()
     {
-        _active ??= this;
         var audio = World.Services.Audio;
         _sounds = audio.SoundClips.Select(name => new AudioClip(name, audio.GetLength(name))).ToList();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_active == this) _active = null;
     }
 
     public AudioClip? GetClipName(string? stateName)
@@ -79,28 +46,28 @@ public sealed class SoundManager : Component
 
     public void PlayClip(AudioClip? clip)
     {
-        if (clip == null || !ProgressManager.save.isSound) return;
+        if (clip == null || !ProgressManager.Save.IsSound) return;
         Debug.Log("PlayClip " + clip + " " + clip.Length.ToString(CultureInfo.InvariantCulture));
         World.Services.Audio.PlaySound(clip.Name);
     }
 
     public bool SoundOnOff(bool state)
     {
-        ProgressManager.save.isSound = state;
+        ProgressManager.Save.IsSound = state;
         Debug.Log("SoundPlay : " + state);
         ProgressManager.SaveData();
         return state;
     }
 
-    public bool GetSoundStatus() => ProgressManager.save.isSound;
+    public bool GetSoundStatus() => ProgressManager.Save.IsSound;
 
     /// <summary>Plays a praise voice unless one is still playing.</summary>
-    public void PlayGoodSound(string _clipName)
+    public void PlayGoodSound(string clipName)
     {
-        if (isPlayGoodSound) return;
-        var clip = GetClipName(_clipName);
+        if (IsPlayGoodSound) return;
+        var clip = GetClipName(clipName);
         if (clip == null) return;
-        isPlayGoodSound = true;
+        IsPlayGoodSound = true;
         PlayClip(clip);
         _goodSoundEnd?.Stop();
         _goodSoundEnd = StartSequence(ClearGoodSoundAfter(clip.Length));
@@ -117,18 +84,18 @@ public sealed class SoundManager : Component
     public void PlayButtonClick() => PlayClip(GetClipName(ButtonClick));
 
     /// <summary>Plays a sound over quieter music, the music coming back as the sound ends.</summary>
-    public void PlayWithMusicFade(string _clipName)
+    public void PlayWithMusicFade(string clipName)
     {
-        var clip = GetClipName(_clipName);
+        var clip = GetClipName(clipName);
         if (clip == null) return;
         // With sound off nothing plays, so the music has nothing to make room for.
-        if (ProgressManager.save.isSound) MusicManager.Active.FadeForTime(clip.Length);
+        if (ProgressManager.Save.IsSound) MusicManager.FadeForTime(clip.Length);
         PlayClip(clip);
     }
 
     private IEnumerator<Wait> ClearGoodSoundAfter(float length)
     {
         yield return Wait.Seconds(length);
-        isPlayGoodSound = false;
+        IsPlayGoodSound = false;
     }
 }

@@ -4,11 +4,7 @@ using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Engine.Tweens;
-using Brindova.Game.Common;
-using Brindova.Game.Online;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Presentation.Economy;
 
@@ -17,7 +13,7 @@ namespace Brindova.Game.Presentation.Economy;
 /// are fixed; a flight that finds no free view is skipped with its coins. Coins reach the balance
 /// when they land.
 /// </summary>
-public sealed class CoinGenerator : Component
+public sealed class CoinGenerator : GameBehaviour
 {
     public const float FlightTime = 0.8f;
     public const float StreamDelay = 0.1f;
@@ -34,11 +30,7 @@ public sealed class CoinGenerator : Component
     /// <summary>Where coins fly to: the coin counter.</summary>
     public Node? CoinsTarget;
 
-    public static CoinGenerator? Instance { get; private set; }
-
-    internal static void ResetStatics() => Instance = null;
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Views.CoinGenerator = this;
 
     protected override void Start()
     {
@@ -55,7 +47,7 @@ public sealed class CoinGenerator : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Views.CoinGenerator == this) Views.CoinGenerator = null;
     }
 
     private Vector2 TargetPosition(Vector2 fallback) => CoinsTarget?.WorldPosition ?? fallback;
@@ -71,29 +63,29 @@ public sealed class CoinGenerator : Component
     {
         var coin = GetCoinFromPull();
         if (coin == null) return;
-        coin.inUse = true;
-        coin.viewRect.Active = true;
-        coin.viewRect.WorldPosition = startPos;
-        coin.number_of_money = n;
-        if (coin.text_element != null)
+        coin.InUse = true;
+        coin.ViewRect.Active = true;
+        coin.ViewRect.WorldPosition = startPos;
+        coin.NumberOfMoney = n;
+        if (coin.TextElement != null)
         {
-            coin.text_element.Term = null;
-            coin.text_element.Text = "+" + n.ToString(CultureInfo.InvariantCulture);
+            coin.TextElement.Term = null;
+            coin.TextElement.Text = "+" + n.ToString(CultureInfo.InvariantCulture);
         }
         SoundManager.PlayClip(CoinSound);
-        World.Tweens.MoveTo(coin.viewRect, endPos, FlightTime, Ease.InOutSine, () => OnCompleteMove(coin));
+        World.Tweens.MoveTo(coin.ViewRect, endPos, FlightTime, Ease.InOutSine, () => OnCompleteMove(coin));
     }
 
-    /// <summary>An amount as a stream of coins of <paramref name="coins_in_pack"/> each, 0.1 s apart, and the rest last.</summary>
-    public void GenerateManyCoins(Vector2 startPos, int total, int coins_in_pack)
+    /// <summary>An amount as a stream of coins of <paramref name="coinsInPack"/> each, 0.1 s apart, and the rest last.</summary>
+    public void GenerateManyCoins(Vector2 startPos, int total, int coinsInPack)
     {
-        if (coins_in_pack < 1)
+        if (coinsInPack < 1)
         {
             // A pack of nothing would never carry the amount; the whole amount flies as one coin.
-            Debug.LogWarning("Coins: a pack of " + coins_in_pack.ToString(CultureInfo.InvariantCulture) + " coins; " + total.ToString(CultureInfo.InvariantCulture) + " fly as one");
-            coins_in_pack = Math.Max(total, 1);
+            Debug.LogWarning("Coins: a pack of " + coinsInPack.ToString(CultureInfo.InvariantCulture) + " coins; " + total.ToString(CultureInfo.InvariantCulture) + " fly as one");
+            coinsInPack = Math.Max(total, 1);
         }
-        StartSequence(CoinsStream(startPos, total, coins_in_pack, StreamDelay));
+        StartSequence(CoinsStream(startPos, total, coinsInPack, StreamDelay));
         SendIncrease(total);
     }
 
@@ -116,48 +108,48 @@ public sealed class CoinGenerator : Component
     {
         var boom = GetCoinBoomFromPull();
         if (boom == null) yield break;
-        boom.inUse = true;
-        boom.viewRect.Active = true;
-        boom.viewRect.WorldPosition = startPos;
+        boom.InUse = true;
+        boom.ViewRect.Active = true;
+        boom.ViewRect.WorldPosition = startPos;
         boom.SetCoinsBoom(n);
         SoundManager.PlayClip(CoinSound);
-        boom.animation?.Play(CoinsBoom.BoomClip);
+        boom.Animation?.Play(CoinsBoom.BoomClip);
         yield return Wait.Seconds(BoomWait);
-        World.Tweens.MoveTo(boom.viewRect, TargetPosition(startPos), FlightTime, Ease.InOutSine, () => OnCompleteBoomMove(boom));
+        World.Tweens.MoveTo(boom.ViewRect, TargetPosition(startPos), FlightTime, Ease.InOutSine, () => OnCompleteBoomMove(boom));
     }
 
-    public Coin? GetCoinFromPull() => CoinsPull.FirstOrDefault(coin => !coin.inUse);
+    public Coin? GetCoinFromPull() => CoinsPull.FirstOrDefault(coin => !coin.InUse);
 
-    public void ReturnCoinToPull(Coin old_coin)
+    public void ReturnCoinToPull(Coin oldCoin)
     {
-        old_coin.inUse = false;
-        old_coin.viewRect.Active = false;
-        old_coin.viewRect.Position = Vector2.Zero;
+        oldCoin.InUse = false;
+        oldCoin.ViewRect.Active = false;
+        oldCoin.ViewRect.Position = Vector2.Zero;
     }
 
-    public CoinsBoom? GetCoinBoomFromPull() => CoinsBoomPull.FirstOrDefault(boom => !boom.inUse);
+    public CoinsBoom? GetCoinBoomFromPull() => CoinsBoomPull.FirstOrDefault(boom => !boom.InUse);
 
-    public void ReturnCoinBoomToPull(CoinsBoom old_coin)
+    public void ReturnCoinBoomToPull(CoinsBoom oldCoin)
     {
-        old_coin.inUse = false;
-        old_coin.viewRect.Active = false;
-        old_coin.viewRect.Position = Vector2.Zero;
+        oldCoin.InUse = false;
+        oldCoin.ViewRect.Active = false;
+        oldCoin.ViewRect.Position = Vector2.Zero;
     }
 
     public void OnCompleteMove(Coin coin)
     {
         SoundManager.PlayClip(CoinSound);
-        MoneyControl.AddMoney(coin.number_of_money);
+        MoneyControl.AddMoney(coin.NumberOfMoney);
         ReturnCoinToPull(coin);
     }
 
     public void OnCompleteBoomMove(CoinsBoom coin)
     {
         SoundManager.PlayClip(CoinSound);
-        MoneyControl.AddMoney(coin.number_of_money);
+        MoneyControl.AddMoney(coin.NumberOfMoney);
         ReturnCoinBoomToPull(coin);
     }
 
-    private static void SendIncrease(int coins) =>
-        YandexAnalytics.SendEvent(CurrencyEvent, new Dictionary<string, object> { [CoinsParameter] = coins });
+    private void SendIncrease(int coins) =>
+        Session.Analytics.SendEvent(CurrencyEvent, new Dictionary<string, object> { [CoinsParameter] = coins });
 }

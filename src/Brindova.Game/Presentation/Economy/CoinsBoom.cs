@@ -1,33 +1,31 @@
 using Brindova.Engine.Clips;
-using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Game.Presentation.Economy;
 
 /// <summary>A pooled coin burst: up to five coins that pop out together and fly to the counter as one.</summary>
-public sealed class CoinsBoom : Component
+public sealed class CoinsBoom : GameBehaviour
 {
     /// <summary>The burst's own pop, played when it appears.</summary>
     public const string BoomClip = "CoinsBoom";
 
-    public int number_of_money;
-    public bool inUse;
-    public ImageNode? coin1;
-    public ImageNode? coin2;
-    public ImageNode? coin3;
-    public ImageNode? coin4;
-    public ImageNode? coin5;
+    public int NumberOfMoney;
+    public bool InUse;
+    public ImageNode? Coin1;
+    public ImageNode? Coin2;
+    public ImageNode? Coin3;
+    public ImageNode? Coin4;
+    public ImageNode? Coin5;
 
-    public Node viewRect => Node;
+    public Node ViewRect => Node;
 
-    public ClipPlayer? animation => Node.GetComponent<ClipPlayer>();
+    public ClipPlayer? Animation => Node.GetComponent<ClipPlayer>();
 
-    /// <summary>Carries <paramref name="_num"/> coins; one to five show that many coin pictures, other amounts leave the pictures as they are.</summary>
-    public void SetCoinsBoom(int _num)
+    /// <summary>Carries <paramref name="num"/> coins; one to five show that many coin pictures, other amounts leave the pictures as they are.</summary>
+    public void SetCoinsBoom(int num)
     {
-        number_of_money = _num;
-        switch (_num)
+        NumberOfMoney = num;
+        switch (num)
         {
             case 1: Show(true, false, false, false, false); break;
             case 2: Show(false, true, false, true, false); break;
@@ -39,11 +37,11 @@ public sealed class CoinsBoom : Component
 
     private void Show(bool first, bool second, bool third, bool fourth, bool fifth)
     {
-        SetShown(coin1, first);
-        SetShown(coin2, second);
-        SetShown(coin3, third);
-        SetShown(coin4, fourth);
-        SetShown(coin5, fifth);
+        SetShown(Coin1, first);
+        SetShown(Coin2, second);
+        SetShown(Coin3, third);
+        SetShown(Coin4, fourth);
+        SetShown(Coin5, fifth);
     }
 
     private static void SetShown(ImageNode? image, bool shown)

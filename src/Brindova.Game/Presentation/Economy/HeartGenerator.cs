@@ -3,13 +3,11 @@ using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Tweens;
-using Brindova.Game.Common;
-using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Game.Presentation.Economy;
 
 /// <summary>Flies hearts to the lives counter; the lives a heart carries are added when it lands.</summary>
-public sealed class HeartGenerator : Component
+public sealed class HeartGenerator : GameBehaviour
 {
     public const float FlightTime = 0.5f;
 
@@ -17,11 +15,7 @@ public sealed class HeartGenerator : Component
     public readonly List<Node> HeartsTransform = new();
     public Node? HeartsTarget;
 
-    public static HeartGenerator? Instance { get; private set; }
-
-    internal static void ResetStatics() => Instance = null;
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Views.HeartGenerator = this;
 
     protected override void Start()
     {
@@ -37,7 +31,7 @@ public sealed class HeartGenerator : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Views.HeartGenerator == this) Views.HeartGenerator = null;
     }
 
     public void GenerateHeart(Vector2 startPos, int count) => GenerateHeart(startPos, HeartsTarget?.WorldPosition ?? startPos, count);
@@ -46,26 +40,26 @@ public sealed class HeartGenerator : Component
     {
         var heart = GetHeartFromPull();
         if (heart == null) return;
-        heart.inUse = true;
-        heart.viewRect.Active = true;
-        heart.viewRect.WorldPosition = startPos;
-        heart.number = count;
-        if (heart.text_element != null) heart.text_element.Text = "+" + count.ToString(CultureInfo.InvariantCulture);
-        World.Tweens.MoveTo(heart.viewRect, endPos, FlightTime, Ease.InOutSine, () => OnCompleteMove(heart));
+        heart.InUse = true;
+        heart.ViewRect.Active = true;
+        heart.ViewRect.WorldPosition = startPos;
+        heart.Number = count;
+        if (heart.TextElement != null) heart.TextElement.Text = "+" + count.ToString(CultureInfo.InvariantCulture);
+        World.Tweens.MoveTo(heart.ViewRect, endPos, FlightTime, Ease.InOutSine, () => OnCompleteMove(heart));
     }
 
-    public Heart? GetHeartFromPull() => HeartsPull.FirstOrDefault(h => !h.inUse);
+    public Heart? GetHeartFromPull() => HeartsPull.FirstOrDefault(h => !h.InUse);
 
-    public void ReturnHeartToPull(Heart old_heart)
+    public void ReturnHeartToPull(Heart oldHeart)
     {
-        old_heart.inUse = false;
-        old_heart.viewRect.Active = false;
-        old_heart.viewRect.Position = Vector2.Zero;
+        oldHeart.InUse = false;
+        oldHeart.ViewRect.Active = false;
+        oldHeart.ViewRect.Position = Vector2.Zero;
     }
 
     public void OnCompleteMove(Heart heart)
     {
-        LivesControl.AddLives(heart.number);
+        LivesControl.AddLives(heart.Number);
         ReturnHeartToPull(heart);
     }
 }

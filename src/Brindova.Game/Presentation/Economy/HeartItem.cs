@@ -1,52 +1,50 @@
-using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Game.Presentation.Economy;
 
 /// <summary>One life slot of the heart shop: empty, restoring (partly filled), full or blocked (not open).</summary>
-public sealed class HeartItem : Component
+public sealed class HeartItem : GameBehaviour
 {
-    public HeartState state;
-    public int number;
-    public ImageNode? emptyHeart;
-    public ImageNode? fullHeart;
+    public HeartState State;
+    public int Number;
+    public ImageNode? EmptyHeart;
+    public ImageNode? FullHeart;
 
     public void SetEmpty()
     {
-        state = HeartState.empty;
-        Show(emptyHeart, true);
-        Show(fullHeart, false);
+        State = HeartState.Empty;
+        Show(EmptyHeart, true);
+        Show(FullHeart, false);
     }
 
-    public void SetRestoring(float _percent)
+    public void SetRestoring(float percent)
     {
-        state = HeartState.restoring;
-        Show(emptyHeart, true);
-        Fill(_percent, 0.5f);
+        State = HeartState.Restoring;
+        Show(EmptyHeart, true);
+        Fill(percent, 0.5f);
     }
 
     public void SetFull()
     {
-        state = HeartState.full;
-        Show(emptyHeart, true);
+        State = HeartState.Full;
+        Show(EmptyHeart, true);
         Fill(1f, 1f);
     }
 
     public void SetBlocked()
     {
-        state = HeartState.blocked;
-        Show(emptyHeart, false);
+        State = HeartState.Blocked;
+        Show(EmptyHeart, false);
     }
 
     public void UpdateState()
     {
-        switch (state)
+        switch (State)
         {
-            case HeartState.empty: SetEmpty(); break;
-            case HeartState.restoring: SetRestoring(LivesControl.GetHeartRestoringPercent()); break;
-            case HeartState.full: SetFull(); break;
-            case HeartState.blocked: SetBlocked(); break;
+            case HeartState.Empty: SetEmpty(); break;
+            case HeartState.Restoring: SetRestoring(LivesControl.GetHeartRestoringPercent()); break;
+            case HeartState.Full: SetFull(); break;
+            case HeartState.Blocked: SetBlocked(); break;
         }
     }
 
@@ -87,10 +85,10 @@ public sealed class HeartItem : Component
 
     private void Fill(float amount, float alpha)
     {
-        if (fullHeart == null) return;
-        fullHeart.Active = true;
-        fullHeart.FillAmount = amount;
-        fullHeart.Color = Rgba.White.WithAlpha(alpha);
+        if (FullHeart == null) return;
+        FullHeart.Active = true;
+        FullHeart.FillAmount = amount;
+        FullHeart.Color = Rgba.White.WithAlpha(alpha);
     }
 
     private static void Show(Node? part, bool shown)

@@ -1,11 +1,9 @@
-using Brindova.Game.Presentation.Screens;
-
 namespace Brindova.Game.Presentation.Economy;
 
 public enum HeartState
 {
-    empty = 0,
-    restoring = 1,
-    full = 2,
-    blocked = 3,
+    Empty = 0,
+    Restoring = 1,
+    Full = 2,
+    Blocked = 3,
 }

@@ -1,13 +1,8 @@
 using System.Numerics;
 using Brindova.Engine.Clips;
-using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
 
 namespace Brindova.Game.Presentation.Effects;
 
@@ -15,7 +10,7 @@ namespace Brindova.Game.Presentation.Effects;
 /// The board screen's effects: the short information line over the board ("Combo x5", "New
 /// cake!") and the box that packs a finished cake away when a new one begins.
 /// </summary>
-public sealed class AnimationEffects : Component
+public sealed class AnimationEffects : GameBehaviour
 {
     public const string InfoTextClip = "GridTextApper";
     public const string CakeBoxingClip = "CakeBoxing";
@@ -30,25 +25,21 @@ public sealed class AnimationEffects : Component
 
     private SequenceHandle? _infoText;
 
-    public static AnimationEffects? Instance { get; private set; }
-
-    internal static void ResetStatics() => Instance = null;
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Views.AnimationEffects = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Views.AnimationEffects == this) Views.AnimationEffects = null;
     }
 
     /// <summary>Shows a line of text over the board; a line still showing gives way to it and the timing starts again.</summary>
-    public void InfoText(string _text)
+    public void InfoText(string text)
     {
         _infoText?.Stop();
         _infoText = null;
         if (GridInfoText == null) return;
         GridInfoText.Term = null;
-        GridInfoText.Text = _text;
+        GridInfoText.Text = text;
         GridInfoText.Active = true;
         GridInfoTextAnimation?.Play(InfoTextClip);
         _infoText = StartSequence(HideInfoTextAfter((GridInfoTextAnimation?.GetLength(InfoTextClip) ?? 0f) + InfoTextHold));

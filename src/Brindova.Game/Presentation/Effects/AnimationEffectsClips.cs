@@ -1,6 +1,4 @@
 using Brindova.Engine.Clips;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
 
 namespace Brindova.Game.Presentation.Effects;
 
@@ -20,7 +18,7 @@ public static class AnimationEffectsClips
     public const string Bow = "Box/Bow";
 
     /// <summary>The line pops up, settles, floats a little and fades.</summary>
-    public static Clip GridTextApper(float restY) =>
+    public static Clip GridTextAppear(float restY) =>
         new Clip(AnimationEffects.InfoTextClip, 1.4f)
             .Track("", NodeProperty.Scale, (0f, 0.3f), (0.18f, 1.15f), (0.3f, 0.95f), (0.4f, 1f))
             .Track("", NodeProperty.Alpha, (0f, 0f), (0.12f, 1f), (1.1f, 1f), (1.4f, 0f))

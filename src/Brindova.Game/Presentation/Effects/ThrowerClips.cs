@@ -1,7 +1,5 @@
 using System.Numerics;
 using Brindova.Engine.Clips;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
 
 namespace Brindova.Game.Presentation.Effects;
 

@@ -5,9 +5,9 @@ namespace Brindova.Game.Presentation.Hints;
 /// <summary>One hint's effect on the board. Its pictures and clip come with the hint effects; until then it shows nothing.</summary>
 public sealed class HintAnimationItem
 {
-    public HintAnimationItem(HintType type) => this.type = type;
+    public HintAnimationItem(HintType type) => Type = type;
 
-    public HintType type { get; }
+    public HintType Type { get; }
 
     /// <summary>Plays the effect from its start.</summary>
     public void Play()

@@ -1,55 +1,51 @@
-using Brindova.Game.Common;
+using System.Collections.Immutable;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 
 /// <summary>
-/// The back key closes the topmost thing on screen: the first entry of this list that applies.
-/// Screens still to come close by clearing their flag.
+/// The back key closes the topmost thing on screen: the first entry of this list that is shown,
+/// through that screen's own close operation. A screen that is closing already is passed by.
 /// </summary>
 public static class BackKey
 {
-    private sealed record Entry(string Name, Func<bool> IsShown, Action Close);
-
-    private static readonly Entry[] Chain =
+    private static readonly ImmutableArray<(string Name, Screen Screen)> Closable =
     [
-        new("start screen", () => UIManager.IsStartView, () => GameWorld.Current.RequestQuit()),
-        new("error dialog", () => UIManager.IsErrorView, () => UIManager.IsErrorView = false),
-        new("options", () => UIManager.IsOptions, () => UIManager.IsOptions = false),
-        new("update notice", () => UIManager.IsUpdateView, () => UIManager.IsUpdateView = false),
-        new("gift dialog", () => UIManager.IsGiftView, () => UIManager.IsGiftView = false),
-        new("free coins dialog", () => UIManager.IsFreeCoinsView, () => UIManager.IsFreeCoinsView = false),
-        new("cake gallery", () => UIManager.IsGalleryView, () => UIManager.IsGalleryView = false),
-        new("rate-us dialog", () => UIManager.IsRateUsView, () => UIManager.IsRateUsView = false),
-        new("daily gift dialog", () => UIManager.IsDailyGiftView, () => UIManager.IsDailyGiftView = false),
-        new("friends ask panel", () => UIManager.IsFriendsAskShown, () => UIManager.IsFriendsAskShown = false),
-        new("coins shop", () => UIManager.coinsShopView is { isVisible: true }, () => UIManager.coinsShopView!.SetInVisible()),
-        new("heart shop", () => UIManager.heartShopView is { isVisible: true }, () => UIManager.heartShopView!.SetInVisible()),
-        new("hint menu", () => UIManager.IsHintView, () => UIManager.IsHintView = false),
-        new("saga map panel", () => UIManager.IsSagaView && (UIManager.IsNextLevelPanelShown || UIManager.IsRetryShown), CloseOnSagaMap),
+        ("error dialog", Screen.Error),
+        ("options", Screen.Options),
+        ("update notice", Screen.UpdateNotice),
+        ("gift dialog", Screen.Gift),
+        ("free coins dialog", Screen.FreeCoins),
+        ("cake gallery", Screen.Gallery),
+        ("rate-us dialog", Screen.RateUs),
+        ("daily gift dialog", Screen.DailyGift),
+        ("friends ask panel", Screen.FriendsAsk),
+        ("coins shop", Screen.CoinsShop),
+        ("heart shop", Screen.HeartShop),
+        ("hint menu", Screen.HintMenu),
     ];
 
     /// <summary>What the key did, for the log: the name of the entry that applied.</summary>
-    public static string Press()
+    public static string Press(GameViews views)
     {
-        foreach (var entry in Chain)
+        var ui = views.UIManager;
+        var screens = ui.Screens;
+        if (screens.IsShown(Screen.StartWindow))
         {
-            if (!entry.IsShown()) continue;
-            entry.Close();
-            return entry.Name;
+            views.Session.World.RequestQuit();
+            return "start screen";
+        }
+        foreach (var (name, screen) in Closable)
+        {
+            if (screens.Close(screen)) return name;
         }
 
-        StartView.Open();
-        return "show start screen";
-    }
+        // On the saga map the key closes its next-level panel, else the retry screen over it.
+        if (ui.IsSagaView && (screens.Close(Screen.NextLevelPanel) || screens.Close(Screen.Retry))) return "saga map panel";
 
-    // On the saga map the key closes its next-level panel, else the retry screen over it.
-    private static void CloseOnSagaMap()
-    {
-        if (UIManager.IsNextLevelPanelShown) UIManager.IsNextLevelPanelShown = false;
-        else if (UIManager.IsRetryShown) UIManager.IsRetryShown = false;
+        // A world without a start window only marks it shown.
+        if (views.StartView is { IsDestroyed: false } start) start.SetVisible();
+        else ui.IsStartView = true;
+        return "show start screen";
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 

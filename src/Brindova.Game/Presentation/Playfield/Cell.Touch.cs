@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Rules.Hints;
-using Brindova.Game.Presentation.Hints;
-using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -15,12 +13,11 @@ public sealed partial class Cell : ITouchable
 
     protected override void Start()
     {
-        if (IsPlaced) TouchProcessor.Ensure(World).AddListener(this, 2);
+        TouchProcessor.Ensure(World).AddListener(this, 2);
     }
 
     internal void SetColliderSize(Vector2 size)
     {
-        if (!IsPlaced) return;
         _collider ??= new BoxCollider(Node, size);
         _collider.Size = size;
     }
@@ -31,7 +28,7 @@ public sealed partial class Cell : ITouchable
 
     public bool IsPointInBound(Vector2 point) => false;
 
-    public bool TouchBegan(Vector2 touchPoint) => HintsManager.hintTypeNumber != 0 && IsPointInsideCell(touchPoint);
+    public bool TouchBegan(Vector2 touchPoint) => HintsManager.HintTypeNumber != 0 && IsPointInsideCell(touchPoint);
 
     public bool TouchMove(Vector2 touchPoint) => false;
 
@@ -42,5 +39,5 @@ public sealed partial class Cell : ITouchable
     {
     }
 
-    public void Clicked() => HintsManager.HintUsedOnCell(HintsManager.hintTypeNumber, this);
+    public void Clicked() => HintsManager.HintUsedOnCell(HintsManager.HintTypeNumber, LogicPos);
 }

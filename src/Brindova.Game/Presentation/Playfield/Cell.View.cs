@@ -1,15 +1,12 @@
 using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Nodes;
-using Brindova.Engine.Sequences;
 using Brindova.Engine.Tweens;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 using Brindova.Game.Rules.Play;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -21,11 +18,11 @@ public sealed partial class Cell
     /// <summary>A flat copy of the layer image; kept disabled, its image follows the level.</summary>
     public ImageNode? LayerCake;
     public ImageNode? LayerCakeMesh;
-    public ClipPlayer? animationLayerCake;
+    public ClipPlayer? AnimationLayerCake;
 
-    public bool shouldStopFearAnimation;
-    public bool shouldStopAlfaChangeAnimation;
-    public bool shouldStopBackAlfaChangeAnimation;
+    public bool ShouldStopFearAnimation;
+    public bool ShouldStopAlphaChangeAnimation;
+    public bool ShouldStopBackAlphaChangeAnimation;
 
     private Action? _finishUpdate;
 
@@ -35,13 +32,13 @@ public sealed partial class Cell
         LayerBack = Node.Find(CellClips.BackLayer) as ImageNode;
         LayerCake = Node.Find("LayerCake") as ImageNode;
         LayerCakeMesh = Node.Find(CellClips.CakeLayer) as ImageNode;
-        animationLayerCake = LayerCakeMesh?.GetComponent<ClipPlayer>();
-        var player = animation;
+        AnimationLayerCake = LayerCakeMesh?.GetComponent<ClipPlayer>();
+        var player = Animation;
         if (player == null) return;
-        player.On(CellClips.NextLevelEvent, changeCellNextLevel);
+        player.On(CellClips.NextLevelEvent, ChangeCellNextLevel);
         _finishUpdate ??= FinishUpdateLevelAnimation;
         player.On(CellClips.FinishUpdateEvent, _finishUpdate);
-        player.On(CellClips.LoopEndEvent, endLoopAnimation);
+        player.On(CellClips.LoopEndEvent, EndLoopAnimation);
     }
 
     /// <summary>Sizes the cell and its layers for a slot of <paramref name="size"/>.</summary>
@@ -58,9 +55,9 @@ public sealed partial class Cell
     {
         Look = CellLook.Layer;
         Show(LayerShine, false);
-        if (!backcell) Show(LayerBack, false);
+        if (!BackCell) Show(LayerBack, false);
         Show(LayerCakeMesh, true);
-        var sprite = CakesManager.Instance.GetSpriteByLevel(cellLevel);
+        var sprite = CakesManager.GetSpriteByLevel(cellLevel);
         if (LayerCake != null)
         {
             LayerCake.Active = false;
@@ -97,50 +94,48 @@ public sealed partial class Cell
         PlayAppearCellAnimation();
     }
 
-    public void PlayAppearCellAnimation() => animation?.Play(CellClips.Appear);
+    public void PlayAppearCellAnimation() => Animation?.Play(CellClips.Appear);
 
-    public void PlayMergeCellAnimation() => animationLayerCake?.Play(CellClips.Merge);
+    public void PlayMergeCellAnimation() => AnimationLayerCake?.Play(CellClips.Merge);
 
     /// <summary>The layer wobbles against the last move: it was pushed the way the cells slid.</summary>
     public void DeformCellAnimation()
     {
-        var direction = Grid.Instance?.lastMove ?? MoveDirection.left;
-        animationLayerCake?.Play(direction switch
+        var direction = Grid.LastMove;
+        AnimationLayerCake?.Play(direction switch
         {
-            MoveDirection.left => CellClips.BandRight,
-            MoveDirection.right => CellClips.BandLeft,
-            MoveDirection.up => CellClips.BandDown,
+            MoveDirection.Left => CellClips.BandRight,
+            MoveDirection.Right => CellClips.BandLeft,
+            MoveDirection.Up => CellClips.BandDown,
             _ => CellClips.BandUp,
         });
     }
 
-    /// <summary>Shows the layer frozen at the band's first frame for one frame, then lets it rest.</summary>
+    /// <summary>Shows the layer frozen at the band's first frame, until <see cref="StopBand"/> lets it rest.</summary>
     public void ResetBandingAnimation()
     {
-        if (animationLayerCake == null) return;
-        StartSequence(ResetAnimation(CellClips.BandLeft));
+        if (AnimationLayerCake is not { } player) return;
+        player.Stop();
+        player.Sample(CellClips.BandLeft, 0f);
     }
 
-    private IEnumerator<Wait> ResetAnimation(string clipName)
-    {
-        var player = animationLayerCake!;
-        player.Stop();
-        player.Sample(clipName, 0f);
-        yield return Wait.NextFrame;
-        player.Stop();
-    }
+    public void StopBand() => AnimationLayerCake?.Stop();
 
     /// <summary>Plays "DeleteCell"; its end removes the cell.</summary>
     public void PlayCellDeleteAnimation()
     {
-        var player = animation;
+        var player = Animation;
         if (player == null || !player.Play(CellClips.Delete)) FinishDeleteAnimation();
     }
 
     /// <summary>Cancels a running "DeleteCell" before its end removes the cell.</summary>
-    public void StopDeleteAnimation() => animation?.Stop(CellClips.Delete);
+    public void StopDeleteAnimation() => Animation?.Stop(CellClips.Delete);
 
-    /// <summary>The end of a removal. While the end-of-game screen shows, the cell only looks empty and keeps its level.</summary>
+    /// <summary>
+    /// The end of a removal. While the end-of-game screen shows, the cell only looks empty and keeps
+    /// its level. While an undo replays, the board already holds the levels it goes back to, so the
+    /// removed cell only looks empty too.
+    /// </summary>
     public void FinishDeleteAnimation()
     {
         if (UIManager.IsEndView)
@@ -149,81 +144,81 @@ public sealed partial class Cell
             return;
         }
 
-        ChangeLevel(0);
-        if (IsPlaced) Node.Scale = Vector2.One;
+        if (Grid.PreviousMove) SetEmptyCellState();
+        else ChangeLevel(0);
+        Node.Scale = Vector2.One;
     }
 
     public void PlayUpdateLevelAnimation()
     {
         SoundManager.PlayClip("hint_magic_stick");
-        animation?.Play(CellClips.UpdateLevel);
+        Animation?.Play(CellClips.UpdateLevel);
     }
 
     /// <summary>A star has landed on this cell: the cell rises one level.</summary>
     public void AfterLevelUp(Star star)
     {
-        StarGenerator.OnCompleteMoveToCell(star);
+        Views.StarGenerator?.OnCompleteMoveToCell(star);
         PlayUpdateLevelAnimation();
     }
 
-    public void changeCellNextLevel() => ChangeLevel(level + 1);
+    public void ChangeCellNextLevel() => ChangeLevel(Level + 1);
 
     /// <summary>The end of "UpdateLevelCell"; nothing follows from it.</summary>
     public void FinishUpdateLevelAnimation()
     {
     }
 
-    public void PlayAlfaChangeAnimation()
+    public void PlayAlphaChangeAnimation()
     {
-        animation?.Stop();
-        shouldStopAlfaChangeAnimation = false;
-        animation?.Play(CellClips.BlinkAlpha);
+        Animation?.Stop();
+        ShouldStopAlphaChangeAnimation = false;
+        Animation?.Play(CellClips.BlinkAlpha);
     }
 
-    public void StopAlfaChangeAnimation() => shouldStopAlfaChangeAnimation = true;
+    public void StopAlphaChangeAnimation() => ShouldStopAlphaChangeAnimation = true;
 
-    public void PlayBackAlfaChangeAnimation()
+    public void PlayBackAlphaChangeAnimation()
     {
-        shouldStopBackAlfaChangeAnimation = false;
-        animation?.Play(CellClips.BlinkAlphaBack);
+        ShouldStopBackAlphaChangeAnimation = false;
+        Animation?.Play(CellClips.BlinkAlphaBack);
     }
 
-    public void StopBackAlfaChangeAnimation() => shouldStopBackAlfaChangeAnimation = true;
+    public void StopBackAlphaChangeAnimation() => ShouldStopBackAlphaChangeAnimation = true;
 
     /// <summary>The end of a loop of a blinking clip: a clip asked to stop stops here, and the cell is redrawn.</summary>
-    public void endLoopAnimation()
+    public void EndLoopAnimation()
     {
-        var player = animation;
+        var player = Animation;
         if (player == null) return;
-        StopAtLoopEnd(player, CellClips.Fear, shouldStopFearAnimation);
-        StopAtLoopEnd(player, CellClips.BlinkAlpha, shouldStopAlfaChangeAnimation);
-        StopAtLoopEnd(player, CellClips.BlinkAlphaBack, shouldStopBackAlfaChangeAnimation);
+        StopAtLoopEnd(player, CellClips.Fear, ShouldStopFearAnimation);
+        StopAtLoopEnd(player, CellClips.BlinkAlpha, ShouldStopAlphaChangeAnimation);
+        StopAtLoopEnd(player, CellClips.BlinkAlphaBack, ShouldStopBackAlphaChangeAnimation);
     }
 
     private void StopAtLoopEnd(ClipPlayer player, string clipName, bool requested)
     {
         if (!requested || !player.IsPlaying(clipName)) return;
         player.Stop(clipName);
-        ChangeLevel(level);
+        Redraw();
     }
 
     /// <summary>Brings a faded layer back ("BackCell" backwards from its end).</summary>
     public void PlayFadeInAnimation()
     {
-        if (level != 0) animation?.PlayBackward(CellClips.Back);
+        if (Level != 0) Animation?.PlayBackward(CellClips.Back);
     }
 
     public void PlayFadeOutAnimation()
     {
-        if (level == 0) return;
-        animation?.Stop(CellClips.Back);
-        animation?.Play(CellClips.Back);
+        if (Level == 0) return;
+        Animation?.Stop(CellClips.Back);
+        Animation?.Play(CellClips.Back);
     }
 
     /// <summary>Slides the cell's view to <paramref name="newPos"/> and reports the end to the board.</summary>
     public void MoveToPosition(Vector2 newPos, float time)
     {
-        if (!IsPlaced) return;
         StartPosition = Node.WorldPosition;
         _moveOnComplete ??= MoveOnComplete;
         World.Tweens.MoveTo(Node, newPos, time, Ease.InOutSine, _moveOnComplete);
@@ -231,9 +226,8 @@ public sealed partial class Cell
 
     public void MoveOnComplete()
     {
-        movedCurrent += 1;
-        isAtTheEndPosition = true;
-        target?.getExistRealCell().DeformCellAnimation();
-        if (movedCurrent >= movedCount) Grid.Instance?.StartSettle();
+        IsAtTheEndPosition = true;
+        Target?.DeformCellAnimation();
+        Grid.SlideEnded();
     }
 }

@@ -1,98 +1,87 @@
 using System.Numerics;
 using Brindova.Engine.Clips;
-using Brindova.Engine.Core;
-using Brindova.Game.Common;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 
 /// <summary>
-/// One board slot (or, with <see cref="backcell"/>, one underlay tile). This part is the model:
-/// the level rule, the per-move flags and the move counters shared by all cells.
+/// The view of one board slot (or, with <see cref="BackCell"/>, of one underlay tile). A slot's
+/// level is the board's: setting it goes to the board, and the cell draws what the board holds.
+/// An underlay tile keeps a level of its own, shown for a moment while an undo replays.
 /// </summary>
-public sealed partial class Cell : Component
+public sealed partial class Cell : GameBehaviour
 {
-    public bool backcell;
-    public bool visible;
-    public bool merged;
-    /// <summary>0 = empty, otherwise the absolute level shown; −1 until the board first sets it.</summary>
-    public int level = -1;
-    public int layersPerCake = 8;
+    public bool BackCell;
     /// <summary>Canvas position of the slot before the move's slide started.</summary>
     public Vector2 StartPosition;
     public Vector2 LogicPos;
-    public bool isAtTheEndPosition;
-    public CellLight? target;
+    public bool IsAtTheEndPosition;
+    /// <summary>The cell where this cell's current slide ends.</summary>
+    public Cell? Target;
 
-    /// <summary>The current move places a new cell when it settles.</summary>
-    public static bool random;
-    /// <summary>Points earned by the current move.</summary>
-    public static int points;
-    public static int movedCount;
-    public static int movedCurrent;
-    /// <summary>Consecutive moves that merged at least once.</summary>
-    public static int combo;
-
-    private static Cell? _standBy;
     private ClipPlayer? _animation;
     private Action? _moveOnComplete;
+    private bool _isSlot;
+    private int _x;
+    private int _y;
+    private int _tileLevel = -1;
+
+    /// <summary>The board this cell belongs to.</summary>
+    internal Grid Grid { get; private set; } = null!;
 
     public CellLook Look { get; private set; } = CellLook.Empty;
 
+    /// <summary>0 = empty, otherwise the absolute level; −1 until the board first places the cell.</summary>
+    public int Level => _isSlot ? Grid.Board[_x, _y] : _tileLevel;
+
     /// <summary>The cell's own clip player, taken from its node on first use.</summary>
-    public ClipPlayer? animation
+    public ClipPlayer? Animation
     {
         get
         {
-            if (_animation != null || !IsPlaced) return _animation;
+            if (_animation != null) return _animation;
             _animation = Node.GetComponent<ClipPlayer>();
             _animation?.On(CellClips.FinishDeleteEvent, FinishDeleteAnimation);
             return _animation;
         }
     }
 
-    /// <summary>False for the stand-by cell, which belongs to no slot and to no scene.</summary>
-    internal bool IsPlaced => Node is not null;
+    /// <summary>Makes this the view of slot (x, y) of <paramref name="grid"/>, or of the underlay tile there.</summary>
+    internal void PlaceOn(Grid grid, int x, int y, bool underlay)
+    {
+        Grid = grid;
+        BackCell = underlay;
+        LogicPos = new Vector2(x, y);
+        _x = x;
+        _y = y;
+        _isSlot = !underlay;
+        if (underlay) _tileLevel = 0;
+    }
 
-    /// <summary>Sets the level: above 1000 is clamped; zero, negative and below the player's level empty the cell.</summary>
+    /// <summary>Sets the level by the board's rule (above 1000 is clamped; zero, negative and below the player's level empty the cell) and draws it.</summary>
     public void ChangeLevel(int cellLevel)
     {
-        level = Math.Min(cellLevel, Constant.maxCellLevel);
-        if (level <= 0 || level < ProgressManager.save.level)
-        {
-            level = 0;
-            visible = false;
-            if (backcell) SetBackCellState();
-            else SetEmptyCellState();
-            return;
-        }
-
-        visible = true;
-        SetLevelCell(level);
+        if (_isSlot) Grid.Board[_x, _y] = cellLevel;
+        else _tileLevel = Board.StoredLevel(cellLevel, Grid.LevelFloor);
+        Redraw();
     }
 
-    public CellLight ToCellLight() => new(level, LogicPos.X, LogicPos.Y);
-
-    /// <summary>The cell handed out for a position with no slot: operations on it change nothing anyone sees.</summary>
-    internal static Cell StandBy()
+    /// <summary>Draws the cell at its level.</summary>
+    public void Redraw()
     {
-        _standBy ??= new Cell();
-        _standBy.level = -1;
-        _standBy.visible = false;
-        _standBy.merged = false;
-        return _standBy;
+        var shown = Level;
+        if (shown > 0) SetLevelCell(shown);
+        else if (BackCell) SetBackCellState();
+        else SetEmptyCellState();
     }
 
-    internal static void ResetStatics()
+    /// <summary>Draws the cell as <paramref name="shownLevel"/> without touching its level; below the game level it looks empty.</summary>
+    public void ShowLevel(int shownLevel)
     {
-        random = false;
-        points = 0;
-        movedCount = 0;
-        movedCurrent = 0;
-        combo = 0;
-        _standBy = null;
+        var shown = Board.StoredLevel(shownLevel, Grid.LevelFloor);
+        if (shown > 0) SetLevelCell(shown);
+        else SetEmptyCellState();
     }
+
+    public CellLight ToCellLight() => new(Level, LogicPos.X, LogicPos.Y);
 }

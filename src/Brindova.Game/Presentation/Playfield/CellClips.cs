@@ -1,5 +1,4 @@
 using Brindova.Engine.Clips;
-using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 

@@ -1,5 +1,3 @@
-using Brindova.Game.Rules.Play;
-
 namespace Brindova.Game.Presentation.Playfield;
 
 /// <summary>Which of its parts a cell shows: nothing, the board tile, or the cake layer of its level.</summary>

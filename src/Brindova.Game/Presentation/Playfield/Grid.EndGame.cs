@@ -1,15 +1,9 @@
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Hints;
-using Brindova.Game.Presentation.Hints;
-using Brindova.Game.Online;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Hints;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -31,35 +25,35 @@ public sealed partial class Grid
     }
 
     /// <summary>Enters (true) or leaves (false) the game-over state.</summary>
-    public void EndGame(bool is_end)
+    public void EndGame(bool isEnd)
     {
         // Whatever of the last game-over is still running must not touch the board that comes next.
         _endMusic?.Stop();
         _endMusic = null;
         _vanish?.Stop();
         _vanish = null;
-        if (is_end)
+        if (isEnd)
         {
             SetGridLayerDown();
-            ProgressManager.save.gameState = GameState.endGame;
+            ProgressManager.Save.GameState = GameState.EndGame;
             ProgressManager.SaveData();
             ProgressManager.SaveToPlayFab();
             SoundManager.PlayClip("event_no_valid_move");
             MusicManager.PlayClip("no_valid_moves");
             _endMusic = StartSequence(StopMusicAfter("no_valid_moves"));
             _vanish = StartSequence(DeleteAll(false, VanishInterval));
-            Statistic.SendEndGame();
+            Session.Statistics.SendEndGame();
         }
         else
         {
-            foreach (var cell in _cells.SelectMany(column => column)) cell.StopDeleteAnimation();
+            foreach (var cell in _allCells) cell.StopDeleteAnimation();
             SetGridLayerUp();
             StartBackgroundMusic();
         }
 
-        saveCakeLevel = SortedByLevel()[^1].level;
-        HintsManager.ShowHintPanel(!is_end);
-        EndGameViewController.SetViewVisible(is_end);
+        SaveCakeLevel = SortedByLevel()[^1].Level;
+        HintsManager.ShowHintPanel(!isEnd);
+        Views.SetEndViewVisible(isEnd);
     }
 
     private IEnumerator<Wait> StopMusicAfter(string clip)
@@ -69,17 +63,17 @@ public sealed partial class Grid
     }
 
     /// <summary>Removes every cell, lowest level first; with a time each plays its delete clip that far apart.</summary>
-    public IEnumerator<Wait> DeleteAll(bool saveCake, float _time)
+    public IEnumerator<Wait> DeleteAll(bool saveCake, float time)
     {
         foreach (var cell in SortedByLevel())
         {
-            if (_time > 0) cell.PlayCellDeleteAnimation();
+            if (time > 0) cell.PlayCellDeleteAnimation();
             else cell.FinishDeleteAnimation();
-            if (!saveCake && _time > 0) yield return Wait.Seconds(_time);
+            if (!saveCake && time > 0) yield return Wait.Seconds(time);
         }
-        yield return _time > 0 ? Wait.Seconds(_time) : Wait.NextFrame;
+        yield return time > 0 ? Wait.Seconds(time) : Wait.NextFrame;
     }
 
     /// <summary>All cells in column-major order, stably sorted by level: empty cells first, the best cell last.</summary>
-    private List<Cell> SortedByLevel() => _cells.SelectMany(column => column).OrderBy(cell => cell.level).ToList();
+    private List<Cell> SortedByLevel() => _allCells.OrderBy(cell => cell.Level).ToList();
 }

@@ -1,13 +1,9 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -20,7 +16,7 @@ public sealed partial class Grid
 {
     private const float EndGameSaveWait = 0.5f;
 
-    private static readonly (float UpTo, int Seconds)[] EndGameCooldowns =
+    private static readonly ImmutableArray<(float UpTo, int Seconds)> EndGameCooldowns =
     [
         (0.1f, 3600),
         (0.3f, 21600),
@@ -31,13 +27,13 @@ public sealed partial class Grid
 
     private const int LongestEndGameCooldown = 86400;
 
-    private static string EndGameTimerName => Constant.endGameTimerId.ToString(CultureInfo.InvariantCulture);
+    private static string EndGameTimerName => Constant.EndGameTimerId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Seconds to wait for the free cake save, by the share of the level goal reached.</summary>
-    public static int GetFixEndGameTimer()
+    public int GetFixEndGameTimer()
     {
-        var save = ProgressManager.save;
-        var reached = save.currentScore / ProgressManager.GetLevelUpPoints(save.level);
+        var save = ProgressManager.Save;
+        var reached = save.CurrentScore / ProgressManager.GetLevelUpPoints(save.Level);
         foreach (var (upTo, seconds) in EndGameCooldowns)
         {
             if (reached <= upTo) return seconds;
@@ -49,7 +45,7 @@ public sealed partial class Grid
     public void SetEndGameTimer()
     {
         var name = EndGameTimerName;
-        if (GameTimer.GetTimer(Constant.endGameTimerId) is { } running)
+        if (GameTimer.GetTimer(Constant.EndGameTimerId) is { } running)
         {
             running.DestroyTrigger();
             GameTimer.SetHintAvailability(name, 0);
@@ -58,12 +54,12 @@ public sealed partial class Grid
         if (GameTimer.GetHintAvailability(name))
         {
             var seconds = GetFixEndGameTimer();
-            GameTimer.AddTimer(Constant.endGameTimerId, seconds, EndGameTimeTriggered);
+            GameTimer.AddTimer(Constant.EndGameTimerId, seconds, EndGameTimeTriggered);
             GameTimer.SetHintAvailability(name, seconds);
         }
         else
         {
-            GameTimer.AddTimer(Constant.endGameTimerId, GameTimer.GetHintAvailabilityTime(name), EndGameTimeTriggered);
+            GameTimer.AddTimer(Constant.EndGameTimerId, GameTimer.GetHintAvailabilityTime(name), EndGameTimeTriggered);
         }
     }
 
@@ -75,9 +71,9 @@ public sealed partial class Grid
     public IEnumerator<Wait> EndGameSaveDelay()
     {
         yield return Wait.Seconds(EndGameSaveWait);
-        GameTimer.GetTimer(Constant.endGameTimerId)?.DestroyTrigger();
+        GameTimer.GetTimer(Constant.EndGameTimerId)?.DestroyTrigger();
         GameTimer.SetHintAvailability(EndGameTimerName, 0);
-        EndGameViewController.SetViewVisible(false);
+        Views.SetEndViewVisible(false);
         Restart(true);
     }
 }

@@ -1,13 +1,9 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Brindova.Game.Common;
-using Brindova.Game.Online;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 using Brindova.Game.Rules.Play;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -19,26 +15,24 @@ public sealed partial class Grid
     private const int ComboAnnounceEvery = 5;
     private const int ComboClipCount = 30;
 
-    /// <summary>Counts consecutive merging moves and plays a rising sound for each; every fifth is announced.</summary>
-    private void ComboStep(List<CellLight> merged)
+    /// <summary>Plays a rising sound for each consecutive merging move, which the board counts; every fifth is announced.</summary>
+    private void ComboStep(MoveResult result)
     {
-        if (merged.Count == 0)
+        if (result.Merges.IsEmpty)
         {
             SoundManager.PlayClip("cake_moves");
-            Cell.combo = 0;
             return;
         }
 
-        Cell.combo += 1;
-        var c = Cell.combo;
+        var c = Board.Combo;
         PlayComboFeedback(c);
-        var save = ProgressManager.save;
-        if (c <= save.maxCombo) return;
-        save.maxCombo = c;
-        GameCenter.ReportScore(save.maxCombo, GameCenter.comboboardId);
+        var save = ProgressManager.Save;
+        if (c <= save.MaxCombo) return;
+        save.MaxCombo = c;
+        Session.GameService.ReportScore(save.MaxCombo, BuildSettings.ComboLeaderboardId);
     }
 
-    private static void PlayComboFeedback(int c)
+    private void PlayComboFeedback(int c)
     {
         var announce = c % ComboAnnounceEvery == 0;
         if (c <= ComboClipCount)
@@ -53,18 +47,20 @@ public sealed partial class Grid
 
         if (!announce) return;
         var count = c.ToString(CultureInfo.InvariantCulture);
-        GameCore.animationEffects?.InfoText(GameWorld.Services.Localization.Get(ComboTerm) + " x" + count);
-        PlayFabManager.LogEvent("Combo_x" + count);
+        Views.AnimationEffects?.InfoText(World.Services.Localization.Get(ComboTerm) + " x" + count);
+        Session.Cloud.LogEvent("Combo_x" + count);
         OnCombo?.Invoke();
     }
 
-    private static string ComboClip(int number) => "merge_combo_" + number.ToString(CultureInfo.InvariantCulture);
+    private static readonly ImmutableArray<string> ComboClips = [.. Enumerable.Range(0, ComboClipCount + 1).Select(n => "merge_combo_" + n.ToString(CultureInfo.InvariantCulture))];
+
+    private static string ComboClip(int number) => ComboClips[number];
 
     /// <summary>Rank points for a merge into a level made before, by its depth above the game level; deep merges are praised.</summary>
-    public static void UpdateRank(int cellLevel)
+    public void UpdateRank(int cellLevel)
     {
-        var settings = GameWorld.Services.Settings;
-        var depth = cellLevel - ProgressManager.save.level;
+        var settings = World.Services.Settings;
+        var depth = cellLevel - ProgressManager.Save.Level;
         var rank = depth switch
         {
             1 => 1,
@@ -84,30 +80,30 @@ public sealed partial class Grid
         switch (depth)
         {
             case >= 6 and <= 9:
-                SoundManager.Active.PlayRandomGoodSound();
+                SoundManager.PlayRandomGoodSound();
                 break;
             case 10:
-                Constant.collected2048 += 1;
-                settings.SetInt("collected2048", Constant.collected2048);
-                GameCenter.ReportScore(Constant.collected2048, BuildSettings.Collected2048LeaderboardId);
-                SoundManager.Active.PlayGoodSound("voice_unbelievable");
+                Session.Counters.Collected2048 += 1;
+                settings.SetInt("collected2048", Session.Counters.Collected2048);
+                Session.GameService.ReportScore(Session.Counters.Collected2048, BuildSettings.Collected2048LeaderboardId);
+                SoundManager.PlayGoodSound("voice_unbelievable");
                 break;
             case 11:
-                Constant.collected4096 += 1;
-                settings.SetInt("collected4096", Constant.collected4096);
-                GameCenter.ReportScore(Constant.collected4096, BuildSettings.Collected4096LeaderboardId);
-                SoundManager.Active.PlayGoodSound("voice_impossible");
+                Session.Counters.Collected4096 += 1;
+                settings.SetInt("collected4096", Session.Counters.Collected4096);
+                Session.GameService.ReportScore(Session.Counters.Collected4096, BuildSettings.Collected4096LeaderboardId);
+                SoundManager.PlayGoodSound("voice_impossible");
                 break;
             case 12:
-                SoundManager.Active.PlayGoodSound("voice_impossible");
+                SoundManager.PlayGoodSound("voice_impossible");
                 break;
         }
         if (rank > 0) SendMergeEvent(rank);
     }
 
-    public static void SendMergeEvent(int rankPoints)
+    public void SendMergeEvent(int rankPoints)
     {
-        Constant.curRank = (int)Math.Min((long)Constant.curRank + rankPoints, int.MaxValue);
-        GameWorld.Services.Settings.SetInt("curRank", Constant.curRank);
+        Session.Counters.CurRank = (int)Math.Min((long)Session.Counters.CurRank + rankPoints, int.MaxValue);
+        World.Services.Settings.SetInt("curRank", Session.Counters.CurRank);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -9,29 +8,29 @@ public sealed partial class Grid
     /// <summary>Gap between neighbouring cells, in canvas units.</summary>
     public const float CellGap = 14f;
 
-    private static Vector2 _cellSize;
-    private static Vector2 _sizeOffset;
+    private Vector2 _cellSize;
+    private Vector2 _sizeOffset;
 
     /// <summary>The two alternating board tile images.</summary>
-    public string backCell1 = Scene.BoardSprites.TileLight;
-    public string backCell2 = Scene.BoardSprites.TileDark;
+    public string BackCell1 = "";
+    public string BackCell2 = "";
 
     /// <summary>The board's touch area.</summary>
-    public BoxCollider? collider;
+    public BoxCollider? Collider;
 
     public Vector2 CellRealSize;
 
-    public static Vector2 CellSize => _cellSize;
+    public Vector2 CellSize => _cellSize;
 
     /// <summary>Each cell takes 232/1000 of the board's rectangle on each axis.</summary>
-    public void optimalCellSize()
+    public void OptimalCellSize()
     {
         _cellSize = Node.Size * 232f / 1000f;
         _sizeOffset = new Vector2(-369, -253);
     }
 
     /// <summary>The position of slot (x, y) within the board, rows downwards.</summary>
-    public static Vector2 SlotPosition(int x, int y) =>
+    public Vector2 SlotPosition(int x, int y) =>
         new((_cellSize.X + CellGap) * x + _sizeOffset.X, (_cellSize.Y + CellGap) * y + _sizeOffset.Y);
 
     /// <summary>Places every cell and underlay tile on its slot and redraws it at its level.</summary>
@@ -54,17 +53,11 @@ public sealed partial class Grid
                 if (x == 0 && y == 0) CellRealSize = _cellSize;
                 cell.SetColliderSize(touchable ? CellRealSize : Vector2.Zero);
                 cell.StartPosition = cell.Node.WorldPosition;
-                cell.ChangeLevel(cell.level);
+                cell.ChangeLevel(cell.Level);
             }
         }
     }
 
     /// <summary>The tile image of an underlay slot: a checkerboard of the two tiles.</summary>
-    internal string TileFor(int x, int y) => (x + y) % 2 == 1 ? backCell2 : backCell1;
-
-    private static void ResetLayout()
-    {
-        _cellSize = Vector2.Zero;
-        _sizeOffset = Vector2.Zero;
-    }
+    internal string TileFor(int x, int y) => (x + y) % 2 == 1 ? BackCell2 : BackCell1;
 }

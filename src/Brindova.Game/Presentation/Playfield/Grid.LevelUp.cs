@@ -2,16 +2,11 @@ using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Hints;
-using Brindova.Game.Presentation.Hints;
-using Brindova.Game.Online;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Hints;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Hints;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -20,7 +15,7 @@ public sealed partial class Grid
 {
     public const string AppearShineGridClip = "AppearShineGrid";
 
-    public static event Action? OnStartNewLevel;
+    public event Action? OnStartNewLevel;
 
     /// <summary>Where the stars that raise the old level start, in canvas units (the level-up panel's place).</summary>
     public Vector2 LevelUpStarOrigin;
@@ -28,7 +23,7 @@ public sealed partial class Grid
     public void LevelUp()
     {
         Debug.Log("Grid LevelUp!");
-        ProgressManager.save.gameState = GameState.mainScene;
+        ProgressManager.Save.GameState = GameState.MainScene;
         ProgressManager.SaveData();
         ProgressManager.SaveToPlayFab();
         ClearSavedMoves();
@@ -38,19 +33,19 @@ public sealed partial class Grid
             player?.Stop();
         }
 
-        if (ProgressManager.save.level >= ProgressManager.data.maxLevel)
+        if (ProgressManager.Save.Level >= ProgressManager.Data.MaxLevel)
         {
             Debug.Log("Level UP impossible: UPDATE please!");
             return;
         }
 
-        GameCore.lockField = true;
-        GameCore.isLvlUp = true;
+        Views.LockField = true;
+        Views.IsLvlUp = true;
         var level = ProgressManager.LevelUp();
-        GameCenter.ReportScore(level, BuildSettings.LevelLeaderboardId);
-        foreach (var cell in AllCells())
+        Session.GameService.ReportScore(level, BuildSettings.LevelLeaderboardId);
+        foreach (var cell in _allCells)
         {
-            if (cell.level >= level) cell.ChangeLevel(cell.level);
+            if (cell.Level >= level) cell.Redraw();
         }
 
         OnStartNewLevel?.Invoke();
@@ -69,45 +64,36 @@ public sealed partial class Grid
 
     private IEnumerator<Wait> PlayCellUpdateAnimation()
     {
-        var oldLevel = ProgressManager.save.level - 1;
-        foreach (var cell in AllCells())
+        var oldLevel = ProgressManager.Save.Level - 1;
+        foreach (var cell in _allCells)
         {
-            if (cell.level == 0 || cell.level != oldLevel) continue;
-            if (StarGenerator.Instance != null) StarGenerator.Instance.GenerateStarToCell(LevelUpStarOrigin, cell);
-            else cell.ChangeLevel(cell.level + 1);
+            if (cell.Level == 0 || cell.Level != oldLevel) continue;
+            if (Views.StarGenerator != null) Views.StarGenerator.GenerateStarToCell(LevelUpStarOrigin, cell);
+            else cell.ChangeLevel(cell.Level + 1);
         }
 
-        if (!HintViewController.hintLvlUpUsed)
+        if (!HintViewController.HintLvlUpUsed)
         {
             yield return Wait.For(FinishShineAnimation());
             ProgressManager.SaveData();
             yield return Wait.Seconds(2f);
-            var level = ProgressManager.save.level;
+            var level = ProgressManager.Save.Level;
             if (level != 5) HintsManager.CheckHintUnlockAnimation();
             if (level == 2) Tutorial.StartNewCakeTutorial();
             yield return Wait.Seconds(1f);
             yield break;
         }
 
-        HintViewController.hintLvlUpUsed = false;
+        HintViewController.HintLvlUpUsed = false;
         yield return Wait.Seconds(1f);
     }
 
-    private static IEnumerator<Wait> FinishShineAnimation()
+    private IEnumerator<Wait> FinishShineAnimation()
     {
         Debug.Log("Finish levelUp");
-        GameCore.lockField = false;
-        GameCore.isLvlUp = false;
+        Views.LockField = false;
+        Views.IsLvlUp = false;
         UIManager.LockTopButtons = false;
         yield return Wait.NextFrame;
-    }
-
-    /// <summary>Every playing cell in column-major order.</summary>
-    private IEnumerable<Cell> AllCells()
-    {
-        foreach (var column in _cells)
-        {
-            foreach (var cell in column) yield return cell;
-        }
     }
 }

@@ -1,14 +1,10 @@
-using System.Numerics;
 using System.Globalization;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Play;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -23,24 +19,25 @@ public sealed partial class Grid
     {
         _backCells.Clear();
         _cells.Clear();
-        for (var x = 0; x < (int)Size.X; x++)
+        for (var x = 0; x < Board.Width; x++)
         {
             var column = new List<Cell>();
-            for (var y = 0; y < (int)Size.Y; y++) column.Add(CreateBackCell(x, y));
+            for (var y = 0; y < Board.Height; y++) column.Add(CreateBackCell(x, y));
             _backCells.Add(column);
         }
-        for (var x = 0; x < (int)Size.X; x++)
+        for (var x = 0; x < Board.Width; x++)
         {
             var column = new List<Cell>();
-            for (var y = 0; y < (int)Size.Y; y++) column.Add(CreateCell(x, y));
+            for (var y = 0; y < Board.Height; y++) column.Add(_allCells[x * Board.Height + y] = CreateCell(x, y));
             _cells.Add(column);
         }
 
-        if (ProgressManager.save.cellLevels != null) LoadGrid();
+        if (ProgressManager.Save.CellLevels != null) LoadGrid();
         else LoadGridFromSettings();
-        backMoves = LoadBackMoves();
+        LoadBackMoves();
 
-        if (!_cells.SelectMany(column => column).Any(cell => cell.level >= ProgressManager.save.level))
+        // The board keeps no level below the player's: a board left from lower levels loads empty.
+        if (Board.FreeSlotCount == Board.SlotCount)
         {
             ClearSavedMoves();
             SaveGrid();
@@ -51,34 +48,32 @@ public sealed partial class Grid
 
     private Cell CreateBackCell(int x, int y)
     {
-        var cell = startBackCells[y + (int)Size.Y * x];
+        var cell = StartBackCells[y + Board.Height * x];
         cell.Node.Active = true;
-        cell.visible = false;
-        cell.backcell = true;
-        cell.LogicPos = new Vector2(x, y);
+        cell.PlaceOn(this, x, y, underlay: true);
         if (cell.LayerBack != null) cell.LayerBack.Sprite = TileFor(x, y);
         return cell;
     }
 
     private Cell CreateCell(int x, int y)
     {
-        var cell = startCells[y + (int)Size.Y * x];
+        var cell = StartCells[y + Board.Height * x];
         cell.Node.Active = true;
-        cell.visible = false;
-        cell.LogicPos = new Vector2(x, y);
+        cell.PlaceOn(this, x, y, underlay: false);
         return cell;
     }
 
     /// <summary>A save from before the board was kept in the record holds the levels in stored settings.</summary>
     private void LoadGridFromSettings()
     {
-        var settings = GameWorld.Services.Settings;
-        for (var x = 0; x < _cells.Count; x++)
+        var settings = World.Services.Settings;
+        var board = Board;
+        for (var x = 0; x < Board.Width; x++)
         {
-            for (var y = 0; y < _cells[x].Count; y++)
+            for (var y = 0; y < Board.Height; y++)
             {
                 var key = "cellLevel_" + x.ToString(CultureInfo.InvariantCulture) + "_" + y.ToString(CultureInfo.InvariantCulture);
-                _cells[x][y].level = settings.GetInt(key, 0);
+                board[x, y] = settings.GetInt(key, 0);
             }
         }
     }
@@ -86,9 +81,9 @@ public sealed partial class Grid
     /// <summary>A new player's first board: four cells of level 1, saved at once.</summary>
     public void FirstBoard()
     {
-        Debug.Log("New player: a first board of " + Constant.startElementsNumber + " cells");
-        ProgressManager.save.gameState = GameState.mainScene;
-        for (var i = 0; i < Constant.startElementsNumber; i++) ShowNewRandomCell();
+        Debug.Log("New player: a first board of " + Constant.StartElementsNumber + " cells");
+        ProgressManager.Save.GameState = GameState.MainScene;
+        for (var i = 0; i < Constant.StartElementsNumber; i++) ShowNewRandomCell();
         SaveGrid();
         ProgressManager.SaveData();
     }
@@ -104,42 +99,42 @@ public sealed partial class Grid
     /// <summary>Restarts the board, keeping the best cell of the lost game when <paramref name="saveCake"/> is set.</summary>
     public void Restart(bool saveCake)
     {
-        Cell.points = 0;
         EndGame(false);
-        EndGameViewController.Hide();
+        Views.HideEndView();
         StartSequence(RestartDelay(saveCake));
     }
 
     private IEnumerator<Wait> RestartDelay(bool saveCake)
     {
-        GameCore.lockField = true;
+        Views.LockField = true;
         StartSequence(DeleteAll(saveCake, 0));
         if (saveCake)
         {
             Debug.Log("Grid - SAVE CAKE!");
-            _cells[0][0].ChangeLevel(saveCakeLevel);
+            _cells[0][0].ChangeLevel(SaveCakeLevel);
             yield return Wait.Seconds(SaveCakeWait);
             ShowNewRandomCell();
-            ProgressManager.save.gameState = GameState.mainScene;
+            ProgressManager.Save.GameState = GameState.MainScene;
         }
         else
         {
             yield return Wait.Seconds(GiveUpWait);
-            if (ProgressManager.save.level == 1)
+            if (ProgressManager.Save.Level == 1)
             {
                 Debug.Log("Grid - RESET!");
-                ProgressManager.save.gameState = GameState.tutorial;
-                StartView.Open();
+                ProgressManager.Save.GameState = GameState.Tutorial;
+                if (Views.StartView is { IsDestroyed: false } start) start.SetVisible();
+                else UIManager.IsStartView = true;
             }
             else
             {
                 Debug.Log("Grid - GIVE UP!");
-                for (var i = 0; i < Constant.startElementsNumber; i++) ShowNewRandomCell();
-                ProgressManager.save.gameState = GameState.mainScene;
+                for (var i = 0; i < Constant.StartElementsNumber; i++) ShowNewRandomCell();
+                ProgressManager.Save.GameState = GameState.MainScene;
             }
         }
 
-        GameCore.lockField = false;
+        Views.LockField = false;
         ClearSavedMoves();
         ProgressManager.SaveData();
         ProgressManager.SaveToPlayFab();
@@ -155,5 +150,5 @@ public sealed partial class Grid
 
     public void StartSagaMusic() => MusicManager.PlayClip("background_saga");
 
-    public void StopBackgroundMusic() => MusicManager.Active.Stop();
+    public void StopBackgroundMusic() => MusicManager.Stop();
 }

@@ -1,12 +1,6 @@
 using System.Numerics;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
@@ -16,111 +10,69 @@ public sealed partial class Grid
     private const float MoveTime = 0.1f;
     private const float FallbackExtra = 0.1f;
 
+    /// <summary>The result of the latest move, read by its settle; the board is locked until then.</summary>
+    private MoveResult? _result;
+
     /// <summary>Resolves a swipe on the whole board at once, then plays its slides.</summary>
     public void Move(int dx, int dy)
     {
-        lastMove = DirectionOf(dx, dy);
-        if (ProgressManager.save.gameState == GameState.tutorial && !Tutorial.CheckTutorialMove(lastMove)) return;
+        LastMove = DirectionOf(dx, dy);
+        if (ProgressManager.Save.GameState == GameState.Tutorial && !Tutorial.CheckTutorialMove(LastMove)) return;
 
-        GameCore.lockField = true;
-        _previoscells = SnapshotLevels();
-
-        var moved = new List<CellLight>();
-        var targets = new List<CellLight>();
-        // Cells nearest the edge the swipe points to go first, so each mover meets settled cells.
-        var columns = _cells.Count;
-        for (var i = 0; i < columns; i++)
+        Views.LockField = true;
+        var board = Board;
+        Span<int> before = stackalloc int[Board.SlotCount];
+        board.CopyTo(before);
+        var result = board.Move(LastMove);
+        _result = result;
+        if (result.Changed)
         {
-            var x = dx == 1 ? columns - 1 - i : i;
-            var rows = _cells[x].Count;
-            for (var j = 0; j < rows; j++)
-            {
-                var y = dy == 1 ? rows - 1 - j : j;
-                var mover = _cells[x][y];
-                if (mover.visible) Resolve(mover, x, y, dx, dy, moved, targets);
-            }
-        }
-
-        if (moved.Count > 0) RecordMove(moved, targets, _previoscells);
-        MoveCellsAnimation(moved, targets, MoveTime, true);
-        foreach (var column in _cells)
-        {
-            foreach (var cell in column) cell.ResetBandingAnimation();
-        }
-    }
-
-    private void Resolve(Cell mover, int x, int y, int dx, int dy, List<CellLight> moved, List<CellLight> targets)
-    {
-        Cell? landing = null;
-        Cell? blocker = null;
-        for (int nx = x + dx, ny = y + dy; IndexInRange(nx, ny); nx += dx, ny += dy)
-        {
-            var next = _cells[nx][ny];
-            if (next.visible)
-            {
-                blocker = next;
-                break;
-            }
-            landing = next;
-        }
-
-        Cell destination;
-        if (blocker != null && blocker.level == mover.level && !blocker.merged)
-        {
-            blocker.level += 1;
-            blocker.merged = true;
-            blocker.visible = true;
-            destination = blocker;
-        }
-        else if (landing != null)
-        {
-            landing.level = mover.level;
-            landing.visible = true;
-            destination = landing;
+            StageMove(before, result);
+            MoveCellsAnimation(_staged.PreCells, _staged.NextCells, MoveTime);
         }
         else
         {
-            return;
+            MoveCellsAnimation(default, default, MoveTime);
         }
+        StartSequence(ResetBands());
+    }
 
-        mover.level = 0;
-        mover.visible = false;
-        moved.Add(mover.ToCellLight());
-        targets.Add(destination.ToCellLight());
+    /// <summary>Shows every cake layer frozen at the band's first frame for one frame, then lets it rest.</summary>
+    private IEnumerator<Wait> ResetBands()
+    {
+        foreach (var cell in _allCells) cell.ResetBandingAnimation();
+        yield return Wait.NextFrame;
+        foreach (var cell in _allCells) cell.StopBand();
     }
 
     private static MoveDirection DirectionOf(int dx, int dy) => (dx, dy) switch
     {
-        (1, _) => MoveDirection.right,
-        (-1, _) => MoveDirection.left,
-        (_, 1) => MoveDirection.down,
-        _ => MoveDirection.up,
+        (1, _) => MoveDirection.Right,
+        (-1, _) => MoveDirection.Left,
+        (_, 1) => MoveDirection.Down,
+        _ => MoveDirection.Up,
     };
 
-    /// <summary>Slides every moved cell's view to its destination; the settle follows when the last slide ends.</summary>
-    public void MoveCellsAnimation(List<CellLight> cells, List<CellLight> targets, float time, bool random)
+    /// <summary>Slides the view of each cell at <paramref name="cells"/>[i] to the slot of <paramref name="targets"/>[i]; the settle follows when the last slide ends.</summary>
+    public void MoveCellsAnimation(ReadOnlySpan<CellLight> cells, ReadOnlySpan<CellLight> targets, float time)
     {
-        GameCore.lockField = true;
-        Cell.random = random;
-        Cell.points = 0;
-        Cell.movedCurrent = 0;
-        Cell.movedCount = cells.Count;
-        _settleStarted = false;
+        Views.LockField = true;
+        _slides.Begin(cells.Length);
 
-        if (cells.Count == 0 && !previosMove)
+        if (cells.IsEmpty && !PreviousMove)
         {
             StartSequence(MovingNothing());
             return;
         }
 
-        for (var i = 0; i < cells.Count; i++)
+        for (var i = 0; i < cells.Length; i++)
         {
-            var cell = cells[i].getExistRealCell();
-            var destination = targets[i].getExistRealCell();
-            var position = destination.IsPlaced ? destination.Node.WorldPosition : cell.StartPosition;
-            if (cell.IsPlaced) cell.Node.Scale = Vector2.One;
-            cell.MoveToPosition(position, time);
-            cell.target = targets[i];
+            // A record of no slot (from a damaged file) shows nothing; the fallback settles.
+            if (CellAt(cells[i]) is not { } cell) continue;
+            var destination = CellAt(targets[i]);
+            cell.Node.Scale = Vector2.One;
+            cell.MoveToPosition(destination?.Node.WorldPosition ?? cell.StartPosition, time);
+            cell.Target = destination;
             cell.DeformCellAnimation();
         }
 
@@ -138,22 +90,17 @@ public sealed partial class Grid
     /// <summary>Starts the settle once per move, from the last slide or from the fallback.</summary>
     internal void StartSettle()
     {
-        if (_settleStarted) return;
-        _settleStarted = true;
+        if (!_slides.TryStartSettle()) return;
         _settle = StartSequence(MoveCellComplete());
     }
 
     /// <summary>A swipe that moved nothing: unlock, maybe end the game, and shake the cells.</summary>
     public IEnumerator<Wait> MovingNothing()
     {
-        GameCore.lockField = false;
+        Views.LockField = false;
         CheckEndOfGame();
         yield return Wait.Frames(2);
-        foreach (var column in _cells)
-        {
-            foreach (var cell in column) cell.DeformCellAnimation();
-        }
-        Cell.combo = 0;
+        foreach (var cell in _allCells) cell.DeformCellAnimation();
         SoundManager.PlayClip("cake_move_block");
     }
 }

@@ -2,14 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
-using Brindova.Game.Online;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -27,6 +23,17 @@ public sealed partial class Grid
     private const float PraiseAfter = 0.2f;
     private const float ShineAfter = 1f;
 
+    /// <summary>Some cell's level beats the best made so far.</summary>
+    private bool HasNewLayer()
+    {
+        var best = ProgressManager.Save.MaxCakeLevel;
+        foreach (var cell in _allCells)
+        {
+            if (cell.Level > best) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Presents, in column-major order, every cell whose level beats the best made so far; the best
     /// rises as it goes, so of several new records only those above every earlier one are shown.
@@ -37,7 +44,7 @@ public sealed partial class Grid
         {
             foreach (var cell in column)
             {
-                if (cell.level <= ProgressManager.save.maxCakeLevel) continue;
+                if (cell.Level <= ProgressManager.Save.MaxCakeLevel) continue;
                 yield return Wait.For(PresentNewLayer(cell));
             }
         }
@@ -45,24 +52,24 @@ public sealed partial class Grid
 
     private IEnumerator<Wait> PresentNewLayer(Cell cell)
     {
-        var cakes = CakesManager.Instance;
-        var save = ProgressManager.save;
-        var level = cell.level;
+        var cakes = CakesManager;
+        var save = ProgressManager.Save;
+        var level = cell.Level;
         var position = cell.Node.WorldPosition;
         var type = cakes.GetLayerType(level);
 
-        if (type == CakeLayerType.first) yield return Wait.For(PresentNewCake(cell, level, position));
+        if (type == CakeLayerType.First) yield return Wait.For(PresentNewCake(cell, level, position));
 
-        StarGenerator.Instance?.GenerateStar(position, cakes.GetLayerNumInCake(level));
-        save.maxCakeLevel = level;
+        Views.StarGenerator?.GenerateStar(position, cakes.GetLayerNumInCake(level));
+        save.MaxCakeLevel = level;
         ProgressManager.SaveData();
 
-        if (type == CakeLayerType.middle)
+        if (type == CakeLayerType.Middle)
         {
             yield return Wait.Seconds(PraiseAfter);
-            SoundManager.Active.PlayRandomGoodSound();
+            SoundManager.PlayRandomGoodSound();
         }
-        else if (type == CakeLayerType.last)
+        else if (type == CakeLayerType.Last)
         {
             yield return Wait.For(PresentCompleteCake(level));
         }
@@ -77,10 +84,10 @@ public sealed partial class Grid
     /// </summary>
     private IEnumerator<Wait> PresentNewCake(Cell cell, int level, Vector2 position)
     {
-        var cakes = CakesManager.Instance;
-        var effects = GameCore.animationEffects;
-        ShowLook(cell, level - 1);
-        effects?.InfoText(GameWorld.Services.Localization.Get(NewCakeTerm));
+        var cakes = CakesManager;
+        var effects = Views.AnimationEffects;
+        cell.ShowLevel(level - 1);
+        effects?.InfoText(World.Services.Localization.Get(NewCakeTerm));
         SoundManager.PlayClip("voice_new_cake_event_fantastic");
         var boxing = effects?.ShowCakeBox(position, cakes.GetSpriteByLevel(level - 1)) ?? 0f;
         yield return Wait.Seconds(BoxAfter);
@@ -88,19 +95,19 @@ public sealed partial class Grid
         yield return Wait.Seconds(boxing);
         effects?.HideCakeBox();
 
-        var slot = (int)cell.LogicPos.X + Constant.curGridx * (int)cell.LogicPos.Y;
+        var slot = (int)cell.LogicPos.X + Constant.CurGridX * (int)cell.LogicPos.Y;
         Tutorial.SetVisibleCake(slot, level);
-        var thrower = Tutorial.thrower;
+        var thrower = Tutorial.Thrower;
         yield return Wait.Seconds(thrower?.Throw() ?? 0f);
         cell.ChangeLevel(level);
         thrower?.Hide();
-        PlayFabManager.LogEvent("InGame_New_Cake");
+        Session.Cloud.LogEvent("InGame_New_Cake");
     }
 
-    private static IEnumerator<Wait> PresentCompleteCake(int level)
+    private IEnumerator<Wait> PresentCompleteCake(int level)
     {
-        var cakes = CakesManager.Instance;
-        GameCore.animationEffects?.InfoText(GameWorld.Services.Localization.Get(CakeCompleteTerm));
+        var cakes = CakesManager;
+        Views.AnimationEffects?.InfoText(World.Services.Localization.Get(CakeCompleteTerm));
         SoundManager.PlayClip("voice_final_cake_event_super_cake");
         yield return Wait.Seconds(ShineAfter);
 
@@ -109,15 +116,8 @@ public sealed partial class Grid
         if (levelCake != null && levelCake.Play(LevelCakeShineClip)) yield return Wait.Seconds(levelCake.GetLength(LevelCakeShineClip));
 
         var number = cakes.GetCakeByLevel(level).Number.ToString(CultureInfo.InvariantCulture);
-        GameCenter.ReportAchievement(100f, GameCenter.achievementCakeId + number);
-        PlayFabManager.LogEvent("InGame_Cake_Comlete_" + cakes.GetCakeByLevel(ProgressManager.save.maxCakeLevel).Number.ToString(CultureInfo.InvariantCulture));
-        if (ProgressManager.save.level == 1) ProgressManager.SetScore((int)(ProgressManager.GetLevelUpPoints(1) + 1));
-    }
-
-    /// <summary>The cell drawn as <paramref name="shownLevel"/> without touching its level; below the game level it looks empty.</summary>
-    private static void ShowLook(Cell cell, int shownLevel)
-    {
-        if (shownLevel <= 0 || shownLevel < ProgressManager.save.level) cell.SetEmptyCellState();
-        else cell.SetLevelCell(shownLevel);
+        Session.GameService.ReportAchievement(100f, BuildSettings.CakeAchievementPrefix + number);
+        Session.Cloud.LogEvent("InGame_Cake_Comlete_" + cakes.GetCakeByLevel(ProgressManager.Save.MaxCakeLevel).Number.ToString(CultureInfo.InvariantCulture));
+        if (ProgressManager.Save.Level == 1) ProgressManager.SetScore((int)(ProgressManager.GetLevelUpPoints(1) + 1));
     }
 }

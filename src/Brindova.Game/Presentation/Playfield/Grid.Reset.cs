@@ -1,12 +1,5 @@
-using Brindova.Game.Common;
-using Brindova.Game.Presentation.Economy;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Hints;
-using Brindova.Game.Presentation.Hints;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -15,13 +8,13 @@ public sealed partial class Grid
 {
     public void Reset()
     {
-        ProgressManager.save = new ProgressSave();
+        ProgressManager.Save = new ProgressSave();
         LivesControl.RestoreAll();
 
-        var settings = GameWorld.Services.Settings;
-        Constant.timeSpent = 0;
-        Constant.sessionNum = 1;
-        Constant.curRank = 0;
+        var settings = World.Services.Settings;
+        Session.Counters.TimeSpent = 0;
+        Session.Counters.SessionNum = 1;
+        Session.Counters.CurRank = 0;
         settings.SetInt("timeSpent", 0);
         settings.SetInt("sessionNum", 1);
         settings.SetInt("curRank", 0);

@@ -1,15 +1,11 @@
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Hints;
-using Brindova.Game.Presentation.Hints;
-using Brindova.Game.Online;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Play;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -27,98 +23,82 @@ public sealed partial class Grid
         _fallback?.Stop();
         _fallback = null;
 
-        if (previosMove)
+        if (PreviousMove)
         {
             FinishBackMove();
         }
-        else
+        else if (_result is { } result)
         {
-            var merged = RedrawAfterMove();
-            ComboStep(merged);
-            ProgressManager.AddScore(Cell.points);
-            yield return Wait.For(NewLayerStep());
+            RedrawAfterMove(result);
+            ComboStep(result);
+            ProgressManager.AddScore(result.Points);
+            if (HasNewLayer()) yield return Wait.For(NewLayerStep());
             CheckLevelGoal();
-            if (Cell.movedCount >= 1 && Cell.random && ProgressManager.save.gameState != GameState.tutorial)
+            if (result.Changed && ProgressManager.Save.GameState != GameState.Tutorial)
             {
-                CommitMove(merged, ShowNewRandomCell());
+                CommitMove(ShowNewRandomCell());
                 SaveGrid();
-                Statistic.UpdateInGameStats(lastMove, _cells);
+                Session.Statistics.UpdateInGameStats(LastMove, Board);
             }
         }
 
         CheckEndOfGame();
-        if (ProgressManager.save.gameState != GameState.tutorial) GameCore.lockField = false;
+        if (ProgressManager.Save.GameState != GameState.Tutorial) Views.LockField = false;
         Tutorial.CheckProgressTutorial();
         HintsManager.CheckIdleAnimation();
-        if (ProgressManager.save.level == HourglassHintLevel && !HintsManager.IsHintButtonShown(HourglassHintIndex))
+        if (ProgressManager.Save.Level == HourglassHintLevel && !HintsManager.IsHintButtonShown(HourglassHintIndex))
         {
             HintsManager.CheckHintUnlockAnimation();
             HintsManager.ShowHintPanel(true);
-            YandexAnalytics.SendEvent("tutorial_complete_magic_hourglass", new Dictionary<string, object> { ["step_number"] = 14 });
+            Session.Analytics.SendEvent("tutorial_complete_magic_hourglass", new Dictionary<string, object> { ["step_number"] = 14 });
         }
 
         yield return Wait.NextFrame;
     }
 
-    /// <summary>Puts every slid view back on its slot, redraws the board and scores each merged cell.</summary>
-    private List<CellLight> RedrawAfterMove()
+    /// <summary>Puts every slid view back on its slot, redraws the board and plays each merge with its rank points.</summary>
+    private void RedrawAfterMove(MoveResult result)
     {
-        var merged = new List<CellLight>();
-        var save = ProgressManager.save;
-        foreach (var column in _cells)
+        foreach (var cell in _allCells)
         {
-            foreach (var cell in column)
+            if (cell.IsAtTheEndPosition)
             {
-                if (cell.isAtTheEndPosition)
-                {
-                    cell.isAtTheEndPosition = false;
-                    cell.Node.WorldPosition = cell.StartPosition;
-                }
-                cell.ChangeLevel(cell.level);
-                if (!cell.merged) continue;
-
-                cell.merged = false;
-                cell.PlayMergeCellAnimation();
-                if (cell.level <= save.maxCakeLevel) UpdateRank(cell.level);
-                Cell.points = SaturatingAdd(Cell.points, CellValue(cell.level, save.level));
-                merged.Add(cell.ToCellLight());
+                cell.IsAtTheEndPosition = false;
+                cell.Node.WorldPosition = cell.StartPosition;
             }
+            cell.Redraw();
         }
-        return merged;
-    }
 
-    /// <summary>Points a cell of <paramref name="cellLevel"/> is worth at game level <paramref name="gameLevel"/>: 2^(n − L + 1).</summary>
-    public static int CellValue(int cellLevel, int gameLevel)
-    {
-        var exponent = cellLevel - gameLevel + 1;
-        if (exponent < 0) return 0;
-        return exponent >= 31 ? int.MaxValue : 1 << exponent;
+        var best = ProgressManager.Save.MaxCakeLevel;
+        foreach (var merge in result.Merges)
+        {
+            _cells[merge.X][merge.Y].PlayMergeCellAnimation();
+            if (merge.Level <= best) UpdateRank(merge.Level);
+        }
     }
-
-    private static int SaturatingAdd(int a, int b) => (int)Math.Min((long)a + b, int.MaxValue);
 
     private void CheckLevelGoal()
     {
-        var save = ProgressManager.save;
-        if (ProgressManager.GetLevelUpPoints(save.level) > save.currentScore) return;
+        var save = ProgressManager.Save;
+        if (ProgressManager.GetLevelUpPoints(save.Level) > save.CurrentScore) return;
 
-        save.gameState = GameState.levelUp;
+        save.GameState = GameState.LevelUp;
         ProgressManager.SaveData();
-        GameCore.lockField = true;
-        GameCore.isLvlUp = true;
-        Cell.combo = 0;
-        UIManager.levelUp?.StartShine();
+        Views.LockField = true;
+        Views.IsLvlUp = true;
+        Board.Combo = 0;
+        UIManager.LevelUp?.StartShine();
         MusicManager.PlayClip("level_complete");
         StartSequence(PlayAfterMusic("level_complete", "background_saga"));
         OnLevelUp?.Invoke();
-        GameCenter.ReportScore(save.level + 1, GameCenter.leaderboardId);
-        Statistic.SendLevelComplete();
-        Statistic.SendLevelDifficulty();
-        Statistic.SendLevelStatsEvent();
-        Statistic.ResetLevelStats();
+        Session.GameService.ReportScore(save.Level + 1, BuildSettings.LevelLeaderboardId);
+        Session.Statistics.SendLevelComplete();
+        Session.Statistics.SendLevelDifficulty();
+        Session.Statistics.SendLevelStatsEvent();
+        Session.Statistics.ResetLevelStats();
     }
 
-    private static IEnumerator<Wait> PlayAfterMusic(string playing, string next)
+    private IEnumerator<Wait> PlayAfterMusic(string playing, string next)
     {
         yield return Wait.Seconds(MusicManager.GetClipLength(playing));
         MusicManager.PlayClip(next);
@@ -127,7 +107,7 @@ public sealed partial class Grid
     /// <summary>Starts the end of the game when no slot is free, no neighbours match, the end screen is not up and no level-up is pending.</summary>
     private void CheckEndOfGame()
     {
-        if (FreeCellsAvailable() || CellMatchesAvailable() || UIManager.IsEndView || GameCore.isLvlUp) return;
+        if (Board.HasMove() || UIManager.IsEndView || Views.IsLvlUp) return;
         StartSequence(EndOfGameDelay());
     }
 }

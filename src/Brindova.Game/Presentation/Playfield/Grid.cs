@@ -1,112 +1,106 @@
-using System.Numerics;
-using Brindova.Engine.Core;
 using Brindova.Engine.Sequences;
-using Brindova.Game.Common;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 
 /// <summary>
-/// The 4 × 4 board: its cells, the move and its settle, spawning, the end of a game and the undo
-/// history. Cells are addressed as <c>Cells[x][y]</c>, x the column from the left, y the row from the top.
+/// The 4 × 4 board on screen: the view of a <see cref="Rules.Play.Board"/>, which holds its levels,
+/// with the move and its settle, spawning, the end of a game and the undo history. Cells are
+/// addressed as <c>Cells[x][y]</c>, x the column from the left, y the row from the top.
 /// </summary>
-public sealed partial class Grid : Component
+public sealed partial class Grid : GameBehaviour
 {
-    public const int maxBackMoves = 20;
-    public const string backMovesFileName = "backMoves.dat";
-    private const int SlotCount = Constant.curGridx * Constant.curGridy;
+    public const int MaxBackMoves = UndoHistory.Capacity;
+    public const string BackMovesFileName = "backMoves.dat";
 
-    private static Vector2 _size = new(Constant.curGridx, Constant.curGridy);
-
+    private readonly Board _board = new();
     private readonly List<List<Cell>> _cells = new();
     private readonly List<List<Cell>> _backCells = new();
-    private List<List<int>>? _previoscells;
+    /// <summary>Every playing cell in column-major order.</summary>
+    private readonly Cell[] _allCells = new Cell[Board.SlotCount];
+    private readonly SlidesInFlight _slides = new();
     private SequenceHandle? _fallback;
     private SequenceHandle? _settle;
-    private bool _settleStarted;
 
     /// <summary>The pre-made slot objects; slot (x, y) uses element y + 4·x.</summary>
-    public Cell[] startCells = new Cell[SlotCount];
-    public Cell[] startBackCells = new Cell[SlotCount];
-    /// <summary>A board-shaped level table read by the hint effects.</summary>
-    public List<List<int>> nextCellsLevels = new();
-    public MoveDirection lastMove;
+    public Cell[] StartCells = new Cell[Board.SlotCount];
+    public Cell[] StartBackCells = new Cell[Board.SlotCount];
+    public MoveDirection LastMove;
     /// <summary>An undo is replaying a stored move backwards.</summary>
-    public bool previosMove;
-    public int backMovesCounter;
-    public BackMovesLists backMoves = new();
+    public bool PreviousMove;
     /// <summary>The highest level on the board when the game ended.</summary>
-    public int saveCakeLevel;
+    public int SaveCakeLevel;
 
-    public static Grid? Instance { get; private set; }
+    public event Action? OnLevelUp;
+    public event Action? OnCombo;
 
-    public static event Action? OnLevelUp;
-    public static event Action? OnCombo;
-
-    public static Vector2 Size
+    /// <summary>
+    /// The levels of the board, which the cells show. Its floor is kept at the player's level here,
+    /// in the one place the board is reached through, because the progress rules raise and reset that level.
+    /// </summary>
+    public Board Board
     {
-        get => _size;
-        set => _size = value;
+        get
+        {
+            _board.LevelFloor = LevelFloor;
+            return _board;
+        }
     }
 
     public List<List<Cell>> Cells => _cells;
-    public List<List<Cell>> backCells => _backCells;
-
-    /// <summary>Every cell's level at the start of the latest move or hint.</summary>
-    public List<List<int>>? PreviosCellsLevels
-    {
-        get => _previoscells;
-        set => _previoscells = value;
-    }
+    public List<List<Cell>> BackCells => _backCells;
 
     /// <summary>True while a move's settle is running; the board is busy until it ends.</summary>
     internal bool IsSettling => _settle is { IsRunning: true };
 
-    public void SetSize(Vector2 size) => Size = size;
+    /// <summary>The lowest level a cell can have: the player's level.</summary>
+    internal int LevelFloor => ProgressManager.Save.Level;
 
-    public bool IndexInRange(int x, int y) => x >= 0 && x < Size.X && y >= 0 && y < Size.Y;
+    public bool IndexInRange(int x, int y) => Board.IsInRange(x, y);
 
     protected override void Awake()
     {
-        Constant.Init();
-        Instance = this;
-        collider = new BoxCollider(Node, Node.Size);
+        Session.Counters.Load(World.Services.Settings);
+        HintsManager.HintTypeNumber = 0;
+        if (ProgressManager.Save.Level == 0) ProgressManager.Save.Level = 1;
+        Views.Grid = this;
+        Collider = new BoxCollider(Node, Node.Size);
     }
 
     protected override void Start()
     {
         UIManager.SetViewPositions();
-        optimalCellSize();
+        OptimalCellSize();
         Create();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Views.Grid == this) Views.Grid = null;
     }
 
-    private List<List<int>> SnapshotLevels()
+    /// <summary>The board cell at a record's slot; none for a position off the board.</summary>
+    internal Cell? CellAt(CellLight light)
     {
-        var table = new List<List<int>>(_cells.Count);
-        foreach (var column in _cells)
-        {
-            var levels = new List<int>(column.Count);
-            foreach (var cell in column) levels.Add(cell.level);
-            table.Add(levels);
-        }
-        return table;
+        var x = (int)light.LogicPosX;
+        var y = (int)light.LogicPosY;
+        return x == light.LogicPosX && y == light.LogicPosY && Board.IsInRange(x, y) && x < _cells.Count ? _cells[x][y] : null;
     }
 
-    internal static void ResetStatics()
+    /// <summary>A slide of the current move ended; the settle starts after the last one.</summary>
+    internal void SlideEnded()
     {
-        Instance = null;
-        OnLevelUp = null;
-        OnCombo = null;
-        OnStartNewLevel = null;
-        ResetLayout();
-        _size = new Vector2(Constant.curGridx, Constant.curGridy);
+        if (_slides.End()) StartSettle();
+    }
+
+    /// <summary>The cells are built and the saved board and history loaded (from the board's first frame on).</summary>
+    private bool IsBuilt => _cells.Count > 0;
+
+    /// <summary>Copies the board into the save and writes the undo history, right before the save is written.</summary>
+    internal void CopyIntoSave()
+    {
+        if (!IsBuilt) return;
+        SaveGrid();
+        SaveBackMoves();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 

@@ -1,12 +1,11 @@
 using Brindova.Engine.Core;
 using Brindova.Engine.Input;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 
 /// <summary>Clicks the button it sits on when the space key goes down.</summary>
-public sealed class SpaceBarButton : Component
+public sealed class SpaceBarButton : GameBehaviour
 {
     private ButtonNode? _button;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Input;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -10,20 +9,18 @@ namespace Brindova.Game.Presentation.Playfield;
 /// Hands the game's touches (those the UI did not take) to registered listeners by priority,
 /// highest first; the first listener that accepts a new touch owns it until it ends.
 /// </summary>
-public sealed class TouchProcessor : Component
+public sealed class TouchProcessor : GameBehaviour
 {
-    public const int MAX_COUNT_MULTI_TOUCH = 10;
+    public const int MaxCountMultiTouch = 10;
 
     private readonly List<(int Priority, ITouchable Listener)> _listeners = new();
-    private readonly ITouchable?[] _touchableObjects = new ITouchable?[MAX_COUNT_MULTI_TOUCH];
-    private readonly Vector2[] _prevTouchPositions = new Vector2[MAX_COUNT_MULTI_TOUCH];
+    private readonly ITouchable?[] _touchableObjects = new ITouchable?[MaxCountMultiTouch];
+    private readonly Vector2[] _prevTouchPositions = new Vector2[MaxCountMultiTouch];
     private ITouchable? _touchObject;
     private Vector2 _prevTouch;
     private bool _multitouch;
 
-    private static int _fingerId = -1;
-
-    public static TouchProcessor? Instance { get; private set; }
+    private int _fingerId = -1;
 
     /// <summary>Raw touch event with the phase and the canvas position; nothing in the game subscribes.</summary>
     public event Action<TouchPhase, Vector2>? EventOneTouch;
@@ -37,27 +34,21 @@ public sealed class TouchProcessor : Component
     public ITouchable? CurrentITouchable => _touchObject;
     public Vector2 LastTouchPosition => _prevTouch;
     public IReadOnlyList<(int Priority, ITouchable Listener)> Listeners => _listeners;
-    public static int FingerId => _fingerId;
+    public int FingerId => _fingerId;
 
     /// <summary>The scene's dispatcher, or a new one on a node named "TouchProcessor".</summary>
     public static TouchProcessor Ensure(World world)
     {
-        if (Instance != null && !Instance.IsDestroyed) return Instance;
+        if (GameViews.Of(world).TouchProcessor is { IsDestroyed: false } touches) return touches;
         var node = world.Root.Add(new Node("TouchProcessor"));
         return world.AddComponent<TouchProcessor>(node);
     }
 
-    internal static void ResetStatics()
-    {
-        Instance = null;
-        _fingerId = -1;
-    }
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Views.TouchProcessor = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Views.TouchProcessor == this) Views.TouchProcessor = null;
     }
 
     protected override void OnQuit() => World.Destroy(Node);
@@ -107,7 +98,7 @@ public sealed class TouchProcessor : Component
 
         foreach (var touch in touches)
         {
-            if (touch.TakenByUi || touch.FingerId < 0 || touch.FingerId >= MAX_COUNT_MULTI_TOUCH) continue;
+            if (touch.TakenByUi || touch.FingerId < 0 || touch.FingerId >= MaxCountMultiTouch) continue;
             var p = GetTouchPoint(touch.Position);
             NotifyListenersMult(p, touch.Phase, touch.FingerId);
             _prevTouchPositions[touch.FingerId] = p;

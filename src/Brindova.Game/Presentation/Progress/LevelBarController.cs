@@ -1,19 +1,16 @@
-using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
 
 namespace Brindova.Game.Presentation.Progress;
 
 /// <summary>A level bar of weighted segments that fill one after another.</summary>
-public sealed class LevelBarController : Component
+public sealed class LevelBarController : GameBehaviour
 {
-    public float curPercent;
-    public Rgba defaultColor = Rgba.White;
-    public float sum;
-    public readonly List<LevelBarItem> inicators = new();
+    public float CurPercent;
+    public Rgba DefaultColor = Rgba.White;
+    public float Sum;
+    public readonly List<LevelBarItem> Indicators = new();
     /// <summary>The bar's drawing layer.</summary>
-    public Node? canvas;
+    public Node? Canvas;
 
     private bool _normalised;
 
@@ -24,32 +21,32 @@ public sealed class LevelBarController : Component
     {
         if (_normalised) return;
         _normalised = true;
-        sum = inicators.Sum(item => item.weight);
-        foreach (var item in inicators)
-            item.weight = sum > 0f ? item.weight / sum : 1f / inicators.Count;
+        Sum = Indicators.Sum(item => item.Weight);
+        foreach (var item in Indicators)
+            item.Weight = Sum > 0f ? item.Weight / Sum : 1f / Indicators.Count;
     }
 
-    public void SetFillPercent(float _percent)
+    public void SetFillPercent(float percent)
     {
         NormaliseWeights();
-        curPercent = _percent;
+        CurPercent = percent;
         var before = 0f;
-        foreach (var item in inicators)
+        foreach (var item in Indicators)
         {
             float fill;
-            if (_percent <= before) fill = 0f;
-            else if (_percent <= before + item.weight) fill = (_percent - before) / item.weight;
+            if (percent <= before) fill = 0f;
+            else if (percent <= before + item.Weight) fill = (percent - before) / item.Weight;
             else fill = 1f;
             item.SetFillPercent(fill);
-            before += item.weight;
+            before += item.Weight;
         }
     }
 
-    public void SetColor(Rgba _color)
+    public void SetColor(Rgba color)
     {
-        foreach (var item in inicators)
+        foreach (var item in Indicators)
         {
-            if (item.indicator != null) item.indicator.Color = _color;
+            if (item.Indicator != null) item.Indicator.Color = color;
         }
     }
 }

@@ -1,42 +1,39 @@
 using System.Numerics;
-using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
 
 namespace Brindova.Game.Presentation.Progress;
 
 /// <summary>One segment of a level bar: a filled image, or a tiled image whose width follows the fill.</summary>
-public sealed class LevelBarItem : Component
+public sealed class LevelBarItem : GameBehaviour
 {
-    public ImageNode? indicator;
-    public BarImageType type = BarImageType.filled;
+    public ImageNode? Indicator;
+    public BarImageType Type = BarImageType.Filled;
     /// <summary>Share of the whole bar; the bar normalises the weights so that they add up to 1.</summary>
-    public float weight = 1f;
+    public float Weight = 1f;
 
     private float _startWidth = -1f;
     private float _startRepeat = 1f;
     private Node? _rect;
 
-    public void SetFillPercent(float _percent)
+    public void SetFillPercent(float percent)
     {
-        _rect ??= indicator;
-        if (_rect == null || indicator == null) return;
+        _rect ??= Indicator;
+        if (_rect == null || Indicator == null) return;
         if (_startWidth < 0f)
         {
             _startWidth = _rect.Size.X;
-            _startRepeat = indicator.UvScale.X;
+            _startRepeat = Indicator.UvScale.X;
         }
 
-        switch (type)
+        switch (Type)
         {
-            case BarImageType.filled:
-                indicator.FillAmount = _percent;
+            case BarImageType.Filled:
+                Indicator.FillAmount = percent;
                 break;
-            case BarImageType.tiled:
-                _rect.Size = new Vector2(_startWidth * _percent, _rect.Size.Y);
+            case BarImageType.Tiled:
+                _rect.Size = new Vector2(_startWidth * percent, _rect.Size.Y);
                 // The pattern keeps its scale: a shorter strip shows fewer repeats.
-                indicator.UvScale = indicator.UvScale with { X = _startRepeat * _percent };
+                Indicator.UvScale = Indicator.UvScale with { X = _startRepeat * percent };
                 break;
         }
     }

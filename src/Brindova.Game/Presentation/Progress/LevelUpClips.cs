@@ -1,10 +1,6 @@
 using Brindova.Engine.Clips;
-using Brindova.Game.Rules.Play;
-using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Economy;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
+using Brindova.Game.Presentation.Playfield;
 
 namespace Brindova.Game.Presentation.Progress;
 
@@ -34,7 +30,7 @@ public static class LevelUpClips
             .Track(Caption, NodeProperty.Scale, (0f, 0.4f), (0.4f, 1.15f), (0.6f, 1f))
             .Track(Caption, NodeProperty.Alpha, (0f, 0f), (0.25f, 1f))
             .Track(Particles, NodeProperty.Alpha, (0f, 0f), (0.6f, 1f))
-            .Event(0.6f, LevelUpControl.AfterApearEvent);
+            .Event(0.6f, LevelUpControl.AfterAppearEvent);
 
         const float idle = 3f;
         var clip = new Clip(LevelUpControl.ShineIdleClip, idle, loop: true)

@@ -1,17 +1,12 @@
 using System.Globalization;
 using Brindova.Engine.Clips;
-using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
-using Brindova.Game.Rules.Play;
-using Brindova.Game.Presentation.Playfield;
-using Brindova.Game.Presentation.Economy;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Online;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
 
 namespace Brindova.Game.Presentation.Progress;
 
@@ -20,13 +15,14 @@ namespace Brindova.Game.Presentation.Progress;
 /// or more levels deep, the experience they bring, and the reward panel that leads on to the
 /// saga map. The player level itself rises later, when the saga map opens the next point.
 /// </summary>
-public sealed class LevelUpControl : Component
+public sealed class LevelUpControl : GameBehaviour
 {
+    private Grid? _grid;
     public const string ShineAppearClip = "LevelUpShineApear";
     public const string ShineIdleClip = "LevelUpShineIdle";
     public const string VictoryClip = "Radie";
     /// <summary>Raised at the end of the appear clip.</summary>
-    public const string AfterApearEvent = "AfterApear";
+    public const string AfterAppearEvent = "AfterApear";
     public const float RainStep = 0.07f;
     public const float RewardWait = 1.8f;
     public const float HideShineWait = 1.5f;
@@ -35,32 +31,33 @@ public sealed class LevelUpControl : Component
     /// <summary>Cells deeper than this below the player level give coins and experience.</summary>
     public const int RewardedDepth = 3;
 
-    public Node? shine;
-    public Node? particles;
-    public Node? lvlUpText;
+    public Node? Shine;
+    public Node? Particles;
+    public Node? LvlUpText;
     public Node? RewardPanel;
     public TextNode? RewardCoinsText;
-    public ButtonNode? connectFacebook;
-    public ButtonNode? shareFacebook;
-    public ButtonNode? nextLevelButton;
-    public ClipPlayer? animation;
-    public ClipPlayer? victoryAnimation;
+    public ButtonNode? ConnectFacebook;
+    public ButtonNode? ShareFacebook;
+    public ButtonNode? NextLevelButton;
+    public ClipPlayer? Animation;
+    public ClipPlayer? VictoryAnimation;
 
     /// <summary>The views are set before the component is added, so the presentation can start before the first frame.</summary>
     protected override void Awake()
     {
-        UIManager.levelUp = this;
-        animation?.On(AfterApearEvent, AfterApear);
-        if (nextLevelButton != null) nextLevelButton.Click += OnNextLevelClick;
-        if (connectFacebook != null) connectFacebook.Click += OnConnectClick;
-        if (shareFacebook != null) shareFacebook.Click += FacebookInGame.FeedShare;
-        Grid.OnStartNewLevel += OnStartNewLevel;
+        UIManager.LevelUp = this;
+        Animation?.On(AfterAppearEvent, AfterAppear);
+        if (NextLevelButton != null) NextLevelButton.Click += OnNextLevelClick;
+        if (ConnectFacebook != null) ConnectFacebook.Click += OnConnectClick;
+        if (ShareFacebook != null) ShareFacebook.Click += Session.Social.FeedShare;
+        _grid = Views.Grid;
+        if (_grid != null) _grid.OnStartNewLevel += OnStartNewLevel;
     }
 
     protected override void OnDestroy()
     {
-        Grid.OnStartNewLevel -= OnStartNewLevel;
-        if (UIManager.levelUp == this) UIManager.levelUp = null;
+        if (_grid != null) _grid.OnStartNewLevel -= OnStartNewLevel;
+        if (UIManager.LevelUp == this) UIManager.LevelUp = null;
     }
 
     public bool IsRewardPanelShown => RewardPanel is { Active: true };
@@ -70,40 +67,40 @@ public sealed class LevelUpControl : Component
     {
         // A presentation still running from before must not rain its coins twice.
         StopSequences();
-        Show(shine, true);
-        Show(particles, true);
-        Show(lvlUpText, true);
+        Show(Shine, true);
+        Show(Particles, true);
+        Show(LvlUpText, true);
         UIManager.SetLevelPanelLayer(Layers.GridEffects);
-        if (animation == null || !animation.Play(ShineAppearClip)) AfterApear();
+        if (Animation == null || !Animation.Play(ShineAppearClip)) AfterAppear();
     }
 
-    public void AfterApear()
+    public void AfterAppear()
     {
-        animation?.Play(ShineIdleClip);
+        Animation?.Play(ShineIdleClip);
         StartSequence(CoinsRain());
     }
 
     /// <summary>Bursts from the deep cells, lowest first, 0.07 s apart; the reward panel 1.8 s later.</summary>
     public IEnumerator<Wait> CoinsRain()
     {
-        Show(lvlUpText, true);
-        var save = ProgressManager.save;
-        var cells = Grid.Instance?.Cells.SelectMany(row => row).OrderBy(cell => cell.level).ToList() ?? [];
+        Show(LvlUpText, true);
+        var save = ProgressManager.Save;
+        var cells = Views.Grid?.Cells.SelectMany(row => row).OrderBy(cell => cell.Level).ToList() ?? [];
         var coins = 0;
         var experience = 0;
         foreach (var cell in cells)
         {
-            if (cell.level <= save.level + RewardedDepth) continue;
-            var cellCoins = ProgressManager.GetCoinsNum(cell.level);
+            if (cell.Level <= save.Level + RewardedDepth) continue;
+            var cellCoins = ProgressManager.GetCoinsNum(cell.Level);
             coins += cellCoins;
-            experience += ProgressManager.GetExpNum(cell.level);
-            CoinGenerator.Instance?.GenerateCoinsBoom(cell.Node.WorldPosition, cellCoins);
+            experience += ProgressManager.GetExpNum(cell.Level);
+            Views.CoinGenerator?.GenerateCoinsBoom(cell.Node.WorldPosition, cellCoins);
             yield return Wait.Seconds(RainStep);
         }
 
-        save.experience += experience;
+        save.Experience += experience;
         ProgressManager.SaveData();
-        Statistic.SendLevelExperience(experience);
+        Session.Statistics.SendLevelExperience(experience);
         yield return Wait.Seconds(RewardWait);
 
         Show(RewardPanel, true);
@@ -114,10 +111,10 @@ public sealed class LevelUpControl : Component
             RewardCoinsText.Term = null;
             RewardCoinsText.Text = "+" + coins.ToString(CultureInfo.InvariantCulture);
         }
-        victoryAnimation?.PlayFrom(VictoryClip, VictoryStart * victoryAnimation.GetLength(VictoryClip));
+        VictoryAnimation?.PlayFrom(VictoryClip, VictoryStart * VictoryAnimation.GetLength(VictoryClip));
         StartSequence(HideShineAfter(HideShineWait));
-        if (FacebookInGame.IsLoggedIn) FacebookInGame.SetScore(save.level + 1);
-        YandexAnalytics.SendEvent(CoinGenerator.CurrencyEvent, new Dictionary<string, object> { [CoinGenerator.CoinsParameter] = coins });
+        if (Session.Social.IsLoggedIn) Session.Social.SetScore(save.Level + 1);
+        Session.Analytics.SendEvent(CoinGenerator.CurrencyEvent, new Dictionary<string, object> { [CoinGenerator.CoinsParameter] = coins });
     }
 
     private IEnumerator<Wait> HideShineAfter(float seconds)
@@ -129,26 +126,26 @@ public sealed class LevelUpControl : Component
     /// <summary>The share button for a player logged in to the social network, the connect button otherwise.</summary>
     public void UpdateRewardPanel()
     {
-        Show(shareFacebook, FacebookInGame.IsLoggedIn);
-        Show(connectFacebook, !FacebookInGame.IsLoggedIn);
+        Show(ShareFacebook, Session.Social.IsLoggedIn);
+        Show(ConnectFacebook, !Session.Social.IsLoggedIn);
     }
 
     public void HideShine()
     {
-        Show(shine, false);
-        Show(particles, false);
-        Show(lvlUpText, false);
-        animation?.Stop();
+        Show(Shine, false);
+        Show(Particles, false);
+        Show(LvlUpText, false);
+        Animation?.Stop();
         UIManager.SetLevelPanelLayer(Layers.Grid);
     }
 
     public void OnNextLevelClick()
     {
         HideRewardPanel();
-        SagaView.SetVisible(false);
+        Views.OpenSagaMap(false);
     }
 
-    private void OnConnectClick() => FacebookInGame.Login(UpdateRewardPanel);
+    private void OnConnectClick() => Session.Social.Login(UpdateRewardPanel);
 
     // The next level may also start another way (Play on the start window after the back key):
     // nothing of this presentation stays over the new level.
@@ -156,13 +153,13 @@ public sealed class LevelUpControl : Component
     {
         StopSequences();
         HideRewardPanel();
-        if (shine is { Active: true }) HideShine();
+        if (Shine is { Active: true }) HideShine();
     }
 
     private void HideRewardPanel()
     {
         Show(RewardPanel, false);
-        victoryAnimation?.Stop();
+        VictoryAnimation?.Stop();
     }
 
     private static void Show(Node? part, bool shown)

@@ -1,6 +1,4 @@
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
 
 namespace Brindova.Game.Presentation.Progress;
 
@@ -9,11 +7,11 @@ public sealed class Star
 {
     public Star(int num, ImageNode view)
     {
-        this.num = num;
-        this.view = view;
+        Num = num;
+        View = view;
     }
 
-    public int num { get; }
-    public bool isUse { get; set; }
-    public ImageNode view { get; }
+    public int Num { get; }
+    public bool IsUse { get; set; }
+    public ImageNode View { get; }
 }

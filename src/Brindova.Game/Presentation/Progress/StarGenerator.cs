@@ -2,13 +2,9 @@ using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Tweens;
-using Brindova.Game.Rules.Play;
+using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
 
 namespace Brindova.Game.Presentation.Progress;
 
@@ -16,7 +12,7 @@ namespace Brindova.Game.Presentation.Progress;
 /// Flies stars from the board to the level cake (a new cake layer) or to a board cell (the old
 /// level raised after a level-up). The pool is fixed; a flight that finds no free star is skipped.
 /// </summary>
-public sealed class StarGenerator : Component
+public sealed class StarGenerator : GameBehaviour
 {
     public const float FlightTime = 1f;
     public const string LevelCakeMergeClip = "Level_Cake_Merge";
@@ -27,11 +23,7 @@ public sealed class StarGenerator : Component
     /// <summary>Where normal stars fly to: the level cake of the top panel.</summary>
     public Node? StarsTarget;
 
-    public static StarGenerator? Instance { get; private set; }
-
-    internal static void ResetStatics() => Instance = null;
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Views.StarGenerator = this;
 
     protected override void Start()
     {
@@ -46,26 +38,26 @@ public sealed class StarGenerator : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Views.StarGenerator == this) Views.StarGenerator = null;
     }
 
-    public Star? GetStarFromPull() => StarsPull.FirstOrDefault(star => !star.isUse);
+    public Star? GetStarFromPull() => StarsPull.FirstOrDefault(star => !star.IsUse);
 
-    public void ReturnStarToPull(Star old_star)
+    public void ReturnStarToPull(Star oldStar)
     {
-        old_star.isUse = false;
-        old_star.view.Active = false;
-        old_star.view.Position = Vector2.Zero;
+        oldStar.IsUse = false;
+        oldStar.View.Active = false;
+        oldStar.View.Position = Vector2.Zero;
     }
 
     /// <summary>A star from a canvas position to the level cake, with the sound of the layer's place in its cake.</summary>
-    public void GenerateStar(Vector2 startPos, int cake_level)
+    public void GenerateStar(Vector2 startPos, int cakeLevel)
     {
         var star = Launch(startPos);
         if (star == null) return;
         var target = StarsTarget?.WorldPosition ?? startPos;
-        World.Tweens.MoveTo(star.view, target, FlightTime, Ease.InOutSine, () => OnCompleteMove(star));
-        SoundManager.PlayClip("star_fly_combo_" + GetStarCombo(cake_level));
+        World.Tweens.MoveTo(star.View, target, FlightTime, Ease.InOutSine, () => OnCompleteMove(star));
+        SoundManager.PlayClip("star_fly_combo_" + GetStarCombo(cakeLevel));
     }
 
     /// <summary>A star from a canvas position to a board cell, which rises a level when it lands.</summary>
@@ -73,7 +65,7 @@ public sealed class StarGenerator : Component
     {
         var star = Launch(startPos);
         if (star == null) return;
-        World.Tweens.MoveTo(star.view, cell.Node.WorldPosition, FlightTime, Ease.InOutSine, () => cell.AfterLevelUp(star));
+        World.Tweens.MoveTo(star.View, cell.Node.WorldPosition, FlightTime, Ease.InOutSine, () => cell.AfterLevelUp(star));
     }
 
     /// <summary>A star reached the level cake: the cake bounces (unless it is already playing) and shows the highest layer made.</summary>
@@ -85,17 +77,17 @@ public sealed class StarGenerator : Component
         ReturnStarToPull(star);
     }
 
-    public static void OnCompleteMoveToCell(Star star) => Instance?.ReturnStarToPull(star);
+    public void OnCompleteMoveToCell(Star star) => ReturnStarToPull(star);
 
-    public static int GetStarCombo(int _num) => Math.Clamp(_num, 1, 4);
+    public static int GetStarCombo(int num) => Math.Clamp(num, 1, 4);
 
     private Star? Launch(Vector2 startPos)
     {
         var star = GetStarFromPull();
         if (star == null) return null;
-        star.isUse = true;
-        star.view.Active = true;
-        star.view.WorldPosition = startPos;
+        star.IsUse = true;
+        star.View.Active = true;
+        star.View.WorldPosition = startPos;
         return star;
     }
 }

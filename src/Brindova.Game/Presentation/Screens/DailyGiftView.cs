@@ -1,6 +1,3 @@
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>The daily gift: opens when a new day's gift is waiting.</summary>

@@ -1,17 +1,10 @@
 using Brindova.Engine.Clips;
-using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
-using Brindova.Game.Rules.Play;
-using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Common;
-using Brindova.Game.Presentation.Economy;
-using Brindova.Game.Online;
+using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Presentation.Screens;
 
@@ -19,7 +12,7 @@ namespace Brindova.Game.Presentation.Screens;
 /// The end-of-game screen over the board: the best cake layer and three ways on — five moves back,
 /// save the cake (free once, then for coins) or give up a life.
 /// </summary>
-public sealed class EndGameViewController : Component
+public sealed class EndGameViewController : ModalScreen
 {
     public const string ShowClip = "ShowEndView";
     public const string SaveCakeClip = "SaveCake";
@@ -27,10 +20,10 @@ public sealed class EndGameViewController : Component
     public const float GiveUpWait = 2f;
 
     /// <summary>An action of the screen is running; further taps are ignored.</summary>
-    public static bool isAnim;
+    public bool IsAnim;
 
-    public TextNode? fiveMovesBackPriceText;
-    public ClipPlayer? mainAnim;
+    public TextNode? FiveMovesBackPriceText;
+    public ClipPlayer? MainAnim;
     public Node? Mask;
     public ImageNode? LevelCake;
     public TextNode? Title;
@@ -42,15 +35,17 @@ public sealed class EndGameViewController : Component
     public ButtonNode? ButtonSaveCake;
     public ButtonNode? ButtonFiveMovesBack;
 
-    public static EndGameViewController? Instance { get; private set; }
+    protected override Screen Entry => Screen.EndGame;
+    protected override ClipPlayer? Clips => MainAnim;
+    protected override string OpeningClip => ShowClip;
+    // The board takes swipes again as soon as the screen starts to go.
+    protected override bool LeavesStackWhenClosing => true;
 
-    internal static void ResetStatics()
+    protected override void Awake()
     {
-        isAnim = false;
-        Instance = null;
+        base.Awake();
+        Views.EndGameViewController = this;
     }
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -61,132 +56,116 @@ public sealed class EndGameViewController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
+        if (Views.EndGameViewController == this) Views.EndGameViewController = null;
     }
+
+    protected override void Close() => SetViewVisible(false);
 
     /// <summary>Shows or hides the screen; the flag follows at once, the view after its clip.</summary>
-    public static void SetViewVisible(bool _visible)
-    {
-        UIManager.IsEndView = _visible;
-        if (!_visible) isAnim = false;
-        Instance?.Show(_visible);
-    }
-
-    /// <summary>Hides the screen at once.</summary>
-    public static void Hide()
-    {
-        UIManager.IsEndView = false;
-        Instance?.HideView();
-    }
-
-    private void Show(bool visible)
+    public void SetViewVisible(bool visible)
     {
         ShowParts(visible);
         if (visible)
         {
-            Node.Active = true;
+            Present();
             ShowButtons(true);
             UpdateAll();
-            mainAnim?.Play(ShowClip);
             UIManager.SetCountersLayer(Layers.ModalEffects);
             return;
         }
-        if (!Node.Active) return;
-        mainAnim?.PlayBackward(ShowClip);
-        StartSequence(HideAfter(mainAnim?.GetLength(ShowClip) ?? 0f));
+        IsAnim = false;
+        if (Node.Active) Dismiss();
+        else UIManager.IsEndView = false;
     }
 
-    private IEnumerator<Wait> HideAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        if (!UIManager.IsEndView) HideView();
-    }
+    /// <summary>Hides the screen at once.</summary>
+    public void Hide() => HideNow();
 
-    private void HideView()
+    protected override void OnHidden()
     {
-        mainAnim?.Stop();
-        Node.Active = false;
+        MainAnim?.Stop();
         UIManager.SetCountersLayer(Layers.Grid);
     }
 
     public void UpdateAll()
     {
-        var save = ProgressManager.save;
-        Show(ButtonSaveCakeImage, !save.promoSaveCake);
-        Show(ButtonSaveCakePrice, !save.promoSaveCake);
+        var save = ProgressManager.Save;
+        Show(ButtonSaveCakeImage, !save.PromoSaveCake);
+        Show(ButtonSaveCakePrice, !save.PromoSaveCake);
         if (ButtonSaveCakeText != null)
         {
-            ButtonSaveCakeText.Term = save.promoSaveCake ? "endgame_button_save_free" : "endgame_button_save";
+            ButtonSaveCakeText.Term = save.PromoSaveCake ? "endgame_button_save_free" : "endgame_button_save";
             // The label makes room for the coin and the price when there is one.
-            ButtonSaveCakeText.Position = new System.Numerics.Vector2(save.promoSaveCake ? 0f : -60f, 0f);
+            ButtonSaveCakeText.Position = new System.Numerics.Vector2(save.PromoSaveCake ? 0f : -60f, 0f);
         }
         if (ButtonSaveCakePrice != null)
         {
             ButtonSaveCakePrice.Term = null;
-            ButtonSaveCakePrice.Text = ProgressManager.data.SaveCakePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ButtonSaveCakePrice.Text = ProgressManager.Data.SaveCakePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        if (fiveMovesBackPriceText != null) fiveMovesBackPriceText.Term = save.promo5MovesBack ? "endgame_button_5_moves_back_free" : "endgame_button_5_moves_back";
-        if (LevelCake != null && Grid.Instance != null) CakeLayer.Apply(LevelCake, CakesManager.Instance.GetSpriteByLevel(Grid.Instance.saveCakeLevel));
+        if (FiveMovesBackPriceText != null) FiveMovesBackPriceText.Term = save.Promo5MovesBack ? "endgame_button_5_moves_back_free" : "endgame_button_5_moves_back";
+        if (LevelCake != null && Views.Grid != null) CakeLayer.Apply(LevelCake, CakesManager.GetSpriteByLevel(Views.Grid.SaveCakeLevel));
     }
 
     public void OnClick5Back()
     {
-        if (isAnim) return;
-        var save = ProgressManager.save;
-        if (save.promo5MovesBack)
+        if (IsAnim) return;
+        var save = ProgressManager.Save;
+        if (save.Promo5MovesBack)
         {
-            save.promo5MovesBack = false;
-            PlayFabManager.LogEvent("Promo_Use_Five_Moves_Back");
+            save.Promo5MovesBack = false;
+            Session.Cloud.LogEvent("Promo_Use_Five_Moves_Back");
             ProgressManager.SaveData();
             ProgressManager.SaveToPlayFab();
         }
-        Grid.Instance?.SaveField();
-        Statistic.SendAfterEndGame("Five Moves Back");
+        Views.Grid?.SaveField();
+        Session.Statistics.SendAfterEndGame("Five Moves Back");
     }
 
     public void OnClickSaveCake()
     {
-        if (isAnim) return;
-        var save = ProgressManager.save;
-        if (save.promoSaveCake)
+        if (IsAnim) return;
+        var save = ProgressManager.Save;
+        if (save.PromoSaveCake)
         {
-            isAnim = true;
+            IsAnim = true;
             StartSequence(SaveCakeAnimation());
-            save.promoSaveCake = false;
+            save.PromoSaveCake = false;
             ProgressManager.SaveData();
             ProgressManager.SaveToPlayFab();
-            PlayFabManager.LogEvent("Promo_Use_Save_Cake");
-            YandexAnalytics.SendEvent("tutorial_complete_save_cake", new Dictionary<string, object> { ["step_number"] = 15 });
+            Session.Cloud.LogEvent("Promo_Use_Save_Cake");
+            Session.Analytics.SendEvent("tutorial_complete_save_cake", new Dictionary<string, object> { ["step_number"] = 15 });
             return;
         }
 
-        var price = ProgressManager.data.SaveCakePrice;
+        var price = ProgressManager.Data.SaveCakePrice;
         if (!MoneyControl.MoneyMinus(price)) return;
-        isAnim = true;
+        IsAnim = true;
         StartSequence(SaveCakeAnimation());
-        Statistic.SendSpentMoney(price, "SaveCake");
+        Session.Statistics.SendSpentMoney(price, "SaveCake");
     }
 
     public IEnumerator<Wait> SaveCakeAnimation()
     {
         ShowParts(false);
         ShowButtons(false);
-        mainAnim?.Play(SaveCakeClip);
-        Grid.Instance?.SetGridLayerUp();
+        MainAnim?.Play(SaveCakeClip);
+        Views.Grid?.SetGridLayerUp();
         SoundManager.PlayClip("event_save_cake");
-        yield return Wait.Seconds(mainAnim?.GetLength(SaveCakeClip) ?? 0f);
-        Grid.Instance?.Restart(true);
-        Statistic.SendAfterEndGame("Save Cake");
-        YandexAnalytics.SendEvent("game_revive_level");
+        yield return Wait.Seconds(MainAnim?.GetLength(SaveCakeClip) ?? 0f);
+        Views.Grid?.Restart(true);
+        Session.Statistics.SendAfterEndGame("Save Cake");
+        Session.Analytics.SendEvent("game_revive_level");
     }
 
     public void OnClickGiveUp()
     {
-        if (isAnim) return;
-        isAnim = true;
+        if (IsAnim) return;
+        IsAnim = true;
         ProgressManager.SetScore(0);
         UIManager.UpdateScoreTogether(1.5f);
-        mainAnim?.Play(GiveUpClip);
+        MainAnim?.Play(GiveUpClip);
         SoundManager.PlayClip("event_give_up");
         StartSequence(ClickGiveUpAnimation());
     }
@@ -194,10 +173,10 @@ public sealed class EndGameViewController : Component
     public IEnumerator<Wait> ClickGiveUpAnimation()
     {
         yield return Wait.Seconds(GiveUpWait);
-        SagaView.SetVisible(false);
-        RetryViewController.Instance?.SetVisible(true);
-        Statistic.SendAfterEndGame("Give Up");
-        YandexAnalytics.SendEvent("game_fail_level");
+        Views.OpenSagaMap(false);
+        Views.RetryViewController?.SetVisible(true);
+        Session.Statistics.SendAfterEndGame("Give Up");
+        Session.Analytics.SendEvent("game_fail_level");
     }
 
     /// <summary>The retry: one difficulty step down, score 0, an empty board and no free cake save pending.</summary>
@@ -211,9 +190,9 @@ public sealed class EndGameViewController : Component
     public IEnumerator<Wait> ClearFieldAfter(float time)
     {
         yield return Wait.Seconds(time);
-        Grid.Instance?.RestartAll();
-        GameTimer.GetTimer(Constant.endGameTimerId)?.DestroyTrigger();
-        GameTimer.SetHintAvailability(Constant.endGameTimerId.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+        Views.Grid?.RestartAll();
+        GameTimer.GetTimer(Constant.EndGameTimerId)?.DestroyTrigger();
+        GameTimer.SetHintAvailability(Constant.EndGameTimerId.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
     }
 
     private void ShowParts(bool shown)

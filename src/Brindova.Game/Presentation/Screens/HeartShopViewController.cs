@@ -3,12 +3,8 @@ using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Screens;
 
@@ -20,9 +16,9 @@ public sealed class HeartShopViewController : ShopViewController
 {
     public const float TimerRefresh = 0.2f;
 
-    public int speedUpsCount = 8;
-    public int refillOneHeartPrice = 10;
-    public readonly List<HeartItem> hearts = new();
+    public int SpeedUpsCount = 8;
+    public int RefillOneHeartPrice = 10;
+    public readonly List<HeartItem> Hearts = new();
     public TextNode? SpeedUpAmount;
     public TextNode? RestoreAllPriceText;
     public TextNode? RestoreTimer;
@@ -33,16 +29,15 @@ public sealed class HeartShopViewController : ShopViewController
 
     private SequenceHandle? _timerLoop;
 
-    public static HeartShopViewController? Instance { get; private set; }
+    private ProgressSave Save => ProgressManager.Save;
 
-    private static ProgressSave Save => ProgressManager.save;
-
-    internal static void ResetStatics() => Instance = null;
+    protected override Screen Entry => Screen.HeartShop;
 
     protected override void Awake()
     {
-        Instance = this;
-        UIManager.heartShopView = this;
+        base.Awake();
+        Views.HeartShopViewController = this;
+        UIManager.HeartShopView = this;
     }
 
     protected override void Start()
@@ -55,18 +50,19 @@ public sealed class HeartShopViewController : ShopViewController
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
-        if (UIManager.heartShopView == this) UIManager.heartShopView = null;
+        base.OnDestroy();
+        if (Views.HeartShopViewController == this) Views.HeartShopViewController = null;
+        if (UIManager.HeartShopView == this) UIManager.HeartShopView = null;
     }
 
     public override void UpdateShop()
     {
         if (!Node.ActiveInHierarchy) return;
-        SetText(SpeedUpAmount, speedUpsCount.ToString(CultureInfo.InvariantCulture));
+        SetText(SpeedUpAmount, SpeedUpsCount.ToString(CultureInfo.InvariantCulture));
         SetText(RestoreAllPriceText, GetRefillPrice().ToString(CultureInfo.InvariantCulture));
         UpdateHearts();
-        if (ButtonSpeedUp != null) ButtonSpeedUp.Interactable = speedUpsCount > 0;
-        var restoring = Save.hearts < Save.hearts_opened;
+        if (ButtonSpeedUp != null) ButtonSpeedUp.Interactable = SpeedUpsCount > 0;
+        var restoring = Save.Hearts < Save.HeartsOpened;
         Show(ButtonAskFriends, restoring);
         Show(ButtonRestoreAll, restoring);
         Show(ButtonSend, !restoring);
@@ -86,14 +82,14 @@ public sealed class HeartShopViewController : ShopViewController
 
     public void UpdateHearts()
     {
-        HeartItem.ShowOpened(hearts, Save.hearts_opened);
+        HeartItem.ShowOpened(Hearts, Save.HeartsOpened);
     }
 
     public void UpdateTimer()
     {
-        if (Save.hearts < Save.hearts_opened)
+        if (Save.Hearts < Save.HeartsOpened)
         {
-            if (Save.hearts < hearts.Count) hearts[Save.hearts].SetRestoring(LivesControl.GetHeartRestoringPercent());
+            if (Save.Hearts < Hearts.Count) Hearts[Save.Hearts].SetRestoring(LivesControl.GetHeartRestoringPercent());
             if (RestoreTimer != null)
             {
                 RestoreTimer.Term = null;
@@ -109,33 +105,33 @@ public sealed class HeartShopViewController : ShopViewController
 
     public void SetFullAllOpened()
     {
-        LivesControl.isFull = true;
-        HeartItem.ShowAllFull(hearts, Save.hearts_opened);
+        LivesControl.IsFull = true;
+        HeartItem.ShowAllFull(Hearts, Save.HeartsOpened);
     }
 
-    public void SetRestoring(int _restoring_num, float _restoring_percent)
+    public void SetRestoring(int restoringNum, float restoringPercent)
     {
-        LivesControl.isFull = false;
-        HeartItem.ShowRestoring(hearts, Save.hearts_opened, _restoring_num, _restoring_percent);
+        LivesControl.IsFull = false;
+        HeartItem.ShowRestoring(Hearts, Save.HeartsOpened, restoringNum, restoringPercent);
     }
 
-    public int GetRefillPrice() => refillOneHeartPrice * Math.Max(Save.hearts_opened - Save.hearts, 1);
+    public int GetRefillPrice() => RefillOneHeartPrice * Math.Max(Save.HeartsOpened - Save.Hearts, 1);
 
     public void OnRestoreAllClick()
     {
         var price = GetRefillPrice();
         if (!MoneyControl.MoneyMinus(price)) return;
-        Online.Statistic.SendSpentMoney(price, "Hearts_Refill");
+        Session.Statistics.SendSpentMoney(price, "Hearts_Refill");
         LivesControl.RestoreAll();
         SetInVisible();
     }
 
     public void SpeedUp()
     {
-        speedUpsCount--;
-        if (speedUpsCount <= 0 && ButtonSpeedUp != null) ButtonSpeedUp.Interactable = false;
-        LivesControl.SpeedUpRestoreTimer((int)(ProgressManager.data.HeartRestoreTime * 0.125f));
-        SetText(SpeedUpAmount, speedUpsCount.ToString(CultureInfo.InvariantCulture));
+        SpeedUpsCount--;
+        if (SpeedUpsCount <= 0 && ButtonSpeedUp != null) ButtonSpeedUp.Interactable = false;
+        LivesControl.SpeedUpRestoreTimer((int)(ProgressManager.Data.HeartRestoreTime * 0.125f));
+        SetText(SpeedUpAmount, SpeedUpsCount.ToString(CultureInfo.InvariantCulture));
     }
 
     public void OnAskFriendsClick() => Debug.Log("FACEBOOK: asking friends for lives is not available in this build");

@@ -1,14 +1,8 @@
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
-using Brindova.Game.Common;
-using Brindova.Game.Online;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Scene;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Screens;
 
@@ -16,7 +10,7 @@ namespace Brindova.Game.Presentation.Screens;
 /// The loading scene's manager: reads the records, loads "Main" behind the start window's loading
 /// bar (waiting for the cloud at most 4 s when online), and chooses the fonts by language.
 /// </summary>
-public sealed class LoadManager : Component
+public sealed class LoadManager : GameBehaviour
 {
     public const string MainSceneName = "Main";
     public const string DefaultFont = "main";
@@ -25,23 +19,15 @@ public sealed class LoadManager : Component
     private const float CloudWaitLimit = 4f;
     private const float CloudPollInterval = 0.1f;
 
-    /// <summary>The main scene is loaded and set up.</summary>
-    public static bool isLoaded { get; private set; }
-
-    public static LoadManager? Instance { get; private set; }
+    /// <summary>Builds "Main" and returns its root; the loading scene hands it over.</summary>
+    public required Func<World, Node> BuildMain { get; init; }
 
     /// <summary>The built main scene's root, once loaded.</summary>
     public Node? MainRoot { get; private set; }
 
-    internal static void ResetStatics()
-    {
-        isLoaded = false;
-        Instance = null;
-    }
-
     protected override void Awake()
     {
-        Instance = this;
+        Views.LoadManager = this;
         ProgressManager.Init();
     }
 
@@ -49,14 +35,14 @@ public sealed class LoadManager : Component
     {
         var language = World.Services.Localization.CurrentLanguage;
         Debug.Log("LANGUAGE: " + language);
-        var view = StartView.Instance;
+        var view = Views.StartView;
         if (view?.LoadText != null) view.LoadText.Font = GetFontByLanguage(language);
         LoadMainScene();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Views.LoadManager == this) Views.LoadManager = null;
     }
 
     public void LoadMainScene()
@@ -67,9 +53,9 @@ public sealed class LoadManager : Component
 
     public IEnumerator<Wait> DisplayLoadingScreen(string name)
     {
-        isLoaded = false;
+        Views.IsLoaded = false;
         Debug.Log("LOAD SCENE: " + name);
-        var view = StartView.Instance;
+        var view = Views.StartView;
         if (view != null && !UIManager.IsStartView) view.SetVisible();
         view?.SetLoading(0f);
 
@@ -87,10 +73,10 @@ public sealed class LoadManager : Component
         assets?.Begin();
         // Held back from activation, a scene's loading counts up to 0.9.
         float LoadProgress() => (assets?.Progress ?? 1f) * 0.9f;
-        if (ConnectionTest.lastResult)
+        if (World.Services.Network.IsReachable)
         {
             var count = 0;
-            while (!(PlayFabManager.isTitleData && PlayFabManager.isUserData) && count * CloudPollInterval <= CloudWaitLimit)
+            while (!(Session.Cloud.HasTitleData && Session.Cloud.HasUserData) && count * CloudPollInterval <= CloudWaitLimit)
             {
                 view?.SetLoading(Math.Min(1f, LoadProgress() * 0.5f + 0.1f + 0.025f * count * 0.5f));
                 count++;
@@ -104,19 +90,18 @@ public sealed class LoadManager : Component
             yield return Wait.NextFrame;
         }
 
-        MainScene.Build(World);
-        MainRoot = World.Root.Find(MainScene.RootName);
+        MainRoot = BuildMain(World);
         yield return Wait.Seconds(0.5f);
         view?.SetLoading(1f);
         yield return Wait.Seconds(0.5f);
         AfterLoad();
-        isLoaded = true;
+        Views.IsLoaded = true;
         Debug.Log("LOAD SCENE DONE: " + name);
     }
 
     public void AfterLoad()
     {
-        StartView.Instance?.AfterLoad();
+        Views.StartView?.AfterLoad();
         FontSelect(World.Services.Localization.CurrentLanguage);
     }
 

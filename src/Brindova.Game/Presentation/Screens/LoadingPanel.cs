@@ -1,26 +1,27 @@
 using Brindova.Engine.Clips;
-using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>A modal "please wait" overlay that closes itself after 10 s at the latest.</summary>
-public sealed class LoadingPanel : Component
+public sealed class LoadingPanel : ModalScreen
 {
     public const float AutoCloseSeconds = 10f;
 
-    public ClipPlayer? animation;
-    public TextNode? text;
+    public ClipPlayer? Animation;
+    public TextNode? Text;
+
+    protected override Screen Entry => Screen.Loading;
+    protected override ClipPlayer? Clips => Animation;
+    protected override string? OpeningSound => "slide_in";
+    protected override string? ClosingSound => "slide_out";
+
+    protected override void Close() => SetInVisible();
 
     public void SetVisible()
     {
-        UIManager.IsLoadingView = true;
-        Node.Active = true;
-        animation?.Play(ScreenClips.ModalOpen);
-        SoundManager.PlayClip("slide_in");
+        Present();
         StartSequence(CloseLater());
     }
 
@@ -33,20 +34,8 @@ public sealed class LoadingPanel : Component
     public void SetInVisible()
     {
         StopSequences();
-        SoundManager.PlayClip("slide_out");
-        animation?.PlayBackward(ScreenClips.ModalOpen);
-        StartSequence(HideAfter(animation?.GetLength(ScreenClips.ModalOpen) ?? 0f));
+        Dismiss();
     }
 
-    private IEnumerator<Wait> HideAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        Hide();
-    }
-
-    public void Hide()
-    {
-        UIManager.IsLoadingView = false;
-        Node.Active = false;
-    }
+    public void Hide() => HideNow();
 }

@@ -3,35 +3,34 @@ using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
-using Brindova.Game.Presentation.Economy;
-using Brindova.Game.Online;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>The retry screen after giving up: the hearts, the heart just lost, the time to the next one, and Retry.</summary>
-public sealed class RetryViewController : Component
+public sealed class RetryViewController : ModalScreen
 {
     public const string LostClip = "LostALife";
     public const float TimerRefresh = 0.5f;
     private const int LostSteps = 20;
 
-    public ClipPlayer? animation;
+    public ClipPlayer? Animation;
     public TextNode? TimerText;
-    public readonly List<HeartItem> hearts = new();
+    public readonly List<HeartItem> Hearts = new();
     public ButtonNode? ButtonRetry;
 
-    public static RetryViewController? Instance { get; private set; }
+    private ProgressSave Save => ProgressManager.Save;
 
-    private static ProgressSave Save => ProgressManager.save;
+    protected override Screen Entry => Screen.Retry;
+    protected override ClipPlayer? Clips => Animation;
 
-    internal static void ResetStatics() => Instance = null;
-
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        base.Awake();
+        Views.RetryViewController = this;
+    }
 
     protected override void Start()
     {
@@ -40,47 +39,35 @@ public sealed class RetryViewController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
+        if (Views.RetryViewController == this) Views.RetryViewController = null;
     }
 
-    public void SetVisible(bool _lostHeat = false)
+    protected override void Close() => SetInVisible();
+
+    public void SetVisible(bool lostHeart = false)
     {
-        UIManager.IsRetryShown = true;
-        Node.Active = true;
-        animation?.Play(ScreenClips.ModalOpen);
+        Present();
         UpdateContent();
-        if (_lostHeat) LostAHeart();
+        if (lostHeart) LostAHeart();
     }
 
-    public void SetInVisible()
-    {
-        animation?.PlayBackward(ScreenClips.ModalOpen);
-        StartSequence(HideAfter(animation?.GetLength(ScreenClips.ModalOpen) ?? 0f));
-    }
+    public void SetInVisible() => Dismiss();
 
-    private IEnumerator<Wait> HideAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        Hide();
-    }
+    public void Hide() => HideNow();
 
-    public void Hide()
-    {
-        StopSequences();
-        UIManager.IsRetryShown = false;
-        Node.Active = false;
-    }
+    protected override void OnHidden() => StopSequences();
 
     public void UpdateContent()
     {
         if (!Node.ActiveInHierarchy) return;
-        HeartItem.ShowOpened(hearts, Save.hearts_opened);
-        if (Save.hearts >= Save.hearts_opened)
+        HeartItem.ShowOpened(Hearts, Save.HeartsOpened);
+        if (Save.Hearts >= Save.HeartsOpened)
         {
             SetFullAllOpened();
             return;
         }
-        SetRestoring(Save.hearts + 1, LivesControl.GetHeartRestoringPercent());
+        SetRestoring(Save.Hearts + 1, LivesControl.GetHeartRestoringPercent());
         StartSequence(RefreshTimer());
     }
 
@@ -93,24 +80,24 @@ public sealed class RetryViewController : Component
         }
     }
 
-    public void SetRestoring(int _restoring_num, float _restoring_percent)
+    public void SetRestoring(int restoringNum, float restoringPercent)
     {
-        LivesControl.isFull = false;
-        HeartItem.ShowRestoring(hearts, Save.hearts_opened, _restoring_num, _restoring_percent);
+        LivesControl.IsFull = false;
+        HeartItem.ShowRestoring(Hearts, Save.HeartsOpened, restoringNum, restoringPercent);
     }
 
     public void SetFullAllOpened()
     {
-        LivesControl.isFull = true;
-        HeartItem.ShowAllFull(hearts, Save.hearts_opened);
+        LivesControl.IsFull = true;
+        HeartItem.ShowAllFull(Hearts, Save.HeartsOpened);
     }
 
     public void UpdateTimer()
     {
         if (TimerText == null) return;
-        if (Save.hearts < Save.hearts_opened)
+        if (Save.Hearts < Save.HeartsOpened)
         {
-            SetRestoring(Save.hearts + 1, LivesControl.GetHeartRestoringPercent());
+            SetRestoring(Save.Hearts + 1, LivesControl.GetHeartRestoringPercent());
             TimerText.Term = null;
             TimerText.Text = World.Services.Localization.Get("shop_hearts_timer_restore") + " "
                 + Constant.ConvertTimeHHMMSS(LivesControl.GetHeartRestoringTime());
@@ -125,44 +112,44 @@ public sealed class RetryViewController : Component
     public void LostAHeart()
     {
         StopSequences();
-        StartSequence(LostingLife());
+        StartSequence(LosingLife());
     }
 
-    private IEnumerator<Wait> LostingLife()
+    private IEnumerator<Wait> LosingLife()
     {
         yield return Wait.Seconds(1f);
         if (!LivesControl.LivesMinus(1)) yield break;
-        Save.gameState = GameState.restart;
-        var lost = Save.hearts < hearts.Count ? hearts[Save.hearts] : null;
+        Save.GameState = GameState.Restart;
+        var lost = Save.Hearts < Hearts.Count ? Hearts[Save.Hearts] : null;
         var player = lost?.Node.GetComponent<ClipPlayer>();
         player?.Play(LostClip);
         SoundManager.PlayClip("event_lost_a_life");
         yield return Wait.Seconds(player?.GetLength(LostClip) ?? 0f);
         player?.Stop();
-        if (lost?.fullHeart != null) lost.fullHeart.Scale = System.Numerics.Vector2.One;
+        if (lost?.FullHeart != null) lost.FullHeart.Scale = System.Numerics.Vector2.One;
 
         var part = (1f - LivesControl.GetHeartRestoringPercent()) / LostSteps;
         for (var i = 0; i < LostSteps; i++)
         {
-            SetRestoring(Save.hearts + 1, 1f - part * i);
+            SetRestoring(Save.Hearts + 1, 1f - part * i);
             yield return Wait.Seconds(0.02f);
         }
         UpdateContent();
-        Statistic.SendLostHeart();
-        if (Save.hearts == 0)
-            YandexAnalytics.SendEvent("game_zero_lives_left", new Dictionary<string, object> { ["seconds_to_get_live"] = LivesControl.GetHeartRestoringTime() });
+        Session.Statistics.SendLostHeart();
+        if (Save.Hearts == 0)
+            Session.Analytics.SendEvent("game_zero_lives_left", new Dictionary<string, object> { ["seconds_to_get_live"] = LivesControl.GetHeartRestoringTime() });
     }
 
     public void OnClickRetry()
     {
         if (LivesControl.GetLives() <= 0)
         {
-            UIManager.heartShopView?.SetVisible();
+            UIManager.HeartShopView?.SetVisible();
             return;
         }
         SetInVisible();
-        SagaView.Instance?.SetInvisible();
-        EndGameViewController.Instance?.ClearField();
-        Statistic.SendLevelStart();
+        Views.SagaView?.SetInvisible();
+        Views.EndGameViewController?.ClearField();
+        Session.Statistics.SendLevelStart();
     }
 }

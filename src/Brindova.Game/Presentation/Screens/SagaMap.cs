@@ -1,27 +1,24 @@
 using Brindova.Engine.Clips;
-using Brindova.Engine.Core;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>One world of the saga map: its level points and, until its first point is near, a cloud cover.</summary>
-public sealed class SagaMap : Component
+public sealed class SagaMap : GameBehaviour
 {
     public const string CloudsClip = "clouds_move_slow";
 
-    public readonly List<SagaPoint> points = new();
-    public ClipPlayer? clouds;
+    public readonly List<SagaPoint> Points = new();
+    public ClipPlayer? Clouds;
 
-    public int FirstPoint => points.Count == 0 ? int.MaxValue : points.Min(p => p.number);
+    public int FirstPoint => Points.Count == 0 ? int.MaxValue : Points.Min(p => p.Number);
 
-    public void UpdatePointsStatus(int _level)
+    public void UpdatePointsStatus(int level)
     {
-        foreach (var point in points) point.CheckState(_level);
+        foreach (var point in Points) point.CheckState(level);
     }
 
-    public void SetClousVisible(bool visible)
+    public void SetCloudsVisible(bool visible)
     {
-        if (clouds != null) clouds.Node.Active = visible;
+        if (Clouds != null) Clouds.Node.Active = visible;
     }
 }

@@ -1,57 +1,56 @@
 using Brindova.Engine.Clips;
-using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Scene;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>One level point of a world: closed, open (blinking, pressable) or passed, with slots for friends.</summary>
-public sealed class SagaPoint : Component
+public sealed class SagaPoint : GameBehaviour
 {
     public const string BlinkClip = "Blick";
 
-    public SagaPointState state;
-    public int number;
+    public SagaPointState State;
+    public int Number;
     public ImageNode? Shine;
     public ButtonNode? Point;
     public TextNode? Level;
-    public ClipPlayer? animator;
-    public readonly List<ImageNode> friends = new();
-    public readonly List<Node> friendsPanes = new();
-    private int friendNum;
+    public ClipPlayer? Animator;
+    public readonly List<ImageNode> Friends = new();
+    public readonly List<Node> FriendsPanes = new();
+    private int _friendNum;
 
     protected override void Start()
     {
         if (Point != null) Point.Click += OnPointPress;
     }
 
-    public void CheckState(int _level)
+    public void CheckState(int level)
     {
-        state = number == _level ? SagaPointState.enable : number < _level ? SagaPointState.passed : SagaPointState.disable;
+        State = Number == level ? SagaPointState.Enable : Number < level ? SagaPointState.Passed : SagaPointState.Disable;
         UpdateState();
-        Node.Active = number <= ProgressManager.data.maxLevel;
+        Node.Active = Number <= ProgressManager.Data.MaxLevel;
     }
 
     public void UpdateState()
     {
-        switch (state)
+        switch (State)
         {
-            case SagaPointState.enable: SetEnableState(); break;
-            case SagaPointState.passed: SetPassedState(); break;
+            case SagaPointState.Enable: SetEnableState(); break;
+            case SagaPointState.Passed: SetPassedState(); break;
             default: SetDisableState(); break;
         }
     }
 
-    public void SetDisableState() => Apply(SagaSprites.PointDisable, clickable: false, label: false, blink: false);
+    /// <summary>The point's pictures: closed, open to play, and played.</summary>
+    public required string DisabledSprite { get; init; }
+    public required string EnabledSprite { get; init; }
+    public required string PassedSprite { get; init; }
 
-    public void SetEnableState() => Apply(SagaSprites.PointEnable, clickable: true, label: true, blink: true);
+    public void SetDisableState() => Apply(DisabledSprite, clickable: false, label: false, blink: false);
 
-    public void SetPassedState() => Apply(SagaSprites.PointPassed, clickable: false, label: true, blink: false);
+    public void SetEnableState() => Apply(EnabledSprite, clickable: true, label: true, blink: true);
+
+    public void SetPassedState() => Apply(PassedSprite, clickable: false, label: true, blink: false);
 
     private void Apply(string sprite, bool clickable, bool label, bool blink)
     {
@@ -62,28 +61,28 @@ public sealed class SagaPoint : Component
         }
         if (Level != null) Level.Active = label;
         if (Shine != null) Shine.Active = blink;
-        if (blink) animator?.Play(BlinkClip);
-        else animator?.Stop(BlinkClip);
+        if (blink) Animator?.Play(BlinkClip);
+        else Animator?.Stop(BlinkClip);
     }
 
     public void ClearFriends()
     {
-        friendNum = 0;
-        foreach (var pane in friendsPanes) pane.Active = false;
+        _friendNum = 0;
+        foreach (var pane in FriendsPanes) pane.Active = false;
     }
 
     /// <summary>Shows a friend in the next free slot; friends beyond the slots are not shown.</summary>
-    public void AddFriend(string _id)
+    public void AddFriend(string id)
     {
-        if (friendNum >= friendsPanes.Count) return;
-        friendsPanes[friendNum].Active = true;
-        if (friendNum < friends.Count) UIManager.LoadImage(_id, friends[friendNum]);
-        friendNum++;
+        if (_friendNum >= FriendsPanes.Count) return;
+        FriendsPanes[_friendNum].Active = true;
+        if (_friendNum < Friends.Count) UIManager.LoadImage(id, Friends[_friendNum]);
+        _friendNum++;
     }
 
     public void OnPointPress()
     {
         UIManager.ButtonSound();
-        SagaView.Instance?.OnPointPress(this);
+        Views.SagaView?.OnPointPress(this);
     }
 }

@@ -4,16 +4,8 @@ using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
-using Brindova.Game.Rules.Play;
-using Brindova.Game.Presentation.Playfield;
-using Brindova.Game.Common;
-using Brindova.Game.Presentation.Economy;
-using Brindova.Game.Online;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Screens;
 
@@ -22,93 +14,79 @@ namespace Brindova.Game.Presentation.Screens;
 /// point, the next-level panel, and the unlock of the next point after a level-up. Only the world
 /// in view and its neighbours exist; the rest are made from their templates when scrolled to.
 /// </summary>
-public sealed class SagaView : Component
+public sealed class SagaView : ModalScreen
 {
     public const string OpenClip = "SagaOpen";
-    private static readonly int[] DesignedWorlds = [20, 25, 30, 30, 30, 30, 30, 35];
-
-    /// <summary>The number of level points of each world, bottom to top.</summary>
-    public static List<int> sagaMapsPointNumber = [.. DesignedWorlds];
-
-    public ClipPlayer? animation;
-    public bool isVisible;
-    public bool isMoving;
-    public int curLevel;
+    public ClipPlayer? Animation;
+    public bool IsMoving;
+    public int CurLevel;
     public Node? Player;
     public ImageNode? PlayerPhoto;
-    public ScrollView? scrollRect;
-    public Node? sagaMap;
-    public Node? sagaMapsParent;
-    public Node? sagaArrow;
-    public Node? sagaNextLevelPanel;
-    public TextNode? snlLevel;
+    public ScrollView? ScrollRect;
+    public Node? SagaMap;
+    public Node? SagaMapsParent;
+    public Node? SagaArrow;
+    public Node? SagaNextLevelPanel;
+    public TextNode? SnlLevel;
     /// <summary>Makes the world of an index from its template.</summary>
-    public Func<int, SagaMap>? originsSagaMaps;
-    public SagaMap?[] sagaMaps = [];
-    public SagaPoint?[] points = [];
+    public Func<int, SagaMap>? OriginsSagaMaps;
+    public SagaMap?[] SagaMaps = [];
+    public SagaPoint?[] Points = [];
 
-    private int worldNum;
-    private int tmp_level;
+    private int _worldNum;
+    private int _tmpLevel;
 
-    public static SagaView? Instance { get; private set; }
-
-    private static ProgressSave Save => ProgressManager.save;
-    private int TotalPoints => sagaMapsPointNumber.Sum(n => Math.Max(0, n));
+    private ProgressSave Save => ProgressManager.Save;
+    private int TotalPoints => ProgressManager.SagaMapsPointNumber.Sum(n => Math.Max(0, n));
     /// <summary>The height of the view, in which a point is centred.</summary>
     private float ViewHeight => World.Layout.Size.Y;
 
-    internal static void ResetStatics()
-    {
-        sagaMapsPointNumber = [.. DesignedWorlds];
-        Instance = null;
-    }
+    protected override Screen Entry => Screen.SagaMap;
+    protected override ClipPlayer? Clips => Animation;
+    protected override string OpeningClip => OpenClip;
+    protected override string? OpeningSound => "slide_in";
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        base.Awake();
+        UIManager.Screens.Register(Screen.NextLevelPanel, OnCloseNextLevelPanel);
+        Views.SagaView = this;
+    }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
+        UIManager.Screens.Unregister(Screen.NextLevelPanel, OnCloseNextLevelPanel);
+        if (Views.SagaView == this) Views.SagaView = null;
     }
 
-    /// <summary>Opens the map (Play, the level-up's next button, giving up).</summary>
-    public static void SetVisible(bool _immidiate = false)
-    {
-        Debug.Log("SAGA: SetVisible (immidiate=" + _immidiate.ToString(CultureInfo.InvariantCulture) + ")");
-        Instance?.Open(_immidiate);
-    }
+    protected override void Close() => SetInvisible();
 
-    public static int GetWorldNumByLevel(int _level)
+    public int GetWorldNumByLevel(int level)
     {
         var sum = 0;
-        for (var i = 0; i < sagaMapsPointNumber.Count; i++)
+        for (var i = 0; i < ProgressManager.SagaMapsPointNumber.Count; i++)
         {
-            sum += sagaMapsPointNumber[i];
-            if (sum < _level) continue;
-            Debug.Log("Saga GetWorldNumByLevel = " + i + " / level=" + _level);
+            sum += ProgressManager.SagaMapsPointNumber[i];
+            if (sum < level) continue;
+            Debug.Log("Saga GetWorldNumByLevel = " + i + " / level=" + level);
             return i;
         }
-        Debug.Log("Saga GetWorldNumByLevel = default / level=" + _level);
+        Debug.Log("Saga GetWorldNumByLevel = default / level=" + level);
         return 0;
     }
 
-    private void Open(bool immidiate)
+    internal void Open(bool immediate)
     {
-        if (isVisible) return;
-        isVisible = true;
-        UIManager.IsSagaView = true;
-        if (scrollRect != null) scrollRect.Vertical = !GameCore.isLvlUp;
+        if (IsShown) return;
+        Present(animate: !immediate);
+        if (ScrollRect != null) ScrollRect.Vertical = !Views.IsLvlUp;
         ClearFriends();
-        Node.Active = true;
-        Show(sagaNextLevelPanel, false);
-        Show(sagaArrow, false);
+        Show(SagaNextLevelPanel, false);
+        Show(SagaArrow, false);
         OnStart();
-        if (!immidiate)
-        {
-            animation?.Play(OpenClip);
-            SoundManager.PlayClip("slide_in");
-        }
-        if (GameCore.isLvlUp) StartSequence(UnlockNewLevel());
-        else if (!UIManager.IsEndView && Save.level == 1) ShowArrow();
+        if (Views.IsLvlUp) StartSequence(UnlockNewLevel());
+        else if (!UIManager.IsEndView && Save.Level == 1) ShowArrow();
         UIManager.SetCountersLayer(Layers.ModalEffects);
         MusicManager.PlayClip("background_saga");
     }
@@ -116,86 +94,86 @@ public sealed class SagaView : Component
     /// <summary>Builds the map around the player's point and centres on the marker.</summary>
     private void OnStart()
     {
-        curLevel = Math.Min(TotalPoints, Save.level);
+        CurLevel = Math.Min(TotalPoints, Save.Level);
         DestroyWorlds();
-        points = new SagaPoint?[TotalPoints];
-        sagaMaps = new SagaMap?[sagaMapsPointNumber.Count];
-        worldNum = GetWorldNumByLevel(curLevel);
-        UpdateWorldVisiblity(worldNum);
-        foreach (var map in sagaMaps) map?.UpdatePointsStatus(Save.level);
-        PlaceMarker(curLevel);
+        Points = new SagaPoint?[TotalPoints];
+        SagaMaps = new SagaMap?[ProgressManager.SagaMapsPointNumber.Count];
+        _worldNum = GetWorldNumByLevel(CurLevel);
+        UpdateWorldVisibility(_worldNum);
+        foreach (var map in SagaMaps) map?.UpdatePointsStatus(Save.Level);
+        PlaceMarker(CurLevel);
         CenterOnPlayer();
     }
 
-    private void UpdateWorldVisiblity(int n)
+    private void UpdateWorldVisibility(int n)
     {
-        foreach (var map in sagaMaps)
+        foreach (var map in SagaMaps)
         {
             if (map != null) map.Node.Active = false;
         }
         for (var i = n - 1; i <= n + 1; i++)
         {
-            if (i < 0 || i >= sagaMaps.Length) continue;
-            if (sagaMaps[i] == null && originsSagaMaps != null)
+            if (i < 0 || i >= SagaMaps.Length) continue;
+            if (SagaMaps[i] == null && OriginsSagaMaps != null)
             {
                 Debug.Log("SAGA: SetWorld " + i);
-                var map = originsSagaMaps(i);
-                sagaMaps[i] = map;
-                foreach (var point in map.points)
+                var map = OriginsSagaMaps(i);
+                SagaMaps[i] = map;
+                foreach (var point in map.Points)
                 {
-                    if (point.number >= 1 && point.number <= points.Length) points[point.number - 1] = point;
+                    if (point.Number >= 1 && point.Number <= Points.Length) Points[point.Number - 1] = point;
                 }
-                map.UpdatePointsStatus(Save.level);
+                map.UpdatePointsStatus(Save.Level);
             }
-            if (sagaMaps[i] is { } shown) shown.Node.Active = true;
+            if (SagaMaps[i] is { } shown) shown.Node.Active = true;
         }
         UpdateClouds();
     }
 
     public void UpdateClouds()
     {
-        foreach (var map in sagaMaps) map?.SetClousVisible(curLevel < map.FirstPoint - 1);
+        foreach (var map in SagaMaps) map?.SetCloudsVisible(CurLevel < map.FirstPoint - 1);
     }
 
     /// <summary>The map's scroll position, 0 at the bottom and 1 at the top.</summary>
     public float VerticalPosition
     {
-        get => scrollRect == null ? 0f : 1f - scrollRect.NormalizedPosition.Y;
+        get => ScrollRect == null ? 0f : 1f - ScrollRect.NormalizedPosition.Y;
         set
         {
-            if (scrollRect != null) scrollRect.NormalizedPosition = new Vector2(0, 1f - Math.Clamp(value, 0f, 1f));
+            if (ScrollRect != null) ScrollRect.NormalizedPosition = new Vector2(0, 1f - Math.Clamp(value, 0f, 1f));
         }
     }
 
     protected override void Update()
     {
-        if (!isVisible || sagaMaps.Length == 0) return;
-        var w = Math.Clamp((int)(VerticalPosition * sagaMaps.Length), 0, sagaMaps.Length - 1);
-        if (w == worldNum) return;
-        worldNum = w;
+        if (!IsShown || SagaMaps.Length == 0) return;
+        var w = Math.Clamp((int)(VerticalPosition * SagaMaps.Length), 0, SagaMaps.Length - 1);
+        if (w == _worldNum) return;
+        _worldNum = w;
         Debug.Log("Saga Position = " + w);
-        UpdateWorldVisiblity(w);
+        UpdateWorldVisibility(w);
         UpdateFriends();
     }
 
     /// <summary>Height of a point above the bottom of the map.</summary>
-    private float HeightOf(Node point) => (sagaMap?.Size.Y ?? 0f) - ContentPosition(point).Y;
+    private float HeightOf(Node point) => (SagaMap?.Size.Y ?? 0f) - ContentPosition(point).Y;
 
     private Vector2 ContentPosition(Node node)
     {
-        if (sagaMap == null) return node.WorldPosition;
-        Matrix3x2.Invert(sagaMap.WorldMatrix, out var inverse);
+        if (SagaMap == null) return node.WorldPosition;
+        Matrix3x2.Invert(SagaMap.WorldMatrix, out var inverse);
         return Vector2.Transform(node.WorldPosition, inverse);
     }
 
-    public void CenterOn(Node point, float _time)
+    public void CenterOn(Node point, float time)
     {
         var y = HeightOf(point);
         var h = ViewHeight / 2f;
-        var total = sagaMap?.Size.Y ?? 0f;
+        var total = SagaMap?.Size.Y ?? 0f;
         var target = y <= h ? 0f : y >= total - h ? 1f : (y - h) / (total - 2f * h);
-        if (_time <= 0f) VerticalPosition = target;
-        else StartSequence(CenterByTime(_time, target));
+        if (time <= 0f) VerticalPosition = target;
+        else StartSequence(CenterByTime(time, target));
     }
 
     private IEnumerator<Wait> CenterByTime(float time, float target)
@@ -216,41 +194,41 @@ public sealed class SagaView : Component
 
     public void CenterOnPoint(int i)
     {
-        if (i >= 0 && i < points.Length && points[i] is { } point) CenterOn(point.Node, 0.2f);
+        if (i >= 0 && i < Points.Length && Points[i] is { } point) CenterOn(point.Node, 0.2f);
     }
 
     private void PlaceMarker(int level)
     {
-        if (Player == null || level < 1 || level > points.Length || points[level - 1] is not { } point) return;
+        if (Player == null || level < 1 || level > Points.Length || Points[level - 1] is not { } point) return;
         Player.WorldPosition = point.Node.WorldPosition;
     }
 
     private void ShowArrow()
     {
-        if (sagaArrow == null || points.Length == 0 || points[0] is not { } first) return;
-        sagaArrow.Active = true;
+        if (SagaArrow == null || Points.Length == 0 || Points[0] is not { } first) return;
+        SagaArrow.Active = true;
         // Above the marker, pointing down at the point.
-        sagaArrow.WorldPosition = first.Node.WorldPosition - new Vector2(0, 260);
+        SagaArrow.WorldPosition = first.Node.WorldPosition - new Vector2(0, 260);
     }
 
     public void OnPointPress(SagaPoint point)
     {
-        if (point.state != SagaPointState.enable) return;
-        Show(sagaArrow, false);
-        SagaNextLevelSetVisible(curLevel);
-        if (Save.level == 1) YandexAnalytics.SendEvent("tutorial_complete_start_1_level", new Dictionary<string, object> { ["step_number"] = 1 });
+        if (point.State != SagaPointState.Enable) return;
+        Show(SagaArrow, false);
+        SagaNextLevelSetVisible(CurLevel);
+        if (Save.Level == 1) Session.Analytics.SendEvent("tutorial_complete_start_1_level", new Dictionary<string, object> { ["step_number"] = 1 });
     }
 
-    public void SagaNextLevelSetVisible(int _level)
+    public void SagaNextLevelSetVisible(int level)
     {
-        if (sagaNextLevelPanel == null || sagaNextLevelPanel.Active) return;
-        tmp_level = _level;
-        sagaNextLevelPanel.Active = true;
+        if (SagaNextLevelPanel == null || SagaNextLevelPanel.Active) return;
+        _tmpLevel = level;
+        SagaNextLevelPanel.Active = true;
         UIManager.IsNextLevelPanelShown = true;
-        if (snlLevel != null)
+        if (SnlLevel != null)
         {
-            snlLevel.Term = null;
-            snlLevel.Text = World.Services.Localization.Get("saga_next_level_title") + " " + _level.ToString(CultureInfo.InvariantCulture);
+            SnlLevel.Term = null;
+            SnlLevel.Text = World.Services.Localization.Get("saga_next_level_title") + " " + level.ToString(CultureInfo.InvariantCulture);
         }
         SoundManager.PlayClip("slide_in");
     }
@@ -259,43 +237,43 @@ public sealed class SagaView : Component
     {
         if (LivesControl.GetLives() <= 0)
         {
-            UIManager.heartShopView?.SetVisible();
-            PlayFabManager.LogEvent("Show_No_Hearts");
+            UIManager.HeartShopView?.SetVisible();
+            Session.Cloud.LogEvent("Show_No_Hearts");
             return;
         }
-        Show(sagaNextLevelPanel, false);
+        Show(SagaNextLevelPanel, false);
         UIManager.IsNextLevelPanelShown = false;
         SetInvisible();
-        var grid = Grid.Instance;
-        if (GameCore.isLvlUp) grid?.LevelUp();
-        else if (Save.level == 1) grid?.FirstBoard();
+        var grid = Views.Grid;
+        if (Views.IsLvlUp) grid?.LevelUp();
+        else if (Save.Level == 1) grid?.FirstBoard();
         else
         {
-            Save.level = tmp_level;
+            Save.Level = _tmpLevel;
             grid?.RestartAll();
         }
-        Statistic.SendLevelStart();
+        Session.Statistics.SendLevelStart();
     }
 
     public void OnCloseNextLevelPanel()
     {
-        Show(sagaNextLevelPanel, false);
+        Show(SagaNextLevelPanel, false);
         UIManager.IsNextLevelPanelShown = false;
         SoundManager.PlayClip("slide_out");
-        PlayFabManager.LogEvent("Watching_Saga");
+        Session.Cloud.LogEvent("Watching_Saga");
     }
 
     /// <summary>After a level-up: the old point is passed, the marker walks to the next point and its panel opens.</summary>
     public IEnumerator<Wait> UnlockNewLevel()
     {
         yield return Wait.Seconds(0.7f);
-        var level = Save.level;
-        if (level >= 1 && level <= points.Length && points[level - 1] is { } old)
+        var level = Save.Level;
+        if (level >= 1 && level <= Points.Length && Points[level - 1] is { } old)
         {
-            old.state = SagaPointState.passed;
+            old.State = SagaPointState.Passed;
             old.UpdateState();
         }
-        if (!isMoving) yield return Wait.For(MoveToNewLevel(level));
+        if (!IsMoving) yield return Wait.For(MoveToNewLevel(level));
     }
 
     private IEnumerator<Wait> MoveToNewLevel(int level)
@@ -307,19 +285,19 @@ public sealed class SagaView : Component
         }
         while (UIManager.IsDailyGiftView) yield return Wait.NextFrame;
 
-        var next = Math.Min(curLevel + 1, points.Length);
-        UpdateWorldVisiblity(GetWorldNumByLevel(next));
+        var next = Math.Min(CurLevel + 1, Points.Length);
+        UpdateWorldVisibility(GetWorldNumByLevel(next));
         var from = Player?.WorldPosition ?? Vector2.Zero;
-        if (next >= 1 && points[next - 1] is { } target && curLevel >= 1 && points[curLevel - 1] is { } current
+        if (next >= 1 && Points[next - 1] is { } target && CurLevel >= 1 && Points[CurLevel - 1] is { } current
             && HeightOf(target.Node) > HeightOf(current.Node))
             CenterOn(target.Node, 0.2f);
-        Debug.Log("Saga Move from " + curLevel + " to " + next);
+        Debug.Log("Saga Move from " + CurLevel + " to " + next);
         yield return Wait.Seconds(0.5f);
 
-        curLevel = next;
-        isMoving = true;
-        if (scrollRect != null) scrollRect.Vertical = false;
-        var to = next >= 1 && points[next - 1] is { } point ? point.Node.WorldPosition : from;
+        CurLevel = next;
+        IsMoving = true;
+        if (ScrollRect != null) ScrollRect.Vertical = false;
+        var to = next >= 1 && Points[next - 1] is { } point ? point.Node.WorldPosition : from;
         from = Player?.WorldPosition ?? from;
         for (var i = 1; i <= 30 && Player != null; i++)
         {
@@ -328,80 +306,72 @@ public sealed class SagaView : Component
         }
         PlaceMarker(next);
 
-        isMoving = false;
-        if (scrollRect != null) scrollRect.Vertical = true;
-        foreach (var p in points)
+        IsMoving = false;
+        if (ScrollRect != null) ScrollRect.Vertical = true;
+        foreach (var p in Points)
         {
-            if (p == null || p.number != level + 1) continue;
-            p.state = SagaPointState.enable;
+            if (p == null || p.Number != level + 1) continue;
+            p.State = SagaPointState.Enable;
             p.UpdateState();
         }
         UpdateClouds();
         SoundManager.PlayClip("hint_unlock");
         yield return Wait.Seconds(0.2f);
-        SagaNextLevelSetVisible(curLevel);
+        SagaNextLevelSetVisible(CurLevel);
     }
 
     public void SetInvisible()
     {
-        if (!isVisible) return;
-        isVisible = false;
-        animation?.PlayBackward(OpenClip);
-        StartSequence(HideAfter(animation?.GetLength(OpenClip) ?? 0f));
+        if (!IsShown) return;
+        Dismiss();
         MusicManager.PlayClip("start_level");
         StartSequence(BoardMusicAfter(MusicManager.GetClipLength("start_level")));
     }
 
-    private IEnumerator<Wait> HideAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        Hide();
-    }
-
-    private static IEnumerator<Wait> BoardMusicAfter(float seconds)
+    private IEnumerator<Wait> BoardMusicAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
         if (!UIManager.IsSagaView) MusicManager.PlayClip("background_game_field");
     }
 
-    public void Hide()
+    public void Hide() => HideNow();
+
+    protected override void OnHidden()
     {
         DestroyWorlds();
-        UIManager.IsSagaView = false;
         UIManager.IsNextLevelPanelShown = false;
-        Node.Active = false;
         UIManager.SetCountersLayer(Layers.Grid);
     }
 
     /// <summary>Friends stand on the points of their levels; the cloud's friend list is empty in this build.</summary>
     public void UpdateFriends()
     {
-        var friends = PlayFabManager.leaderboardList;
+        var friends = Session.Cloud.Leaderboard;
         if (friends.Count == 0) return;
         Debug.Log("SAGA: UpdateFriends " + friends.Count);
         ClearFriends();
         foreach (var entry in friends)
         {
-            if (entry.DisplayName == FacebookInGame.MyName) continue;
-            var id = PlayFabManager.friendsList.TryGetValue(entry.PlayFabId, out var facebookId) ? facebookId : "";
-            var level = Math.Clamp(entry.StatValue, 1, Math.Max(1, points.Length));
-            if (level <= points.Length && points[level - 1] is { } point) point.AddFriend(id);
+            if (entry.DisplayName == Session.Social.MyName) continue;
+            var id = Session.Cloud.Friends.TryGetValue(entry.PlayFabId, out var facebookId) ? facebookId : "";
+            var level = Math.Clamp(entry.StatValue, 1, Math.Max(1, Points.Length));
+            if (level <= Points.Length && Points[level - 1] is { } point) point.AddFriend(id);
         }
     }
 
     public void ClearFriends()
     {
-        foreach (var point in points) point?.ClearFriends();
+        foreach (var point in Points) point?.ClearFriends();
     }
 
     private void DestroyWorlds()
     {
-        for (var i = 0; i < sagaMaps.Length; i++)
+        for (var i = 0; i < SagaMaps.Length; i++)
         {
-            if (sagaMaps[i] is { } map) World.Destroy(map.Node);
-            sagaMaps[i] = null;
+            if (SagaMaps[i] is { } map) World.Destroy(map.Node);
+            SagaMaps[i] = null;
         }
-        Array.Clear(points);
+        Array.Clear(Points);
     }
 
     private static void Show(Node? node, bool shown)

@@ -1,6 +1,4 @@
 using Brindova.Engine.Clips;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
 
 namespace Brindova.Game.Presentation.Screens;
 

@@ -1,34 +1,32 @@
-using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Presentation.Economy;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>One entry of a shop: what it gives, its texts and pictures, and the button that buys it.</summary>
-public sealed class ShopItem : Component
+public sealed class ShopItem : GameBehaviour
 {
     public ShopViewController? Shop;
-    public string id = "";
-    public string name = "";
-    public string description = "";
+    public string Id = "";
+    public string Name = "";
+    public string Description = "";
     /// <summary>Coins or lives the entry gives.</summary>
-    public int amount;
-    public ButtonNode? buy_button;
-    public TextNode? price_label;
-    public TextNode? name_label;
-    public TextNode? desc_label;
+    public int Amount;
+    public ButtonNode? BuyButton;
+    public TextNode? PriceLabel;
+    public TextNode? NameLabel;
+    public TextNode? DescLabel;
     /// <summary>Flights of what was bought start from here.</summary>
-    public ImageNode? picture;
-    public Node? promo;
+    public ImageNode? Picture;
+    public Node? Promo;
 
     protected override void Start()
     {
-        if (buy_button != null) buy_button.Click += BuyItem;
+        if (BuyButton != null) BuyButton.Click += BuyItem;
     }
 
     protected override void OnDestroy()
     {
-        if (buy_button != null) buy_button.Click -= BuyItem;
+        if (BuyButton != null) BuyButton.Click -= BuyItem;
     }
 
     public void BuyItem() => Shop?.ShopBuyItem(this);

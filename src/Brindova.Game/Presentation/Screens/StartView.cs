@@ -2,16 +2,9 @@ using System.Globalization;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Engine.Sequences;
-using Brindova.Game.Rules.Play;
-using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Common;
-using Brindova.Game.Online;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Screens;
 
@@ -19,37 +12,35 @@ namespace Brindova.Game.Presentation.Screens;
 /// The start window over the bakery front: the loading bar while "Main" loads, then Play (or
 /// Connect and Guest). Play resumes the game where the stored game state left it.
 /// </summary>
-public sealed class StartView : Component
+public sealed class StartView : ModalScreen
 {
     public const string OpenClip = "WindowOpen";
     public const string CloseClip = "WindowClose";
 
     /// <summary>A completed social login presses Play for the player.</summary>
-    public bool connectPlay;
+    public bool ConnectPlay;
     /// <summary>True while "Main" loads.</summary>
-    public bool isLoad = true;
+    public bool IsLoad = true;
 
     public TextNode? LoadText;
     public Node? LoadPanel;
-    public ImageNode? LoadHadle;
+    public ImageNode? LoadHandle;
     public Node? ButtonPanel;
     public ButtonNode? ButtonPlay;
     public ButtonNode? ButtonGuest;
     public ButtonNode? ButtonConnect;
-    public ClipPlayer? animation;
+    public ClipPlayer? Animation;
 
-    public static StartView? Instance { get; private set; }
+    protected override Screen Entry => Screen.StartWindow;
+    protected override ClipPlayer? Clips => Animation;
+    protected override string OpeningClip => OpenClip;
+    protected override string? ClosingClip => CloseClip;
 
-    /// <summary>Opens the start window, or, in a world without one, marks it shown.</summary>
-    public static void Open()
+    protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } view) view.SetVisible();
-        else UIManager.IsStartView = true;
+        base.Awake();
+        Views.StartView = this;
     }
-
-    internal static void ResetStatics() => Instance = null;
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -61,16 +52,19 @@ public sealed class StartView : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
+        if (Views.StartView == this) Views.StartView = null;
     }
+
+    protected override void Close() => SetInVisible();
 
     public void UpdateStartView()
     {
-        Show(LoadPanel, isLoad);
-        Show(ButtonPanel, !isLoad);
-        var loggedIn = FacebookInGame.IsLoggedIn;
-        var id = ProgressManager.save.facebookCurrentId;
-        if (!ConnectionTest.lastResult && id != "LogOut" && !string.IsNullOrEmpty(id)) loggedIn = true;
+        Show(LoadPanel, IsLoad);
+        Show(ButtonPanel, !IsLoad);
+        var loggedIn = Session.Social.IsLoggedIn;
+        var id = ProgressManager.Save.FacebookCurrentId;
+        if (!World.Services.Network.IsReachable && id != "LogOut" && !string.IsNullOrEmpty(id)) loggedIn = true;
         Show(ButtonPlay, loggedIn);
         Show(ButtonConnect, !loggedIn);
         Show(ButtonGuest, !loggedIn);
@@ -78,7 +72,7 @@ public sealed class StartView : Component
 
     public void SetLoading(float percent)
     {
-        isLoad = true;
+        IsLoad = true;
         UpdateStartView();
         if (LoadText != null)
         {
@@ -86,16 +80,18 @@ public sealed class StartView : Component
             LoadText.Text = World.Services.Localization.Get("main_start_loading") + " "
                 + ((int)(percent * 100)).ToString(CultureInfo.InvariantCulture) + "%";
         }
-        if (LoadHadle != null) LoadHadle.FillAmount = Math.Clamp(percent, 0f, 1f);
+        if (LoadHandle != null) LoadHandle.FillAmount = Math.Clamp(percent, 0f, 1f);
     }
 
     public void AfterLoad()
     {
-        isLoad = false;
-        GameCore.lockField = false;
-        GameCore.isLvlUp = false;
+        IsLoad = false;
+        Views.LockField = false;
+        Views.IsLvlUp = false;
         UIManager.IsTutorial = UIManager.IsSagaView = UIManager.IsEndView = UIManager.IsOptions = UIManager.IsHintView = false;
-        UIManager.IsShop = UIManager.IsUpdateView = UIManager.IsFreeCoinsView = UIManager.IsRateUsView = UIManager.IsErrorView = false;
+        UIManager.IsUpdateView = UIManager.IsFreeCoinsView = UIManager.IsRateUsView = UIManager.IsErrorView = false;
+        UIManager.Screens.Set(Screen.CoinsShop, false);
+        UIManager.Screens.Set(Screen.HeartShop, false);
         UIManager.IsLoadingView = UIManager.IsDailyGiftView = UIManager.IsGiftView = false;
         UIManager.IsStartView = true;
         UpdateStartView();
@@ -104,73 +100,64 @@ public sealed class StartView : Component
 
     public void SetVisible()
     {
-        UIManager.IsStartView = true;
-        Node.Active = true;
+        Present();
         UpdateStartView();
-        animation?.Play(OpenClip);
     }
 
     public void SetInVisible()
     {
         if (!UIManager.IsSagaView) MusicManager.PlayClip("background_game_field");
-        animation?.Play(CloseClip);
-        StartSequence(HideAfter(animation?.GetLength(CloseClip) ?? 0f));
+        Dismiss();
     }
 
-    private IEnumerator<Wait> HideAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
-        HideStartWindow();
-    }
+    public void HideStartWindow() => HideNow();
 
-    public void HideStartWindow()
+    protected override void OnHidden()
     {
-        UIManager.IsStartView = false;
-        Node.Active = false;
-        if (Grid.Instance != null) Grid.Instance.Node.Active = true;
+        if (Views.Grid != null) Views.Grid.Node.Active = true;
     }
 
     /// <summary>Play: the saga map, the board or the end-of-game screen, by where the player left off.</summary>
     public void OnPlay()
     {
-        if (isLoad || !UIManager.IsStartView) return;
-        var save = ProgressManager.save;
-        var level = save.level;
-        var grid = Grid.Instance;
+        if (IsLoad || !IsShown) return;
+        var save = ProgressManager.Save;
+        var level = save.Level;
+        var grid = Views.Grid;
         SetInVisible();
-        if ((level == 1 && save.gameState != GameState.levelUp) || save.gameState == GameState.tutorial)
+        if ((level == 1 && save.GameState != GameState.LevelUp) || save.GameState == GameState.Tutorial)
         {
             if (grid != null) grid.Node.Active = false;
-            SagaView.SetVisible(false);
+            Views.OpenSagaMap(false);
         }
         else
         {
-            switch (save.gameState)
+            switch (save.GameState)
             {
-                case GameState.endGame:
+                case GameState.EndGame:
                     grid?.StartSequence(grid.EndOfGameDelay());
                     break;
-                case GameState.restart:
-                    SagaView.SetVisible(false);
+                case GameState.Restart:
+                    Views.OpenSagaMap(false);
                     break;
-                case GameState.levelUp when save.currentScore >= ProgressManager.GetLevelUpPoints(level):
-                    GameCore.isLvlUp = true;
-                    SagaView.SetVisible(false);
+                case GameState.LevelUp when save.CurrentScore >= ProgressManager.GetLevelUpPoints(level):
+                    Views.IsLvlUp = true;
+                    Views.OpenSagaMap(false);
                     break;
-                case GameState.levelUp:
-                    save.gameState = GameState.mainScene;
+                case GameState.LevelUp:
+                    save.GameState = GameState.MainScene;
                     break;
             }
         }
 
-        if (level != 1 || save.gameState == GameState.levelUp) DailyGiftView.Init();
+        if (level != 1 || save.GameState == GameState.LevelUp) DailyGiftView.Init();
     }
 
     /// <summary>Connect: a logged-in player plays; otherwise the social login starts and plays when it succeeds.</summary>
     public void OnConnect()
     {
-        if (FacebookInGame.IsLoggedIn) OnPlay();
-        else FacebookInGame.Login(OnPlay);
+        if (Session.Social.IsLoggedIn) OnPlay();
+        else Session.Social.Login(OnPlay);
     }
 
     private static void Show(Node? part, bool shown)

@@ -1,114 +1,107 @@
 using System.Globalization;
-using Brindova.Engine.Clips;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
-using Brindova.Game.Common;
-using Brindova.Game.Presentation.Economy;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Rules.Timers;
 using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>The top panel's coin counter, level bars and level cake, and the screens the economy opens.</summary>
-public static partial class UIManager
+public sealed partial class UIManager
 {
     private const float BarStep = 0.05f;
 
-    public static TextNode? MoneyText;
+    public TextNode? MoneyText;
     /// <summary>The coin counter's drawing layer: above the board, or above a shop while one is open.</summary>
-    public static Node? MoneyPanel;
+    public Node? MoneyPanel;
     /// <summary>The level panel's drawing layer, lifted over the board while the level-up shines.</summary>
-    public static Node? levelPanel;
-    public static LevelBarController? levelBar;
-    public static LevelBarController? levelBar2;
-    public static ImageNode? LevelCake;
-    public static LevelUpControl? levelUp;
-    public static ShopViewController? coinsShopView;
-    public static ShopViewController? heartShopView;
+    public Node? LevelPanel;
+    public LevelBarController? LevelBar;
+    public LevelBarController? LevelBar2;
+    public ImageNode? LevelCake;
+    public LevelUpControl? LevelUp;
+    public ShopViewController? CoinsShopView;
+    public ShopViewController? HeartShopView;
 
-    private static SequenceHandle? _levelBarSequence;
-    private static SequenceHandle? _levelBarSequence2;
+    private SequenceHandle? _levelBarSequence;
+    private SequenceHandle? _levelBarSequence2;
 
-    public static void SetMoneyText(int money)
+    public void SetMoneyText(int money)
     {
         if (MoneyText == null) return;
         MoneyText.Term = null;
         MoneyText.Text = money.ToString(CultureInfo.InvariantCulture);
     }
 
-    public static void SetMoneyPanelLayer(string layer)
+    public void SetMoneyPanelLayer(string layer)
     {
         if (MoneyPanel != null) MoneyPanel.Layer = layer;
     }
 
     /// <summary>The lives counter's drawing layer, moved with the coin counter over the end-of-game screen.</summary>
-    public static Node? LivesPanel;
+    public Node? LivesPanel;
 
-    public static void SetCountersLayer(string layer)
+    public void SetCountersLayer(string layer)
     {
         SetMoneyPanelLayer(layer);
         if (LivesPanel != null) LivesPanel.Layer = layer;
     }
 
-    public static void SetLevelPanelLayer(string layer)
+    public void SetLevelPanelLayer(string layer)
     {
-        if (levelPanel != null) levelPanel.Layer = layer;
+        if (LevelPanel != null) LevelPanel.Layer = layer;
     }
 
     /// <summary>The first bar runs to the score over <paramref name="time"/> seconds, then the second follows in half that time.</summary>
-    public static void UpdateScore(float time)
+    public void UpdateScore(float time)
     {
         Request("UpdateScore");
-        UpdateLevelBar(levelBar, levelBar2, time, time * 0.5f, time);
+        UpdateLevelBar(LevelBar, LevelBar2, time, time * 0.5f, time);
     }
 
     /// <summary>The first bar jumps, the second runs over <paramref name="time"/> seconds.</summary>
-    public static void UpdateScoreTogether(float time)
+    public void UpdateScoreTogether(float time)
     {
         Request("UpdateScoreTogether");
-        UpdateLevelBar(levelBar, levelBar2, 0f, time, 0f);
+        UpdateLevelBar(LevelBar, LevelBar2, 0f, time, 0f);
     }
 
     /// <summary>Sets the level bars to the score at once.</summary>
-    public static void UpdateScoreImmidiately()
+    public void UpdateScoreImmediately()
     {
         Request("UpdateScoreImmidiately");
-        UpdateLevelBar(levelBar, levelBar2, 0f, 0f, 0f);
+        UpdateLevelBar(LevelBar, LevelBar2, 0f, 0f, 0f);
     }
 
-    public static void UpdateLevelBar(LevelBarController? _levelIndicator1, LevelBarController? _levelIndicator2, float _time1, float _time2, float _delay2)
+    public void UpdateLevelBar(LevelBarController? levelIndicator1, LevelBarController? levelIndicator2, float time1, float time2, float delay2)
     {
-        if (!GameWorld.IsRunning) return;
-        var sequences = GameWorld.Current.Sequences;
-        if (_levelIndicator1 != null)
+        var sequences = World.Sequences;
+        if (levelIndicator1 != null)
         {
             _levelBarSequence?.Stop();
-            _levelBarSequence = sequences.Start(SetLevelBarWithTime(_time1, _levelIndicator1));
+            _levelBarSequence = sequences.Start(SetLevelBarWithTime(time1, levelIndicator1));
         }
-        if (_levelIndicator2 != null)
+        if (levelIndicator2 != null)
         {
             _levelBarSequence2?.Stop();
-            _levelBarSequence2 = sequences.Start(DelayedLevelBar(_time2, _levelIndicator2, _delay2));
+            _levelBarSequence2 = sequences.Start(DelayedLevelBar(time2, levelIndicator2, delay2));
         }
     }
 
     // After the delay the second bar's fill takes the first sequence's place.
-    private static IEnumerator<Wait> DelayedLevelBar(float time, LevelBarController bar, float delay)
+    private IEnumerator<Wait> DelayedLevelBar(float time, LevelBarController bar, float delay)
     {
         yield return Wait.Seconds(delay);
         _levelBarSequence?.Stop();
-        _levelBarSequence = GameWorld.Current.Sequences.Start(SetLevelBarWithTime(time, bar));
+        _levelBarSequence = World.Sequences.Start(SetLevelBarWithTime(time, bar));
     }
 
     /// <summary>Fills the bar toward the level's share of its goal in steps of 0.05 s; under 0.1 s it jumps.</summary>
-    public static IEnumerator<Wait> SetLevelBarWithTime(float time, LevelBarController bar)
+    public IEnumerator<Wait> SetLevelBarWithTime(float time, LevelBarController bar)
     {
-        var save = ProgressManager.save;
-        var start = bar.curPercent;
-        var end = save.currentScore / ProgressManager.GetLevelUpPoints(save.level);
+        var save = ProgressManager.Save;
+        var start = bar.CurPercent;
+        var end = save.CurrentScore / ProgressManager.GetLevelUpPoints(save.Level);
         var steps = (int)(time / BarStep);
         var delta = (end - start) / steps;
         for (var i = 2; i <= steps; i++)
@@ -121,28 +114,11 @@ public static partial class UIManager
     }
 
     /// <summary>The level cake shows the highest cake layer made so far.</summary>
-    public static void UpdateLevelCake(ImageNode? picture)
+    public void UpdateLevelCake(ImageNode? picture)
     {
         if (picture == null) return;
-        CakeLayer.Apply(picture, CakesManager.Instance.GetSpriteByLevel(ProgressManager.save.maxCakeLevel));
+        CakeLayer.Apply(picture, CakesManager.GetSpriteByLevel(ProgressManager.Save.MaxCakeLevel));
         picture.Active = true;
         UpdateStars();
-    }
-
-    private static void ResetTopPanel()
-    {
-        ResetPanel();
-        MoneyText = null;
-        MoneyPanel = null;
-        LivesPanel = null;
-        levelPanel = null;
-        levelBar = null;
-        levelBar2 = null;
-        LevelCake = null;
-        levelUp = null;
-        coinsShopView = null;
-        heartShopView = null;
-        _levelBarSequence = null;
-        _levelBarSequence2 = null;
     }
 }

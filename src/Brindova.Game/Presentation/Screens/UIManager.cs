@@ -1,114 +1,123 @@
-using Brindova.Game.Presentation.Economy;
+using System.Globalization;
 using Brindova.Engine.Clips;
+using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Rules.Economy;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>
-/// The screen registry: one flag per screen telling whether it is shown, and the top panel's
+/// The screen registry: which screen is shown (each flag reads and writes the screen stack), and the top panel's
 /// redraws. Redraws of parts the top panel does not have yet are only logged.
 /// </summary>
-public static partial class UIManager
+public sealed partial class UIManager
 {
-    public static bool IsStartView;
-    public static bool IsTutorial;
-    public static bool IsSagaView;
+    private readonly World _world;
+    private readonly GameSession _session;
+    private readonly GameViews _views;
+
+    public UIManager(World world, GameSession session, GameViews views)
+    {
+        _world = world;
+        _session = session;
+        _views = views;
+    }
+
+    /// <summary>The screens that are open, the last one on top.</summary>
+    public ScreenStack Screens { get; } = new();
+
+    private World World => _world;
+    private GameLog Debug => _session.Debug;
+    private ProgressManager ProgressManager => _session.Progress;
+    private CakesManager CakesManager => _session.Cakes;
+    private MoneyControl MoneyControl => _session.Money;
+    private LivesControl LivesControl => _session.Lives;
+    private SoundManager SoundManager => _views.SoundManager;
+
+    public bool IsStartView { get => Screens.IsOpen(Screen.StartWindow); set => Screens.Set(Screen.StartWindow, value); }
+    public bool IsTutorial { get => Screens.IsOpen(Screen.Tutorial); set => Screens.Set(Screen.Tutorial, value); }
+    public bool IsSagaView { get => Screens.IsOpen(Screen.SagaMap); set => Screens.Set(Screen.SagaMap, value); }
     /// <summary>The end-of-game screen is shown (or about to be, during the short delay before it).</summary>
-    public static bool IsEndView;
-    public static bool IsOptions;
-    public static bool IsHintView;
-    public static bool IsShop;
-    public static bool IsGalleryView;
-    public static bool IsUpdateView;
-    public static bool IsFreeCoinsView;
-    public static bool IsRateUsView;
-    public static bool IsErrorView;
-    public static bool IsLoadingView;
-    public static bool IsDailyGiftView;
-    public static bool IsGiftView;
+    public bool IsEndView { get => Screens.IsOpen(Screen.EndGame); set => Screens.Set(Screen.EndGame, value); }
+    public bool IsOptions { get => Screens.IsOpen(Screen.Options); set => Screens.Set(Screen.Options, value); }
+    public bool IsHintView { get => Screens.IsOpen(Screen.HintMenu); set => Screens.Set(Screen.HintMenu, value); }
+    /// <summary>The coins shop or the heart shop is open.</summary>
+    public bool IsShop => Screens.IsOpen(Screen.CoinsShop) || Screens.IsOpen(Screen.HeartShop);
+    public bool IsGalleryView { get => Screens.IsOpen(Screen.Gallery); set => Screens.Set(Screen.Gallery, value); }
+    public bool IsUpdateView { get => Screens.IsOpen(Screen.UpdateNotice); set => Screens.Set(Screen.UpdateNotice, value); }
+    public bool IsFreeCoinsView { get => Screens.IsOpen(Screen.FreeCoins); set => Screens.Set(Screen.FreeCoins, value); }
+    public bool IsRateUsView { get => Screens.IsOpen(Screen.RateUs); set => Screens.Set(Screen.RateUs, value); }
+    public bool IsErrorView { get => Screens.IsOpen(Screen.Error); set => Screens.Set(Screen.Error, value); }
+    public bool IsLoadingView { get => Screens.IsOpen(Screen.Loading); set => Screens.Set(Screen.Loading, value); }
+    public bool IsDailyGiftView { get => Screens.IsOpen(Screen.DailyGift); set => Screens.Set(Screen.DailyGift, value); }
+    public bool IsGiftView { get => Screens.IsOpen(Screen.Gift); set => Screens.Set(Screen.Gift, value); }
 
     // Panels that sit on other screens; the back key closes them first.
-    public static bool IsFriendsAskShown;
-    public static bool IsNextLevelPanelShown;
-    public static bool IsRetryShown;
+    public bool IsFriendsAskShown { get => Screens.IsOpen(Screen.FriendsAsk); set => Screens.Set(Screen.FriendsAsk, value); }
+    public bool IsNextLevelPanelShown { get => Screens.IsOpen(Screen.NextLevelPanel); set => Screens.Set(Screen.NextLevelPanel, value); }
+    public bool IsRetryShown { get => Screens.IsOpen(Screen.Retry); set => Screens.Set(Screen.Retry, value); }
 
-    /// <summary>Some screen that keeps swipes off the board is showing.</summary>
-    public static bool AnyScreenShown =>
-        IsStartView || IsTutorial || IsSagaView || IsEndView || IsOptions || IsHintView || IsShop || IsGalleryView
-        || IsUpdateView || IsFreeCoinsView || IsRateUsView || IsErrorView || IsLoadingView || IsDailyGiftView || IsGiftView;
+    /// <summary>Some screen that keeps swipes off the board is showing; the panels on the saga map count with the map.</summary>
+    public bool AnyScreenShown
+    {
+        get
+        {
+            foreach (var screen in Screens.Open)
+            {
+                if (screen is not (Screen.FriendsAsk or Screen.NextLevelPanel or Screen.Retry)) return true;
+            }
+            return false;
+        }
+    }
 
-    private static void Request(string redraw) => Debug.Log("UI request " + redraw);
+    private void Request(string redraw) => Debug.Log("UI request " + redraw);
 
     /// <summary>Drawing orders of the two level bar canvases and of the level panel.</summary>
-    public static void SetLevelBarOrders(int levelBar, int levelBar2, int levelPanel)
+    public void SetLevelBarOrders(int levelBar, int levelBar2, int levelPanel)
     {
     }
 
     /// <summary>Places the screens for the window's shape.</summary>
-    public static void SetViewPositions()
+    public void SetViewPositions()
     {
-        var size = Common.GameWorld.Current.Layout.Size;
-        Common.Constant.ratio = Math.Min(size.X, size.Y) / Math.Max(size.X, size.Y);
-        Common.Debug.Log("coef=" + (Common.Constant.ratio / 0.75f).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Common.Debug.Log("resol=" + size.X.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x" + size.Y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var size = World.Layout.Size;
+        _session.Counters.Ratio = Math.Min(size.X, size.Y) / Math.Max(size.X, size.Y);
+        Debug.Log("coef=" + (_session.Counters.Ratio / 0.75f).ToString(CultureInfo.InvariantCulture));
+        Debug.Log("resol=" + size.X.ToString(CultureInfo.InvariantCulture) + "x" + size.Y.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The button sound of the saga map's points.</summary>
-    public static void ButtonSound() => SoundManager.PlayClip("button_click");
+    public void ButtonSound() => SoundManager.PlayClip("button_click");
 
     /// <summary>Downloads a picture into an image. No picture service is reachable from this build, so it only logs.</summary>
-    public static void LoadImage(string url, ImageNode? picture)
+    public void LoadImage(string url, ImageNode? picture)
     {
-        if (!Common.GameWorld.Services.Network.IsReachable)
+        if (!World.Services.Network.IsReachable)
         {
-            Common.Debug.Log("LoadImage no network");
+            Debug.Log("LoadImage no network");
             return;
         }
         if (string.IsNullOrEmpty(url) || picture == null) return;
-        Common.Debug.Log("LoadImage " + picture.Name + " NO IMAGE on url = " + url);
+        Debug.Log("LoadImage " + picture.Name + " NO IMAGE on url = " + url);
     }
 
     /// <summary>Stops the top panel's buttons while a level-up plays.</summary>
-    public static bool LockTopButtons;
+    public bool LockTopButtons;
 
     /// <summary>The level cake's clip player in the top panel; none until the panel is built.</summary>
-    public static ClipPlayer? LevelCakeBack;
+    public ClipPlayer? LevelCakeBack;
 
     /// <summary>The lives counter of the top panel.</summary>
-    public static TextNode? LivesText;
+    public TextNode? LivesText;
 
-    public static void SetLivesText(int lives)
+    public void SetLivesText(int lives)
     {
         if (LivesText == null) return;
         LivesText.Term = null;
-        LivesText.Text = lives.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>After 0.1 s, the next life's full countdown (a countdown that has just run out is still winding up).</summary>
-    public static void DelaySetTimer()
-    {
-        var world = Common.GameWorld.Current;
-        world.Sequences.Start(NextCountdown());
-    }
-
-    private static IEnumerator<Wait> NextCountdown()
-    {
-        yield return Wait.Seconds(LivesControl.NextCountdownDelay);
-        LivesControl.SetReastoreTimerDefault();
-    }
-
-    internal static void ResetStatics()
-    {
-        IsStartView = IsTutorial = IsSagaView = IsEndView = IsOptions = IsHintView = IsShop = IsGalleryView = false;
-        IsUpdateView = IsFreeCoinsView = IsRateUsView = IsErrorView = IsLoadingView = IsDailyGiftView = IsGiftView = false;
-        LockTopButtons = false;
-        LevelCakeBack = null;
-        LivesText = null;
-        IsFriendsAskShown = IsNextLevelPanelShown = IsRetryShown = false;
-        ResetTopPanel();
+        LivesText.Text = lives.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,5 +1,4 @@
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
+using System.Text.Json.Serialization;
 
 namespace Brindova.Game.Rules.Progress;
 
@@ -11,9 +10,10 @@ public sealed class Cake
     public int Number;
     public List<LayerSprite> Layers = new();
     /// <summary>Expanded display while the catalogue is edited; sorting clears it.</summary>
-    public bool showDetail = true;
+    [JsonPropertyName("showDetail")]
+    public bool ShowDetail = true;
 
     public void AddNewLayer() => Layers.Add(LayerSprite.Blank());
 
-    public void RemoveLayer(LayerSprite _layer) => Layers.Remove(_layer);
+    public void RemoveLayer(LayerSprite layer) => Layers.Remove(layer);
 }

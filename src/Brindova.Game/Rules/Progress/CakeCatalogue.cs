@@ -1,6 +1,5 @@
+using System.Collections.Immutable;
 using System.Globalization;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Progress;
 
@@ -15,7 +14,7 @@ public static class CakeCatalogue
     public const int LayerWidth = 240;
     public const int LayerHeight = 293;
 
-    private static readonly (string Name, int Layers)[] Content =
+    private static readonly ImmutableArray<(string Name, int Layers)> Content =
     [
         ("Strawberry Shortcake", 3),
         ("Lemon Drizzle", 3),

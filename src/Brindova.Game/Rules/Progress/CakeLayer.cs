@@ -1,13 +1,11 @@
 using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>
-/// Shows one layer image on its image node: a <see cref="width"/> × <see cref="height"/> pixel
+/// Shows one layer image on its image node: a <see cref="Width"/> × <see cref="Height"/> pixel
 /// window of the texture, centred across and starting at the texture's first row.
 /// </summary>
 public sealed class CakeLayer : Component
@@ -19,12 +17,12 @@ public sealed class CakeLayer : Component
     private LayerSprite? _shown;
 
     /// <summary>Width of the shown window, in texture pixels.</summary>
-    public float width = DefaultWidth;
+    public float Width = DefaultWidth;
     /// <summary>Height of the shown window, in texture pixels.</summary>
-    public float height = DefaultHeight;
+    public float Height = DefaultHeight;
 
     /// <summary>The image node that shows the layer; its own node unless another is set.</summary>
-    public ImageNode? material
+    public ImageNode? Material
     {
         get => _material ??= Node as ImageNode;
         set => _material = value;
@@ -35,20 +33,20 @@ public sealed class CakeLayer : Component
 
     protected override void Awake() => AutoTile();
 
-    public void SetSprite(LayerSprite? _sprite)
+    public void SetSprite(LayerSprite? sprite)
     {
-        _shown = _sprite;
-        if (material != null) material.Sprite = _sprite?.Id;
+        _shown = sprite;
+        if (Material != null) Material.Sprite = sprite?.Id;
         AutoTile();
     }
 
     /// <summary>Fits the window to the texture of the image shown.</summary>
     public void AutoTile()
     {
-        if (material == null || _shown == null) return;
-        var (offset, scale) = Window(_shown, width, height);
-        material.UvOffset = offset;
-        material.UvScale = scale;
+        if (Material == null || _shown == null) return;
+        var (offset, scale) = Window(_shown, Width, Height);
+        Material.UvOffset = offset;
+        Material.UvScale = scale;
     }
 
     /// <summary>Puts a layer image with the default window on any image node (the board's cells draw their layer so).</summary>

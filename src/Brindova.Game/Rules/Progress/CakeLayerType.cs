@@ -1,12 +1,9 @@
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>Where a layer sits in its cake.</summary>
 public enum CakeLayerType
 {
-    first = 0,
-    middle = 1,
-    last = 2,
+    First = 0,
+    Middle = 1,
+    Last = 2,
 }

@@ -1,7 +1,3 @@
-using Brindova.Game.Common;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>The operations used while the catalogue is edited; play never calls them.</summary>
@@ -10,18 +6,18 @@ public sealed partial class CakesManager
     public void AddNewCake()
     {
         Cakes.Add(new Cake());
-        galleryView?.UpdateAllCakes(this);
+        CatalogueChanged?.Invoke();
     }
 
-    public void RemoveCake(Cake _cake)
+    public void RemoveCake(Cake cake)
     {
-        Cakes.Remove(_cake);
-        galleryView?.UpdateAllCakes(this);
+        Cakes.Remove(cake);
+        CatalogueChanged?.Invoke();
     }
 
     public void AddNewLevelCake() => LevelCakes.Add(new Cake());
 
-    public void RemoveLevelCake(Cake _cake) => LevelCakes.Remove(_cake);
+    public void RemoveLevelCake(Cake cake) => LevelCakes.Remove(cake);
 
     /// <summary>Layer <paramref name="layer"/> of level cake <paramref name="level"/>, both from 1 and clamped to what exists; null when nothing does.</summary>
     public LayerSprite? GetLevelCakeSprite(int level, int layer)
@@ -35,15 +31,15 @@ public sealed partial class CakesManager
     /// <summary>Writes the catalogue to "Cakes.dat"; false when the write failed.</summary>
     public bool SaveCakes()
     {
-        CoreSaver.setSaveFileName(CakeSaveName);
-        return CoreSaver.SaveBinaryData(Cakes);
+        _saver.SetSaveFileName(CakeSaveName);
+        return _saver.SaveBinaryData(Cakes);
     }
 
     /// <summary>Reads the catalogue from "Cakes.dat"; a missing or unreadable file leaves an empty catalogue.</summary>
     public void LoadCakes()
     {
-        CoreSaver.setSaveFileName(CakeSaveName);
-        var loaded = CoreSaver.SaveFileExists() ? Read() : null;
+        _saver.SetSaveFileName(CakeSaveName);
+        var loaded = _saver.SaveFileExists() ? Read() : null;
         if (loaded == null)
         {
             Debug.Log("CANT LOAD CAKE SAVE!..");
@@ -55,11 +51,11 @@ public sealed partial class CakesManager
         Cakes = loaded.Where(cake => cake != null).Select(Complete).ToList();
     }
 
-    private static List<Cake>? Read()
+    private List<Cake>? Read()
     {
         try
         {
-            return CoreSaver.LoadBinaryData<List<Cake>>();
+            return _saver.LoadBinaryData<List<Cake>>();
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
         {

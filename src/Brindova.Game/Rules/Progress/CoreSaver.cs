@@ -1,56 +1,72 @@
+using System.Buffers;
+using System.Security.Cryptography;
 using System.Text.Json;
+using Brindova.Engine.Services;
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>
 /// Writes one whole record to one file of the data folder and reads it back. Callers choose the
-/// file with <see cref="setSaveFileName"/> right before each save or load.
+/// file with <see cref="SetSaveFileName"/> right before each save or load. A save puts the file
+/// together in buffers kept from save to save: the save is written after every move.
 /// </summary>
-public static class CoreSaver
+public sealed class CoreSaver(IDataFolder data, GameLog debug)
 {
-    private static string _fileName = "";
+    private readonly FileBuffer _file = new();
+    private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
+    // Kept for the game's life: the save is written after every move.
+    private readonly IncrementalHash _sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    private Utf8JsonWriter? _json;
+    private string _fileName = "";
 
     /// <summary>The full path of the file that the next save or load uses.</summary>
-    public static string savePath { get; private set; } = "";
+    public string SavePath { get; private set; } = "";
 
-    public static string getSavePath(string fileName) => GameWorld.Services.Data.PathOf(fileName);
+    public string GetSavePath(string fileName) => data.PathOf(fileName);
 
-    public static void setSaveFileName(string fileName)
+    public void SetSaveFileName(string fileName)
     {
-        savePath = getSavePath(fileName);
+        if (!_paths.TryGetValue(fileName, out var path)) _paths[fileName] = path = GetSavePath(fileName);
+        SavePath = path;
         _fileName = fileName;
     }
 
     /// <summary>True when the current file exists.</summary>
-    public static bool SaveFileExists() => _fileName.Length > 0 && GameWorld.Services.Data.Exists(_fileName);
+    public bool SaveFileExists() => _fileName.Length > 0 && data.Exists(_fileName);
 
     /// <summary>Replaces the current file with <paramref name="record"/>; false (and a log line) when the write failed.</summary>
-    public static bool SaveBinaryData<T>(T record) where T : class
+    public bool SaveBinaryData<T>(T record) where T : class
     {
-        if (_fileName.Length == 0)
-        {
-            Debug.LogError("CoreSaver: no file chosen for " + typeof(T).Name);
-            return false;
-        }
+        if (!BeginFile<T>(out var typeTag)) return false;
+        _json ??= new Utf8JsonWriter(_file);
+        _json.Reset(_file);
+        JsonSerializer.Serialize(_json, record, RecordJson.WriteInfo<T>());
+        _json.Flush();
+        return EndFile(typeTag);
+    }
 
-        var payload = JsonSerializer.SerializeToUtf8Bytes(record, RecordJson.Info<T>());
-        var file = RecordFormat.Encode(RecordJson.TypeTag(typeof(T)), payload);
-        return GameWorld.Services.Data.Write(_fileName, file);
+    /// <summary>
+    /// Replaces the current file with a <typeparamref name="T"/> record whose JSON
+    /// <paramref name="writePayload"/> writes: byte for byte what the serializer writes for one.
+    /// </summary>
+    public bool SaveBinaryPayload<T>(Action<IBufferWriter<byte>> writePayload) where T : class
+    {
+        if (!BeginFile<T>(out var typeTag)) return false;
+        writePayload(_file);
+        return EndFile(typeTag);
     }
 
     /// <summary>The record in the current file, or null when there is no file or it does not read as a <typeparamref name="T"/>.</summary>
-    public static T? LoadBinaryData<T>() where T : class
+    public T? LoadBinaryData<T>() where T : class
     {
         if (_fileName.Length == 0) return null;
-        var file = GameWorld.Services.Data.Read(_fileName);
+        var file = data.Read(_fileName);
         if (file == null) return null;
 
         if (!RecordFormat.TryDecode(file, RecordJson.TypeTag(typeof(T)), out var payload, out var problem))
         {
-            Debug.LogWarning("CoreSaver: " + _fileName + " does not read (" + problem + ")");
+            debug.LogWarning("CoreSaver: " + _fileName + " does not read (" + problem + ")");
             return null;
         }
 
@@ -60,14 +76,64 @@ public static class CoreSaver
         }
         catch (JsonException e)
         {
-            Debug.LogWarning("CoreSaver: " + _fileName + " does not read (" + e.Message + ")");
+            debug.LogWarning("CoreSaver: " + _fileName + " does not read (" + e.Message + ")");
             return null;
         }
     }
 
-    internal static void ResetStatics()
+    private bool BeginFile<T>(out string typeTag)
     {
-        _fileName = "";
-        savePath = "";
+        typeTag = RecordJson.TypeTag(typeof(T));
+        if (_fileName.Length == 0)
+        {
+            debug.LogError("CoreSaver: no file chosen for " + typeof(T).Name);
+            return false;
+        }
+
+        _file.Begin(RecordFormat.PrefixLength(typeTag));
+        return true;
+    }
+
+    private bool EndFile(string typeTag)
+    {
+        RecordFormat.Seal(typeTag, _file.Written, _sha);
+        return data.Write(_fileName, _file.Written);
+    }
+
+    /// <summary>One reused array that a file is put together in: room for the envelope first, then the payload.</summary>
+    private sealed class FileBuffer : IBufferWriter<byte>
+    {
+        private byte[] _bytes = new byte[4096];
+        private int _length;
+
+        public Span<byte> Written => _bytes.AsSpan(0, _length);
+
+        /// <summary>Starts a new file with <paramref name="reserved"/> bytes kept free at its start.</summary>
+        public void Begin(int reserved)
+        {
+            _length = 0;
+            Ensure(reserved);
+            _length = reserved;
+        }
+
+        public void Advance(int count) => _length += count;
+
+        public Memory<byte> GetMemory(int sizeHint = 0)
+        {
+            Ensure(sizeHint);
+            return _bytes.AsMemory(_length);
+        }
+
+        public Span<byte> GetSpan(int sizeHint = 0)
+        {
+            Ensure(sizeHint);
+            return _bytes.AsSpan(_length);
+        }
+
+        private void Ensure(int sizeHint)
+        {
+            var needed = _length + Math.Max(sizeHint, 1);
+            if (needed > _bytes.Length) Array.Resize(ref _bytes, Math.Max(_bytes.Length * 2, needed));
+        }
     }
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Progress;
 
@@ -15,31 +13,31 @@ public static class DeveloperStart
     /// <summary>Level 1 scores nothing towards its goal, so the aid plays on this level instead.</summary>
     public const int FallbackLevel = 10;
 
-    /// <summary>Depths below the level of the cells that rain coins at the level-up (4 to 10).</summary>
-    private static readonly int[] DeepCells = [4, 4, 6, 10];
+    /// <summary>Depths below the level of the cells that rain coins at the level-up (4 to 10), deepest last.</summary>
+    private static ReadOnlySpan<int> DeepCells => [4, 4, 6, 10];
 
     /// <summary>Call once the save is loaded and before the board is built.</summary>
-    public static void ScoreNearGoal()
+    public static void ScoreNearGoal(ProgressManager progress, GameLog debug)
     {
-        var save = ProgressManager.save;
-        if (save.level < 2) save.level = FallbackLevel;
-        var level = save.level;
-        var goal = (int)MathF.Ceiling(ProgressManager.GetLevelUpPoints(level));
-        save.currentScore = Math.Max(0, goal - 1);
-        save.gameState = GameState.mainScene;
+        var save = progress.Save;
+        if (save.Level < 2) save.Level = FallbackLevel;
+        var level = save.Level;
+        var goal = (int)MathF.Ceiling(progress.GetLevelUpPoints(level));
+        save.CurrentScore = Math.Max(0, goal - 1);
+        save.GameState = GameState.MainScene;
 
         // Column-major, index 4·x + y: two cells of the level side by side in the top row (a swipe
         // left or right merges them), the deep cells along the bottom row.
-        var cells = new List<int>(new int[Constant.curGridx * Constant.curGridy])
+        var cells = new List<int>(new int[Constant.CurGridX * Constant.CurGridY])
         {
             [0] = level,
             [4] = level,
         };
         for (var x = 0; x < DeepCells.Length; x++) cells[4 * x + 3] = level + DeepCells[x];
-        save.cellLevels = cells;
-        save.maxCakeLevel = Math.Max(save.maxCakeLevel, level + DeepCells.Max());
-        ProgressManager.SaveData();
-        Debug.LogWarning("DEVELOPER START: level " + level.ToString(CultureInfo.InvariantCulture) + ", score "
-            + save.currentScore.ToString(CultureInfo.InvariantCulture) + " of " + goal.ToString(CultureInfo.InvariantCulture) + "; one merge finishes the level");
+        save.CellLevels = cells;
+        save.MaxCakeLevel = Math.Max(save.MaxCakeLevel, level + DeepCells[^1]);
+        progress.SaveData();
+        debug.LogWarning("DEVELOPER START: level " + level.ToString(CultureInfo.InvariantCulture) + ", score "
+            + save.CurrentScore.ToString(CultureInfo.InvariantCulture) + " of " + goal.ToString(CultureInfo.InvariantCulture) + "; one merge finishes the level");
     }
 }

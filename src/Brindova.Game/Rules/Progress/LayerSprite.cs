@@ -1,6 +1,3 @@
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
-
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>

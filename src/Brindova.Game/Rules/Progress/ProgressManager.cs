@@ -1,11 +1,6 @@
+using Brindova.Engine.Core;
 using Brindova.Game.Common;
 using Brindova.Game.Rules.Hints;
-using Brindova.Game.Presentation.Hints;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Progress;
 
@@ -13,40 +8,76 @@ namespace Brindova.Game.Rules.Progress;
 /// Owns the player's save and the balance values, and turns merge points into level progress.
 /// This part loads the two records and sets the highest level.
 /// </summary>
-public static partial class ProgressManager
+public sealed partial class ProgressManager
 {
-    public const string saveFileName = "SaveData.dat";
-    public const string dataFileName = "progressData.dat";
+    public const string SaveFileName = "SaveData.dat";
+    public const string DataFileName = "progressData.dat";
 
-    public static bool isWantToSave;
-    public static ProgressSave save = new();
-    public static ProgressData data = new();
+    private readonly WorldServices _services;
+    private readonly GameLog _debug;
+    private readonly CoreSaver _saver;
+    private readonly HintsManager _hints;
+
+    public ProgressManager(WorldServices services, GameLog debug, CoreSaver saver, HintsManager hints)
+    {
+        _services = services;
+        _debug = debug;
+        _saver = saver;
+        _hints = hints;
+    }
+
+    public bool IsWantToSave;
+    public ProgressSave Save = new();
+    public ProgressData Data = new();
+
+    /// <summary>The number of level points of each world of the saga map, bottom world first.</summary>
+    public List<int> SagaMapsPointNumber { get; } = [.. SagaWorlds.DesignedPointCounts];
+
+    /// <summary>The store this build runs in; it chooses the store link.</summary>
+    public StoreType Store { get; set; } = BuildSettings.Store;
+
+    /// <summary>Whether the cloud account is logged in; the session answers it from the cloud service.</summary>
+    public Func<bool> IsCloudLoggedIn { get; set; } = static () => false;
+
+    /// <summary>The level's score changed; the top panel redraws it.</summary>
+    public event Action? ScoreChanged;
+
+    /// <summary>A level-up was asked for; the top panel redraws the score and the level at once.</summary>
+    public event Action? LevelChanged;
+
+    /// <summary>Raised right before the save is written: the board and its undo history are copied in.</summary>
+    public event Action? Saving;
+
+    /// <summary>The save should go to the cloud copy.</summary>
+    public event Action? CloudSaveRequested;
+
+    private GameLog Debug => _debug;
 
     /// <summary>Runs when the loading screen is created, before anything touches the records.</summary>
-    public static void Init()
+    public void Init()
     {
-        save = LoadSave();
-        data = LoadGameData();
+        Save = LoadSave();
+        Data = LoadGameData();
     }
 
     /// <summary>Runs when the game core is created: the hints from the save, and no level beyond the saga map's last point.</summary>
-    public static void OnStart()
+    public void OnStart()
     {
-        HintsManager.LoadHintsSave();
-        data.maxLevel = Math.Min(data.maxLevel, GetMaxLevel());
+        _hints.LoadHintsSave();
+        Data.MaxLevel = Math.Min(Data.MaxLevel, GetMaxLevel());
     }
 
     /// <summary>The number of level points of all worlds of the saga map together.</summary>
-    public static int GetMaxLevel()
+    public int GetMaxLevel()
     {
         long total = 0;
-        foreach (var points in SagaView.sagaMapsPointNumber) total += Math.Max(0, points);
+        foreach (var points in SagaMapsPointNumber) total += Math.Max(0, points);
         return (int)Math.Min(total, int.MaxValue);
     }
 
-    public static ProgressSave LoadSave()
+    public ProgressSave LoadSave()
     {
-        CoreSaver.setSaveFileName(saveFileName);
+        _saver.SetSaveFileName(SaveFileName);
         var defaults = new ProgressSave();
         var loaded = Load<ProgressSave>("Error LOAD SAVE! ");
         if (loaded == null)
@@ -55,14 +86,14 @@ public static partial class ProgressManager
             return defaults;
         }
 
-        Debug.Log("LOAD SAVE SUCCESS! Level = " + loaded.level);
-        RecordFill.FillNullFields(loaded, defaults);
+        Debug.Log("LOAD SAVE SUCCESS! Level = " + loaded.Level);
+        RecordFill.FillNullFields(loaded, defaults, Debug);
         return loaded;
     }
 
-    public static ProgressData LoadGameData()
+    public ProgressData LoadGameData()
     {
-        CoreSaver.setSaveFileName(dataFileName);
+        _saver.SetSaveFileName(DataFileName);
         var defaults = new ProgressData();
         var loaded = Load<ProgressData>("Error LOAD GAME DATA! ");
         if (loaded == null)
@@ -72,28 +103,21 @@ public static partial class ProgressManager
         }
 
         Debug.Log("LOAD GAME DATA SUCCESS!");
-        RecordFill.FillNullFields(loaded, defaults);
+        RecordFill.FillNullFields(loaded, defaults, Debug);
         return loaded;
     }
 
-    private static T? Load<T>(string errorPrefix) where T : class
+    private T? Load<T>(string errorPrefix) where T : class
     {
-        if (!CoreSaver.SaveFileExists()) return null;
+        if (!_saver.SaveFileExists()) return null;
         try
         {
-            return CoreSaver.LoadBinaryData<T>();
+            return _saver.LoadBinaryData<T>();
         }
         catch (Exception e)
         {
             Debug.Log(errorPrefix + e.Message);
             return null;
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        isWantToSave = false;
-        save = new ProgressSave();
-        data = new ProgressData();
     }
 }

@@ -1,21 +1,19 @@
 using System.Text.Json;
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>Completes a record read from an older file: every list, array or string it lacks takes the default.</summary>
 internal static class RecordFill
 {
-    public static void FillNullFields<T>(T record, T defaults) where T : class
+    public static void FillNullFields<T>(T record, T defaults, GameLog debug) where T : class
     {
         foreach (var property in RecordJson.Info<T>().Properties)
         {
             if (property.PropertyType.IsValueType || property.Get == null || property.Set == null) continue;
             if (property.Get(record) != null) continue;
             var value = property.Get(defaults);
-            Debug.LogError(property.Name + " [old = null] [new = " + Describe(value, property.PropertyType) + "]");
+            debug.LogError(property.Name + " [old = null] [new = " + Describe(value, property.PropertyType) + "]");
             property.Set(record, value);
         }
     }

@@ -1,8 +1,6 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Progress;
 
@@ -17,20 +15,34 @@ internal static class RecordFormat
     private const int HashSize = 32;
     private static ReadOnlySpan<byte> Magic => "BRVC"u8;
 
+    /// <summary>The file of a <paramref name="typeTag"/> record holding <paramref name="payload"/>.</summary>
     public static byte[] Encode(string typeTag, ReadOnlySpan<byte> payload)
     {
-        var tag = Encoding.UTF8.GetBytes(typeTag);
-        var headerLength = Magic.Length + 2 + 2 + tag.Length + 4;
-        var file = new byte[headerLength + HashSize + payload.Length];
-        var span = file.AsSpan();
-        Magic.CopyTo(span);
-        BinaryPrimitives.WriteUInt16LittleEndian(span[4..], Version);
-        BinaryPrimitives.WriteUInt16LittleEndian(span[6..], (ushort)tag.Length);
-        tag.CopyTo(span[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[(8 + tag.Length)..], payload.Length);
-        payload.CopyTo(span[(headerLength + HashSize)..]);
-        Checksum(span[..headerLength], payload, span.Slice(headerLength, HashSize));
+        var prefix = PrefixLength(typeTag);
+        var file = new byte[prefix + payload.Length];
+        payload.CopyTo(file.AsSpan(prefix));
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        Seal(typeTag, file, sha);
         return file;
+    }
+
+    /// <summary>How many bytes of header and hash come before the payload in a file of <paramref name="typeTag"/>.</summary>
+    public static int PrefixLength(string typeTag) => HeaderLength(Encoding.UTF8.GetByteCount(typeTag)) + HashSize;
+
+    /// <summary>
+    /// Writes the header and the hash in front of a payload already in place:
+    /// <paramref name="file"/> is <see cref="PrefixLength"/> bytes to fill, then the payload.
+    /// </summary>
+    public static void Seal(string typeTag, Span<byte> file, IncrementalHash sha)
+    {
+        var tagLength = Encoding.UTF8.GetBytes(typeTag, file[8..]);
+        var headerLength = HeaderLength(tagLength);
+        Magic.CopyTo(file);
+        BinaryPrimitives.WriteUInt16LittleEndian(file[4..], Version);
+        BinaryPrimitives.WriteUInt16LittleEndian(file[6..], (ushort)tagLength);
+        var payload = file[(headerLength + HashSize)..];
+        BinaryPrimitives.WriteInt32LittleEndian(file[(8 + tagLength)..], payload.Length);
+        Checksum(file[..headerLength], payload, file.Slice(headerLength, HashSize), sha);
     }
 
     /// <summary>The payload of a file of <paramref name="typeTag"/>, or a short reason why there is none.</summary>
@@ -68,7 +80,7 @@ internal static class RecordFormat
 
         var body = file[(headerLength + HashSize)..];
         Span<byte> hash = stackalloc byte[HashSize];
-        Checksum(file[..headerLength], body, hash);
+        using (var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256)) Checksum(file[..headerLength], body, hash, sha);
         if (!hash.SequenceEqual(file.Slice(headerLength, HashSize)))
         {
             problem = "checksum mismatch";
@@ -86,11 +98,12 @@ internal static class RecordFormat
         return true;
     }
 
-    private static void Checksum(ReadOnlySpan<byte> header, ReadOnlySpan<byte> payload, Span<byte> destination)
+    private static int HeaderLength(int tagLength) => Magic.Length + 2 + 2 + tagLength + 4;
+
+    private static void Checksum(ReadOnlySpan<byte> header, ReadOnlySpan<byte> payload, Span<byte> destination, IncrementalHash sha)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(header);
-        hash.AppendData(payload);
-        hash.GetHashAndReset(destination);
+        sha.AppendData(header);
+        sha.AppendData(payload);
+        sha.GetHashAndReset(destination);
     }
 }

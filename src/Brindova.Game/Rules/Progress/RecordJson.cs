@@ -1,8 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Progress;
 
@@ -23,6 +21,9 @@ internal static class RecordJson
     public static JsonTypeInfo<T> Info<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
     public static JsonTypeInfo Info(Type type) => Options.GetTypeInfo(type);
+
+    /// <summary>How a <typeparamref name="T"/> is written: the save by its own fast writer, every other record as it is read.</summary>
+    public static JsonTypeInfo<T> WriteInfo<T>() => RecordJsonSaveContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? Info<T>();
 
     /// <summary>A short, stable name of a record type, kept in the file so that a file of another record does not read.</summary>
     public static string TypeTag(Type type)

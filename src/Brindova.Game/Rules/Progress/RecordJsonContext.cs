@@ -1,6 +1,4 @@
 using System.Text.Json.Serialization;
-using Brindova.Game.Rules.Timers;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Progress;
 

@@ -1,11 +1,5 @@
 using System.Globalization;
 using Brindova.Game.Common;
-using Brindova.Game.Presentation.Economy;
-using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Rules.Progress;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Timers;
 
@@ -18,22 +12,25 @@ public sealed partial class GameTimer
 
     protected override void OnPause()
     {
+        if (!Enabled) return;
         Debug.Log("Application focus =" + false);
         SendMultiSessionEvent();
     }
 
     protected override void OnResume()
     {
+        if (!Enabled) return;
         Debug.Log("Application focus =" + true);
-        Constant.sessionNum++;
-        Debug.Log("Game session start! SessionNum=" + Constant.sessionNum.ToString(CultureInfo.InvariantCulture));
+        _counters.SessionNum++;
+        Debug.Log("Game session start! SessionNum=" + _counters.SessionNum.ToString(CultureInfo.InvariantCulture));
         UpdateAllTimers();
-        LivesControl.OnStart();
+        Resumed?.Invoke();
     }
 
     protected override void OnQuit()
     {
-        ProgressManager.SaveData();
+        if (!Enabled) return;
+        _progress.SaveData();
         Debug.Log("Quiting...");
     }
 
@@ -41,22 +38,21 @@ public sealed partial class GameTimer
     public void SendMultiSessionEvent()
     {
         var settings = World.Services.Settings;
-        var seconds = (int)Constant.timeSpent;
-        settings.SetInt(SessionNumKey, Constant.sessionNum);
+        var seconds = (int)_counters.TimeSpent;
+        settings.SetInt(SessionNumKey, _counters.SessionNum);
         settings.SetInt(TimeSpentKey, seconds);
         // A session count of 0 (counters never loaded) must not stop the pause with a division by zero.
-        var average = seconds / Math.Max(1, Constant.sessionNum);
+        var average = seconds / Math.Max(1, _counters.SessionNum);
         Debug.Log("Game session end! SessionTime=" + average.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Countdowns ran on frame time only; after a suspension they take the time left from their stored moments.</summary>
     public void UpdateAllTimers()
     {
-        var endGame = Constant.endGameTimerId;
-        if (UIManager.IsEndView && GetTimer(endGame) is { } endGameTimer)
-            endGameTimer.interval = GetHintAvailabilityTime(endGame.ToString(CultureInfo.InvariantCulture));
-        if (GetTimer(FreeCoinsTimerId) is { } freeCoins)
-            freeCoins.interval = GetHintAvailabilityTime(FreeCoinsTimerId.ToString(CultureInfo.InvariantCulture));
-        DailyGiftView.Init();
+        // The end-of-game countdown runs only while its screen is up, so a running one is re-set too.
+        foreach (var id in (ReadOnlySpan<int>)[Constant.EndGameTimerId, FreeCoinsTimerId])
+        {
+            if (GetTimer(id) is { } timer) timer.Interval = GetHintAvailabilityTime(id.ToString(CultureInfo.InvariantCulture));
+        }
     }
 }

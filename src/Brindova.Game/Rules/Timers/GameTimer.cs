@@ -1,11 +1,8 @@
 using System.Globalization;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Play;
-using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Common;
 using Brindova.Game.Rules.Progress;
-using Brindova.Game.Presentation.Progress;
 
 namespace Brindova.Game.Rules.Timers;
 
@@ -19,36 +16,36 @@ public sealed partial class GameTimer : Component
     public const string AvailabilityKeyPrefix = "HintUnlockDateTime_";
     private const string MomentFormat = "yyyy-MM-dd'T'HH:mm:ss'Z'";
 
-    private static readonly Dictionary<int, Trigger> _timers = new();
-    private static int? _localOffset;
+    private readonly Dictionary<int, Trigger> _timers = new();
+    private readonly GameLog _debug;
+    private readonly PlayCounters _counters;
+    private readonly ProgressManager _progress;
+    private int? _localOffset;
+    private int _updatesCount;
 
-    private int updatesCount;
-
-    public static GameTimer? Instance { get; private set; }
-
-    internal static void ResetStatics()
+    /// <summary>Made disabled: play time and the app's events count once the main scene enables it.</summary>
+    public GameTimer(GameLog debug, PlayCounters counters, ProgressManager progress)
     {
-        _timers.Clear();
-        _localOffset = null;
-        Instance = null;
+        Enabled = false;
+        _debug = debug;
+        _counters = counters;
+        _progress = progress;
     }
 
-    protected override void Awake() => Instance = this;
+    /// <summary>The app came back from the background and the timers were set from their stored moments.</summary>
+    public event Action? Resumed;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    private GameLog Debug => _debug;
 
     /// <summary>Starts a countdown for <paramref name="id"/>, replacing (and ending) any earlier one.</summary>
-    public static Trigger AddTimer(int id, float time, Action<object, EventArgs?, int> send)
+    public Trigger AddTimer(int id, float time, Action<object, EventArgs?, int> send)
     {
         if (_timers.TryGetValue(id, out var old) && !old.IsDestroyed) old.DestroyTrigger();
-        var world = GameWorld.Current;
+        var world = World;
         var node = world.Root.Add(new Node(Trigger.NamePrefix + id.ToString(CultureInfo.InvariantCulture)));
         var trigger = world.AddComponent<Trigger>(node);
-        trigger.id = id;
-        trigger.interval = time;
+        trigger.Id = id;
+        trigger.Interval = time;
         trigger.AddHandler(send);
         trigger.StartTrigger();
         _timers[id] = trigger;
@@ -56,36 +53,36 @@ public sealed partial class GameTimer : Component
     }
 
     /// <summary>The running timer of an id, or none once it has fired or been destroyed.</summary>
-    public static Trigger? GetTimer(int id) =>
+    public Trigger? GetTimer(int id) =>
         _timers.TryGetValue(id, out var trigger) && !trigger.IsDestroyed ? trigger : null;
 
     /// <summary>Makes an id available <paramref name="timestamp"/> seconds from now (0: at once).</summary>
-    public static void SetHintAvailability(string hintName, long timestamp)
+    public void SetHintAvailability(string hintName, long timestamp)
     {
         var moment = UtcNow.AddSeconds(timestamp);
-        GameWorld.Services.Settings.SetString(AvailabilityKeyPrefix + hintName, moment.ToString(MomentFormat, CultureInfo.InvariantCulture));
+        World.Services.Settings.SetString(AvailabilityKeyPrefix + hintName, moment.ToString(MomentFormat, CultureInfo.InvariantCulture));
     }
 
-    public static bool GetHintAvailability(string hintName) =>
+    public bool GetHintAvailability(string hintName) =>
         ReadMoment(hintName) is not { } moment || UtcNow >= moment;
 
     /// <summary>Whole seconds until the id is available: 0 or less once it is, 0 when nothing is stored.</summary>
-    public static long GetHintAvailabilityTime(string hintName) =>
+    public long GetHintAvailabilityTime(string hintName) =>
         ReadMoment(hintName) is { } moment ? (long)(moment - UtcNow).TotalSeconds : 0;
 
-    public static int getUTCTimeStamp() => ToStamp(UtcNow);
+    public int GetUTCTimeStamp() => ToStamp(UtcNow);
 
-    public static int getTimeStamp() => getUTCTimeStamp() + localOffset;
+    public int GetTimeStamp() => GetUTCTimeStamp() + LocalOffset;
 
-    public static int getCurrentDayUTCTimeStamp() => ToStamp(UtcNow.Date);
+    public int GetCurrentDayUTCTimeStamp() => ToStamp(UtcNow.Date);
 
-    public static int getCurrentDayTimeStamp() => getCurrentDayUTCTimeStamp() + localOffset;
+    public int GetCurrentDayTimeStamp() => GetCurrentDayUTCTimeStamp() + LocalOffset;
 
-    public static int localOffset => _localOffset ??= getLocalOffset();
+    public int LocalOffset => _localOffset ??= GetLocalOffset();
 
-    private static int getLocalOffset()
+    private int GetLocalOffset()
     {
-        var clock = GameWorld.Services.Clock;
+        var clock = World.Services.Clock;
         var utc = clock.UtcNow;
         var local = utc + clock.LocalOffset;
         var offset = (int)(local - DateTime.UnixEpoch).TotalSeconds - (int)(utc - DateTime.UnixEpoch).TotalSeconds;
@@ -93,13 +90,13 @@ public sealed partial class GameTimer : Component
         return offset;
     }
 
-    private static DateTime UtcNow => GameWorld.Services.Clock.UtcNow;
+    private DateTime UtcNow => World.Services.Clock.UtcNow;
 
     private static int ToStamp(DateTime utc) => (int)(utc - DateTime.UnixEpoch).TotalSeconds;
 
-    private static DateTime? ReadMoment(string hintName)
+    private DateTime? ReadMoment(string hintName)
     {
-        var settings = GameWorld.Services.Settings;
+        var settings = World.Services.Settings;
         var key = AvailabilityKeyPrefix + hintName;
         if (!settings.HasKey(key)) return null;
         var text = settings.GetString(key);
@@ -112,13 +109,13 @@ public sealed partial class GameTimer : Component
 
     protected override void Update()
     {
-        Constant.timeSpent += World.Time.DeltaTime;
-        var seconds = (int)Constant.timeSpent;
-        if (seconds % 60 == 0 && updatesCount > 100)
+        _counters.TimeSpent += World.Time.DeltaTime;
+        var seconds = (int)_counters.TimeSpent;
+        if (seconds % 60 == 0 && _updatesCount > 100)
         {
             World.Services.Settings.SetInt(TimeSpentKey, seconds);
-            updatesCount = 0;
+            _updatesCount = 0;
         }
-        updatesCount++;
+        _updatesCount++;
     }
 }

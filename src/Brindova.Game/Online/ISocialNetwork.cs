@@ -1,0 +1,19 @@
+namespace Brindova.Game.Online;
+
+/// <summary>The social network account: login, the player's name, the score post and sharing.</summary>
+public interface ISocialNetwork
+{
+    bool IsLoggedIn { get; }
+
+    /// <summary>The player's own name on the social network; empty while not logged in.</summary>
+    string MyName { get; }
+
+    /// <summary>Starts a login; <paramref name="onSuccess"/> runs when it succeeds.</summary>
+    void Login(Action onSuccess);
+
+    /// <summary>Posts the player's score (the level reached).</summary>
+    void SetScore(float score);
+
+    /// <summary>Shares the game on the player's own feed.</summary>
+    void FeedShare();
+}

@@ -1,0 +1,36 @@
+using Brindova.Engine.Core;
+using Brindova.Game.Common;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Presentation.Hints;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Economy;
+using Brindova.Game.Rules.Hints;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Rules.Timers;
+using Brindova.Game.Sessions;
+
+namespace Brindova.Game.Presentation;
+
+/// <summary>A component of the game: it reaches its game's session and views through the world it is attached to.</summary>
+public abstract class GameBehaviour : Component
+{
+    private GameSession? _session;
+    private GameViews? _views;
+
+    protected GameSession Session => _session ??= GameSession.Of(World);
+    protected GameViews Views => _views ??= GameViews.Of(World);
+
+    protected GameLog Debug => Session.Debug;
+    protected ProgressManager ProgressManager => Session.Progress;
+    protected CakesManager CakesManager => Session.Cakes;
+    protected HintsManager HintsManager => Session.Hints;
+    protected GameTimer GameTimer => Session.Timers;
+    protected LivesControl LivesControl => Session.Lives;
+    protected MoneyControl MoneyControl => Session.Money;
+    protected UIManager UIManager => Views.UIManager;
+    protected SoundManager SoundManager => Views.SoundManager;
+    protected MusicManager MusicManager => Views.MusicManager;
+    protected Tutorial Tutorial => Views.Tutorial;
+    protected HintViewController HintViewController => Views.HintViewController;
+}

@@ -1,0 +1,107 @@
+using Brindova.Engine.Clips;
+using Brindova.Game.Common;
+using Brindova.Game.Presentation.Playfield;
+
+namespace Brindova.Game.Tests.Presentation.Playfield;
+
+public sealed class BoardLifecycleTests
+{
+    [Fact]
+    public void A_board_of_1000_units_has_cells_of_232_on_a_14_unit_gap()
+    {
+        using var game = new BoardFixture(level: 3);
+        Assert.Equal(232f, game.Grid.CellSize.X, 3);
+        Assert.Equal(game.Grid.CellSize, game.Grid.CellRealSize);
+        float[] xs = [-369, -123, 123, 369];
+        float[] ys = [-253, -7, 239, 485];
+        for (var x = 0; x < 4; x++)
+        {
+            for (var y = 0; y < 4; y++)
+            {
+                Assert.Equal(xs[x], game.Grid.Cells[x][y].Node.Position.X, 3);
+                Assert.Equal(ys[y], game.Grid.Cells[x][y].Node.Position.Y, 3);
+                Assert.Equal(game.Grid.Cells[x][y].Node.Position, game.Grid.BackCells[x][y].Node.Position);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_underlay_is_a_checkerboard_of_the_two_tiles_and_empty_slots_show_it()
+    {
+        using var game = new BoardFixture("4 0", level: 3);
+        Assert.Equal("backCell1", game.Grid.BackCells[0][0].LayerBack!.Sprite);
+        Assert.Equal("backCell2", game.Grid.BackCells[1][0].LayerBack!.Sprite);
+        Assert.Equal("backCell2", game.Grid.BackCells[0][1].LayerBack!.Sprite);
+        Assert.True(game.Grid.BackCells[1][0].LayerBack!.Active);
+        Assert.True(game.Grid.Cells[0][0].LayerCakeMesh!.Active);
+        Assert.False(game.Grid.Cells[1][0].LayerCakeMesh!.Active);
+        Assert.Equal(game.Session.Cakes.GetSpriteByLevel(4)!.Id, game.Grid.Cells[0][0].LayerCakeMesh!.Sprite);
+    }
+
+    [Fact]
+    public void A_saved_board_below_the_current_level_starts_empty_with_no_undo()
+    {
+        using var game = new BoardFixture("2 3 / 4", level: 5);
+        Assert.Equal(0, game.Occupied());
+        Assert.Equal(0, game.Grid.BackMovesCounter);
+        Assert.All(game.Grid.Cells.SelectMany(c => c), cell => Assert.False(cell.LayerCakeMesh!.Active));
+    }
+
+    [Fact]
+    public void The_next_level_on_the_same_board_raises_the_old_lowest_level_with_stars()
+    {
+        using var game = new BoardFixture("5 5 6", level: 5, state: GameState.LevelUp, withInput: true);
+        game.Views.IsLvlUp = true;
+
+        game.Grid.LevelUp();
+
+        Assert.Equal(6, game.Save.Level);
+        Assert.Equal(GameState.MainScene, game.Save.GameState);
+        Assert.True(game.Views.LockField);
+        Assert.True(game.Grid.Cells[2][0].LayerCakeMesh!.Active);
+        Assert.True(game.Grid.Node.GetComponent<ClipPlayer>()!.IsPlaying(Grid.AppearShineGridClip));
+
+        game.Host.RunFor(3f);
+        Assert.Equal(6, game.Level(0, 0));
+        Assert.Equal(6, game.Level(1, 0));
+        Assert.Equal(6, game.Level(2, 0));
+        Assert.False(game.Views.LockField);
+        Assert.False(game.Views.IsLvlUp);
+        Assert.All(game.Views.StarGenerator!.StarsPull, star => Assert.False(star.IsUse));
+    }
+
+    [Fact]
+    public void At_the_highest_level_there_is_no_level_up_and_it_stays_pending()
+    {
+        using var game = new BoardFixture("5 5", level: 5, state: GameState.LevelUp);
+        game.Session.Progress.Data.MaxLevel = 5;
+        game.Views.IsLvlUp = true;
+        game.Grid.LevelUp();
+        game.Host.RunFor(2f);
+        Assert.Equal(5, game.Save.Level);
+        Assert.True(game.Views.IsLvlUp);
+        Assert.True(game.Host.Log.Contains("Level UP impossible: UPDATE please!"));
+    }
+
+    [Fact]
+    public void A_full_reset_brings_back_a_new_players_record_and_an_empty_board_that_opens_the_start_screen()
+    {
+        using var game = new BoardFixture("7 8 9", level: 7);
+        game.Save.GameScore = 50_000;
+        game.Save.MaxCakeLevel = 9;
+        game.Host.World.Services.Settings.SetInt("curRank", 420);
+
+        game.Grid.Reset();
+        game.Host.RunFor(1f);
+
+        Assert.Equal(1, game.Save.Level);
+        Assert.Equal(0, game.Save.GameScore);
+        Assert.Equal(1, game.Save.MaxCakeLevel);
+        Assert.Equal(game.Save.HeartsOpened, game.Save.Hearts);
+        Assert.Equal(0, game.Occupied());
+        Assert.Equal(GameState.Tutorial, game.Save.GameState);
+        Assert.True(game.Views.UIManager.IsStartView);
+        Assert.Equal(0, game.Host.World.Services.Settings.GetInt("curRank"));
+        Assert.Equal(1, game.Host.World.Services.Settings.GetInt("sessionNum"));
+    }
+}

@@ -1,0 +1,155 @@
+using Brindova.Engine.Headless;
+using Brindova.Game.Common;
+using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Tests.Driver;
+
+namespace Brindova.Game.Tests.Presentation.Screens;
+
+public sealed class EndGameScreenTests
+{
+    // A full board at level 3 where no two neighbours match.
+    private const string Stuck = "3 4 3 4 / 4 3 4 3 / 3 4 3 4 / 4 3 4 5";
+
+    /// <summary>When the slots are all full again, with the life being restored half way: none comes back during a test.</summary>
+    private static int AllLivesBackAt(int lives)
+    {
+        var restore = new ProgressData().HeartRestoreTime;
+        var slots = new ProgressSave().HeartsOpened;
+        return (int)new DateTimeOffset(HeadlessHost.DefaultStart).ToUnixTimeSeconds() + (slots - lives) * restore - restore / 2;
+    }
+
+    private static GameDriver Play(string rows, int lives = 3, GameState state = GameState.MainScene)
+    {
+        var game = GameDriver.Start(save =>
+        {
+            save.Level = 3;
+            save.GameState = state;
+            save.CellLevels = BoardFixture.ToSaved(rows);
+            save.Hearts = lives;
+            save.HeartsCooldownTimestamp = AllLivesBackAt(lives);
+        });
+        game.Press("main_start_guest");
+        game.RunUntil(() => !game.IsOpen(Screen.StartWindow));
+        return game;
+    }
+
+    private static GameDriver LoseAGame(int lives = 3)
+    {
+        var game = Play(Stuck, lives);
+        game.Swipe(MoveDirection.Left);
+        WaitForEndScreen(game);
+        return game;
+    }
+
+    private static void WaitForEndScreen(GameDriver game) => game.RunUntil(() => game.CanPress("endgame_button_give_up"));
+
+    private static void GiveUp(GameDriver game)
+    {
+        game.Press("endgame_button_give_up");
+        game.RunSeconds(EndGameViewController.GiveUpWait + 0.1f);
+    }
+
+    [Fact]
+    public void The_first_game_over_saves_the_cake_for_free_and_the_second_costs_25()
+    {
+        using var game = LoseAGame();
+        var view = game.Views.EndGameViewController!;
+        Assert.True(game.CanPress("endgame_button_5_moves_back_free"));
+        Assert.False(view.ButtonSaveCakePrice!.Active);
+
+        game.Press("endgame_button_save_free");
+        game.RunSeconds(2f);
+        Assert.False(game.Save.PromoSaveCake);
+        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.False(view.Node.Active);
+        Assert.Equal(5, game.BoardLevels[0, 0]);
+        Assert.Equal(GameState.MainScene, game.Save.GameState);
+
+        game.Views.SetEndViewVisible(true);
+        Assert.True(game.CanPress("endgame_button_save"));
+        Assert.True(view.ButtonSaveCakePrice.Active);
+        Assert.Equal("25", view.ButtonSaveCakePrice.Text);
+        game.Session.Money.SetMoney(10);
+        game.Press("endgame_button_save");
+        Assert.Equal(10, game.Coins);
+        Assert.False(view.IsAnim);
+        Assert.Equal(Screen.EndGame, game.TopScreen);
+    }
+
+    [Fact]
+    public void Five_moves_back_right_after_the_end_restores_the_oldest_kept_state_and_uses_the_free_go()
+    {
+        using var game = Play("3 4 3 4 / 5 3 4 3 / 4 5 3 5 / 4 0 5 4");
+        var before = game.BoardRows;
+        game.Swipe(MoveDirection.Right);
+        WaitForEndScreen(game);
+
+        game.Press("endgame_button_5_moves_back_free");
+        game.RunSeconds(3f);
+        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.False(game.Save.Promo5MovesBack);
+        Assert.Equal(before, game.BoardRows);
+    }
+
+    [Fact]
+    public void Giving_up_the_last_life_animates_it_out_and_retry_then_opens_the_heart_shop()
+    {
+        using var game = LoseAGame(lives: 1);
+        GiveUp(game);
+        var retry = game.Views.RetryViewController!;
+        Assert.Equal(Screen.Retry, game.TopScreen);
+        Assert.True(game.IsOpen(Screen.SagaMap));
+        Assert.Equal(1, game.Lives);
+
+        game.RunSeconds(3f);
+        Assert.Equal(0, game.Lives);
+        Assert.Equal(GameState.Restart, game.Save.GameState);
+        Assert.Equal(HeartState.Restoring, retry.Hearts[0].State);
+        Assert.True(game.Shows(game.World.Services.Localization.Get("shop_hearts_timer_restore") + " "));
+        Assert.True(game.Log.Contains("game_zero_lives_left"));
+
+        game.Press("retry_button");
+        Assert.Equal(Screen.HeartShop, game.TopScreen);
+        Assert.True(game.IsOpen(Screen.Retry));
+        Assert.True(retry.Node.Active);
+    }
+
+    [Fact]
+    public void Retry_with_a_life_left_starts_the_level_again_on_a_fresh_board()
+    {
+        using var game = LoseAGame(lives: 3);
+        GiveUp(game);
+        game.RunSeconds(3f);
+        var retry = game.Views.RetryViewController!;
+        // Three open slots of six pictures: the others are hidden and blocked.
+        Assert.All(retry.Hearts.Take(3), h => Assert.True(h.Node.Active));
+        Assert.All(retry.Hearts.Skip(3), h => Assert.False(h.Node.Active));
+        Assert.All(retry.Hearts.Skip(3), h => Assert.Equal(HeartState.Blocked, h.State));
+
+        game.Press("retry_button");
+        game.RunSeconds(2f);
+        Assert.Equal(2, game.Lives);
+        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.Equal(4, game.BoardLevels.Cast<int>().Count(level => level > 0));
+        Assert.Equal(GameState.MainScene, game.Save.GameState);
+        Assert.Equal(0, game.Score);
+    }
+
+    [Fact]
+    public void After_giving_up_the_map_opens_on_the_players_point_and_with_no_lives_its_play_opens_the_heart_shop()
+    {
+        using var game = Play(Stuck, lives: 0, state: GameState.Restart);
+        game.RunUntil(() => game.TopScreen == Screen.SagaMap);
+        var map = game.Views.SagaView!;
+        Assert.Equal(SagaPointState.Enable, map.Points[2]!.State);
+
+        game.Press("Point");
+        Assert.Equal(Screen.NextLevelPanel, game.TopScreen);
+        game.Press("main_start_play");
+        Assert.Equal(Screen.HeartShop, game.TopScreen);
+        Assert.Equal(GameState.Restart, game.Save.GameState);
+    }
+}

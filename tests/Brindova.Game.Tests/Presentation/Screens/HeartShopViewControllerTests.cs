@@ -1,0 +1,83 @@
+using Brindova.Engine.Headless;
+using Brindova.Game.Presentation;
+using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Economy;
+using Brindova.Game.Scene;
+
+namespace Brindova.Game.Tests.Presentation.Screens;
+
+/// <summary>The heart shop over lives with a restore time of 1200 s and 3 open slots.</summary>
+public sealed class HeartShopViewControllerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(inMemory: true);
+    private readonly GameViews _views;
+    private readonly HeartShopViewController _shop;
+
+    public HeartShopViewControllerTests()
+    {
+        _views = GameStart.Attach(_host.World);
+        _views.Session.Progress.Init();
+        _shop = HeartShopScene.Build(_host.World, _host.World.Root);
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private LivesControl Lives => _views.Session.Lives;
+
+    private void Start(int lives, int secondsToFull)
+    {
+        var save = _views.Session.Progress.Save;
+        save.Hearts = lives;
+        save.HeartsOpened = 3;
+        save.HeartsCooldownTimestamp = _views.Session.Timers.GetUTCTimeStamp() + secondsToFull;
+        Lives.OnStart();
+    }
+
+    [Fact]
+    public void With_every_slot_full_the_shop_shows_the_open_slots_full_and_says_so()
+    {
+        Start(1, -50);
+        _shop.SetVisible();
+
+        Assert.All(_shop.Hearts.Take(3), h => Assert.Equal(HeartState.Full, h.State));
+        Assert.All(_shop.Hearts.Skip(3), h => Assert.Equal(HeartState.Blocked, h.State));
+        Assert.Equal("shop_hearts_timer_full", _shop.RestoreTimer!.Term);
+    }
+
+    [Fact]
+    public void Spending_a_life_with_none_left_opens_the_heart_shop()
+    {
+        Start(0, 3600);
+
+        Assert.False(Lives.LivesMinus(1));
+
+        Assert.True(_views.UIManager.IsShop);
+        Assert.True(_shop.Node.Active);
+    }
+
+    [Fact]
+    public void The_refill_costs_ten_per_empty_slot_and_at_least_ten()
+    {
+        Start(0, 3600);
+        Assert.Equal(30, _shop.GetRefillPrice());
+        Start(3, 0);
+        Assert.Equal(10, _shop.GetRefillPrice());
+    }
+
+    [Fact]
+    public void Eight_free_speed_ups_each_take_150_seconds_then_the_button_stops()
+    {
+        Start(2, 1199);
+        _shop.SetVisible();
+        for (var i = 0; i < 7; i++) _shop.ButtonSpeedUp!.PerformClick();
+        Assert.Equal(1199 - 7 * 150, Lives.GetHeartRestoringTime());
+        Assert.True(_shop.ButtonSpeedUp!.Interactable);
+        _shop.ButtonSpeedUp.PerformClick();
+        Assert.False(_shop.ButtonSpeedUp.Interactable);
+        Assert.Equal("0", _shop.SpeedUpAmount!.Text);
+        _host.Step();
+        Assert.Equal(3, Lives.GetLives());
+    }
+}

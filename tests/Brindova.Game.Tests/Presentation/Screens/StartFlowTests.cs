@@ -1,0 +1,136 @@
+using Brindova.Engine.Headless;
+using Brindova.Engine.Nodes;
+using Brindova.Game.Common;
+using Brindova.Game.Presentation;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Scene;
+using Brindova.Game.Sessions;
+using Brindova.Game.Tests.Driver;
+
+namespace Brindova.Game.Tests.Presentation.Screens;
+
+public sealed class StartFlowTests
+{
+    [Fact]
+    public void The_start_window_loads_main_behind_its_bar_then_offers_connect_and_guest()
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var view = GameStart.Begin(host.World);
+        var views = GameViews.Of(host.World);
+        host.Step();
+        Assert.True(view.LoadPanel!.Active);
+        Assert.False(view.ButtonPanel!.Active);
+        Assert.Matches("^" + host.World.Services.Localization.Get("main_start_loading") + @" \d+%$", view.LoadText!.Text);
+
+        host.RunUntil(() => views.IsLoaded, 600);
+        Assert.Equal(Screen.StartWindow, views.UIManager.Screens.Top);
+        Assert.False(view.LoadPanel.Active);
+        Assert.True(view.ButtonGuest!.Active && view.ButtonConnect!.Active);
+        Assert.False(view.ButtonPlay!.Active);
+        Assert.Equal(1f, view.LoadHandle!.FillAmount);
+        Assert.NotNull(views.Grid);
+        Assert.Equal("background_saga", host.Audio.CurrentMusic);
+    }
+
+    [Fact]
+    public void A_new_player_as_guest_gets_a_first_board_of_four_and_the_window_closes()
+    {
+        using var game = GameDriver.Start();
+        game.Press("main_start_guest");
+        game.RunSeconds(1f);
+        var map = game.Views.SagaView!;
+        Assert.Equal(Screen.SagaMap, game.TopScreen);
+        Assert.False(game.IsOpen(Screen.StartWindow));
+        Assert.True(map.SagaArrow!.Active);
+
+        game.Press("Point");
+        game.Press("main_start_play");
+        game.RunSeconds(4f);
+
+        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.False(game.Views.StartView!.Node.Active);
+        Assert.Equal(4, game.BoardLevels.Cast<int>().Count(level => level == 1));
+        Assert.Equal(GameState.MainScene, game.Save.GameState);
+        Assert.Equal("background_game_field", game.Host.Audio.CurrentMusic);
+        Assert.True(game.Log.Contains("SAGA: SetVisible (immidiate=False)"));
+    }
+
+    [Theory]
+    [InlineData(720, 4)]
+    [InlineData(700, 3)]
+    public void Play_on_a_pending_level_up_goes_on_only_while_the_goal_is_still_reached(int score, int levelAfter)
+    {
+        // Level 3 needs 640 points at difficulty 0; 700 falls short once it needs 710.
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 3;
+            save.GameState = GameState.LevelUp;
+            save.CurrentScore = score;
+            save.CellLevels = [3, 4, 0, 0, 5, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+        });
+        game.Session.Progress.Data.LevelPrice[3] = 710;
+        game.Press("main_start_guest");
+        game.RunSeconds(4f);
+        if (game.IsOpen(Screen.NextLevelPanel)) game.Press("main_start_play");
+        game.RunSeconds(4f);
+
+        Assert.Equal(levelAfter, game.Level);
+        Assert.Equal(GameState.MainScene, game.Save.GameState);
+        Assert.False(game.Views.IsLvlUp);
+        Assert.Equal(Screen.None, game.TopScreen);
+    }
+
+    [Fact]
+    public void Play_after_a_lost_game_brings_the_end_of_game_screen_back()
+    {
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 3;
+            save.GameState = GameState.EndGame;
+            save.CellLevels = Enumerable.Range(0, 16).Select(i => 3 + i).ToList();
+        });
+        game.Press("main_start_guest");
+        game.RunSeconds(1f);
+
+        Assert.Equal(Screen.EndGame, game.TopScreen);
+        Assert.Equal(GameState.EndGame, game.Save.GameState);
+        Assert.Equal(18, game.Views.Grid!.SaveCakeLevel);
+        Assert.True(game.CanPress("endgame_button_give_up"));
+    }
+
+    [Fact]
+    public void Online_without_cloud_data_the_loading_waits_at_most_four_seconds()
+    {
+        using var host = new HeadlessHost();
+        host.Network.IsReachable = true;
+        GameStart.Begin(host.World, new OnlineServices { Cloud = new StubCloudService { HasTitleData = false } });
+        var frames = host.RunUntil(() => GameViews.Of(host.World).IsLoaded, 600);
+        Assert.InRange(frames * host.FrameTime, 4f, 5.5f);
+    }
+
+    [Fact]
+    public void Russian_moves_every_text_to_the_second_font_and_english_afterwards_keeps_it()
+    {
+        using var game = GameDriver.Start();
+        var texts = AllTexts(game.World.Root).ToList();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, t => Assert.Equal(LoadManager.DefaultFont, t.Font));
+
+        var loader = game.Views.LoadManager!;
+        loader.FontSelect("Russian");
+        Assert.All(AllTexts(game.World.Root), t => Assert.Equal(LoadManager.SecondFont, t.Font));
+        loader.FontSelect("English");
+        Assert.All(AllTexts(game.World.Root), t => Assert.Equal(LoadManager.SecondFont, t.Font));
+        Assert.Equal(LoadManager.DefaultFont, LoadManager.GetFontByLanguage("German"));
+        Assert.Equal(LoadManager.SecondFont, LoadManager.GetFontByLanguage("Turkish"));
+    }
+
+    private static IEnumerable<TextNode> AllTexts(Node node)
+    {
+        if (node is TextNode text) yield return text;
+        foreach (var child in node.Children)
+        {
+            foreach (var t in AllTexts(child)) yield return t;
+        }
+    }
+}
