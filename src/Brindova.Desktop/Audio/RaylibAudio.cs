@@ -32,6 +32,11 @@ public sealed class RaylibAudio : IAudio, IDisposable
         foreach (var (name, length) in sounds.Concat(music)) _lengths.TryAdd(name, length);
         foreach (var (name, _) in music) _music.Add(name);
 
+        if (!SoundDevices.AnyPresent())
+        {
+            log.Info("Audio: sound is off, this machine has no sound device");
+            return;
+        }
         Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable)
