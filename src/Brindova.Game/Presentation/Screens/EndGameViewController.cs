@@ -119,8 +119,8 @@ public sealed class EndGameViewController : ModalScreen
             ProgressManager.SaveData();
             ProgressManager.SaveToPlayFab();
         }
+        // The board's sequence reports the choice once it has gone back.
         Views.Grid?.SaveField();
-        Session.Statistics.SendAfterEndGame("Five Moves Back");
     }
 
     public void OnClickSaveCake()

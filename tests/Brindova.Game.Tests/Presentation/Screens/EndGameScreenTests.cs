@@ -4,6 +4,7 @@ using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
 using Brindova.Game.Tests.Driver;
 
 namespace Brindova.Game.Tests.Presentation.Screens;
@@ -21,9 +22,9 @@ public sealed class EndGameScreenTests
         return (int)new DateTimeOffset(HeadlessHost.DefaultStart).ToUnixTimeSeconds() + (slots - lives) * restore - restore / 2;
     }
 
-    private static GameDriver Play(string rows, int lives = 3, GameState state = GameState.MainScene)
+    private static GameDriver Play(string rows, int lives = 3, GameState state = GameState.MainScene, OnlineServices? online = null)
     {
-        var game = GameDriver.Start(save =>
+        var game = GameDriver.Start(online: online, prepare: save =>
         {
             save.Level = 3;
             save.GameState = state;
@@ -92,6 +93,20 @@ public sealed class EndGameScreenTests
         Assert.Equal(Screen.None, game.TopScreen);
         Assert.False(game.Save.Promo5MovesBack);
         Assert.Equal(before, game.BoardRows);
+    }
+
+    [Fact]
+    public void Five_moves_back_is_reported_once_for_one_use()
+    {
+        var statistics = new RecordingPlayStatistics();
+        using var game = Play("3 4 3 4 / 5 3 4 3 / 4 5 3 5 / 4 0 5 4", online: new OnlineServices { Statistics = statistics });
+        game.Swipe(MoveDirection.Right);
+        WaitForEndScreen(game);
+
+        game.Press("endgame_button_5_moves_back_free");
+        game.RunSeconds(3f);
+
+        Assert.Equal(["Five Moves Back"], statistics.ChoicesAfterEndGame);
     }
 
     [Fact]
