@@ -56,6 +56,26 @@ public sealed class StartFlowTests
     }
 
     [Theory]
+    [InlineData(1, GameState.MainScene)]
+    [InlineData(5, GameState.Restart)]
+    public void Play_into_the_saga_map_plays_only_the_maps_music(int level, GameState state)
+    {
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = level;
+            save.GameState = state;
+        });
+        var before = game.Host.Audio.StartedMusic.Count;
+
+        game.Press("main_start_guest");
+        game.RunSeconds(1f);
+
+        Assert.Equal(Screen.SagaMap, game.TopScreen);
+        Assert.DoesNotContain("background_game_field", game.Host.Audio.StartedMusic.Skip(before));
+        Assert.Equal("background_saga", game.Host.Audio.CurrentMusic);
+    }
+
+    [Theory]
     [InlineData(720, 4)]
     [InlineData(700, 3)]
     public void Play_on_a_pending_level_up_goes_on_only_while_the_goal_is_still_reached(int score, int levelAfter)
