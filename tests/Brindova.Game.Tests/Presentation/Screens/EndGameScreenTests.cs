@@ -96,6 +96,24 @@ public sealed class EndGameScreenTests
     }
 
     [Fact]
+    public void The_level_bars_draw_above_the_board_while_the_game_is_over_and_go_back_when_the_cake_is_saved()
+    {
+        using var game = Play(Stuck);
+        var ui = game.Views.UIManager;
+        int[] Orders() => [ui.LevelBar!.Canvas!.Order, ui.LevelBar2!.Canvas!.Order, ui.LevelPanel!.Order];
+        Assert.Equal([3, 4, 4], Orders());
+
+        game.Swipe(MoveDirection.Left);
+        WaitForEndScreen(game);
+        Assert.Equal([10, 11, 11], Orders());
+        Assert.True(Orders().Min() > game.Views.Grid!.Node.Order);
+
+        game.Press("endgame_button_save_free");
+        game.RunSeconds(2f);
+        Assert.Equal([3, 4, 4], Orders());
+    }
+
+    [Fact]
     public void Five_moves_back_is_reported_once_for_one_use()
     {
         var statistics = new RecordingPlayStatistics();
