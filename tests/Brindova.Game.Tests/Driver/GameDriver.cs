@@ -155,6 +155,17 @@ public sealed class GameDriver : IDisposable
 
     public bool CanPress(string termOrName) => FindButton(termOrName) != null;
 
+    /// <summary>Like <see cref="Press"/>, but the finger goes down and up before one frame, as a fast tap on a touchpad does.</summary>
+    public void QuickPress(string termOrName)
+    {
+        var button = FindButton(termOrName)
+            ?? throw new InvalidOperationException($"No button \"{termOrName}\" can be pressed; shown: {string.Join(", ", ShownButtons())}");
+        var at = Center(button);
+        World.Input.SetPointer(0, true, at);
+        World.Input.SetPointer(0, false, at);
+        RunFrames(2);
+    }
+
     /// <summary>A finger down and up again at a canvas point.</summary>
     public void Tap(Vector2 canvasPoint)
     {
