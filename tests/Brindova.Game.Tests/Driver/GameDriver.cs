@@ -69,6 +69,19 @@ public sealed class GameDriver : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// The game closed as the player closes it, then started again <paramref name="later"/> on the
+    /// same files and settings, waiting for Play. Dispose this driver as well: the folder passes on.
+    /// </summary>
+    public GameDriver Reopen(TimeSpan later, OnlineServices? online = null)
+    {
+        Host.Host.Quit();
+        var game = new GameDriver(Host.Reopen(later));
+        GameStart.Begin(game.World, online);
+        game.RunUntil(() => game.Views.IsLoaded, 1200);
+        return game;
+    }
+
     /// <summary>Writes a record file into the data folder the way the game writes it.</summary>
     public void WriteRecord<T>(string fileName, T record) where T : class
     {

@@ -134,7 +134,7 @@ public sealed class StartView : ModalScreen
             switch (save.GameState)
             {
                 case GameState.EndGame:
-                    grid?.StartSequence(grid.EndOfGameDelay());
+                    grid?.StartSequence(grid.ResumeEndOfGame());
                     break;
                 case GameState.Restart:
                     Views.OpenSagaMap(false);

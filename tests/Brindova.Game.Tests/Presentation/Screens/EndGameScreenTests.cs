@@ -113,6 +113,67 @@ public sealed class EndGameScreenTests
         Assert.Equal([3, 4, 4], Orders());
     }
 
+    private static void AssertCakeSavedForFree(GameDriver game)
+    {
+        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.Equal(GameState.MainScene, game.Save.GameState);
+        Assert.Equal(5, game.BoardLevels[0, 0]);
+        Assert.Equal(2, game.BoardLevels.Cast<int>().Count(level => level > 0));
+        Assert.Null(game.Session.Timers.GetTimer(Constant.EndGameTimerId));
+    }
+
+    [Fact]
+    public void A_player_who_waits_at_the_end_of_game_screen_gets_the_cake_saved_for_free_when_the_wait_runs_out()
+    {
+        using var game = LoseAGame();
+        var wait = game.Session.Timers.GetTimer(Constant.EndGameTimerId);
+        Assert.NotNull(wait);
+        Assert.InRange(wait.Interval, 3590f, 3600f);
+
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        game.Host.Host.Pause();
+        game.Host.Host.Resume();
+        game.RunSeconds(2f);
+
+        AssertCakeSavedForFree(game);
+        Assert.True(game.Save.PromoSaveCake);
+    }
+
+    [Fact]
+    public void Giving_up_ends_the_wait_for_a_free_cake_save()
+    {
+        using var game = LoseAGame();
+        GiveUp(game);
+
+        Assert.Null(game.Session.Timers.GetTimer(Constant.EndGameTimerId));
+        game.Clock.Advance(TimeSpan.FromHours(2));
+        game.Host.Host.Pause();
+        game.Host.Host.Resume();
+        game.RunSeconds(2f);
+        Assert.Equal(GameState.Restart, game.Save.GameState);
+    }
+
+    [Theory]
+    [InlineData(2.0, true)]
+    [InlineData(0.5, false)]
+    public void A_wait_that_ran_out_while_the_game_was_closed_saves_the_cake_at_play_and_one_that_did_not_goes_on(double hoursClosed, bool saved)
+    {
+        using var first = LoseAGame();
+        using var game = first.Reopen(TimeSpan.FromHours(hoursClosed));
+        Assert.Equal(GameState.EndGame, game.Save.GameState);
+
+        game.Press("main_start_guest");
+        game.RunSeconds(3f);
+
+        if (saved)
+        {
+            AssertCakeSavedForFree(game);
+            return;
+        }
+        Assert.Equal(Screen.EndGame, game.TopScreen);
+        Assert.InRange(game.Session.Timers.GetTimer(Constant.EndGameTimerId)!.Interval, 1790f, 1800f);
+    }
+
     [Fact]
     public void Five_moves_back_is_reported_once_for_one_use()
     {
