@@ -98,7 +98,7 @@ public sealed partial class Grid
         Restart(true);
     }
 
-    /// <summary>The wait ends without a cake save: its countdown goes and its stored end is cleared.</summary>
+    /// <summary>Ends the wait: its countdown goes and its stored end is cleared.</summary>
     public void StopEndGameTimer()
     {
         GameTimer.GetTimer(Constant.EndGameTimerId)?.DestroyTrigger();
