@@ -20,12 +20,15 @@ public sealed class InputState
 
     private sealed class Finger
     {
+        /// <summary>The state after every reported change, delivered or not.</summary>
         public bool Down;
+        /// <summary>The state the touches have shown so far.</summary>
         public bool WasDown;
         public Vector2 Position;
         public Vector2 Previous;
         public bool Canceled;
-        public bool PressPending;
+        /// <summary>Presses and releases not yet shown: one goes out per frame, so none is lost however close together they come.</summary>
+        public readonly Queue<(bool Down, Vector2 At)> Changes = new();
     }
 
     public IReadOnlyList<Touch> Touches => _touches;
@@ -42,7 +45,7 @@ public sealed class InputState
             finger = new Finger { Position = canvasPosition, Previous = canvasPosition };
             _fingers[fingerId] = finger;
         }
-        if (down && !finger.Down) finger.PressPending = true;
+        if (down != finger.Down) finger.Changes.Enqueue((down, canvasPosition));
         finger.Down = down;
         finger.Position = canvasPosition;
     }
@@ -52,6 +55,7 @@ public sealed class InputState
     {
         foreach (var finger in _fingers.Values)
         {
+            finger.Changes.Clear();
             if (finger.WasDown) finger.Canceled = true;
             finger.Down = false;
         }
@@ -92,31 +96,34 @@ public sealed class InputState
         foreach (var (id, finger) in _fingers)
         {
             TouchPhase phase;
-            if (finger.Canceled) phase = TouchPhase.Canceled;
-            else if (!finger.WasDown && (finger.Down || finger.PressPending)) phase = TouchPhase.Began;
-            else if (finger.Down) phase = finger.Position != finger.Previous ? TouchPhase.Moved : TouchPhase.Stationary;
-            else if (finger.WasDown) phase = TouchPhase.Ended;
+            var at = finger.Position;
+            if (finger.Canceled)
+            {
+                phase = TouchPhase.Canceled;
+            }
+            else if (finger.Changes.TryDequeue(out var change))
+            {
+                phase = change.Down ? TouchPhase.Began : TouchPhase.Ended;
+                at = change.At;
+            }
+            else if (finger.WasDown)
+            {
+                phase = at != finger.Previous ? TouchPhase.Moved : TouchPhase.Stationary;
+            }
             else
             {
                 _released.Add(id);
                 continue;
             }
 
-            var delta = phase == TouchPhase.Began ? Vector2.Zero : finger.Position - finger.Previous;
-            _touches.Add(new Touch { FingerId = id, Position = finger.Position, DeltaPosition = delta, Phase = phase });
-            finger.Previous = finger.Position;
-            finger.WasDown = phase is TouchPhase.Began || (finger.Down && phase is not TouchPhase.Canceled);
-            finger.PressPending = false;
-            if (phase is TouchPhase.Ended or TouchPhase.Canceled)
-            {
-                finger.Canceled = false;
-                _released.Add(id);
-            }
+            var delta = phase == TouchPhase.Began ? Vector2.Zero : at - finger.Previous;
+            _touches.Add(new Touch { FingerId = id, Position = at, DeltaPosition = delta, Phase = phase });
+            finger.Previous = at;
+            finger.WasDown = phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+            if (phase == TouchPhase.Canceled) finger.Canceled = false;
+            if (!finger.WasDown && finger.Changes.Count == 0 && !finger.Down) _released.Add(id);
         }
 
-        foreach (var id in _released)
-        {
-            if (!_fingers[id].Down && !_fingers[id].PressPending) _fingers.Remove(id);
-        }
+        foreach (var id in _released) _fingers.Remove(id);
     }
 }

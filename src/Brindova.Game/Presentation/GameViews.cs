@@ -118,6 +118,8 @@ public sealed class GameViews
         {
             UIManager.UpdateScoreImmediately();
             UIManager.UpdateLevelText();
+            // A level-up moves the difficulty step: its line must not wait for the next score.
+            UIManager.UpdateGameScore();
         };
         progress.Saving += () => Grid?.CopyIntoSave();
 

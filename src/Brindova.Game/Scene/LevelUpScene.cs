@@ -63,13 +63,15 @@ public static class LevelUpScene
         GameViews.Of(world).UIManager.LevelCakeBack = back;
 
         var bar = panel.Add(new Node("LevelBar") { Position = layout.BarCenter });
-        var lead = world.AddComponent<LevelBarController>(bar.Add(new Node("Lead")));
-        var fill = world.AddComponent<LevelBarController>(bar.Add(new Node("Fill")));
+        // Each bar draws on its own order, which the end of a game raises above the board; the
+        // backs go with the pale bar so the bright one always covers them.
+        var lead = world.AddComponent<LevelBarController>(bar.Add(new Node("Lead") { Layer = Layers.Grid, Order = 3 }));
+        var fill = world.AddComponent<LevelBarController>(bar.Add(new Node("Fill") { Layer = Layers.Grid, Order = 4 }));
         var step = layout.BarSegmentSize.X + layout.BarSegmentGap;
         for (var i = 0; i < 3; i++)
         {
             var at = new Vector2((i - 1) * step, 0);
-            bar.Add(new ImageNode("Back" + (i + 1), LevelUpSprites.BarBack) { Position = at, Size = layout.BarSegmentSize }).SetSiblingIndex(i);
+            lead.Node.Add(new ImageNode("Back" + (i + 1), LevelUpSprites.BarBack) { Position = at, Size = layout.BarSegmentSize }).SetSiblingIndex(i);
             lead.Indicators.Add(Segment(world, lead.Node, LevelUpSprites.BarLead, at, layout.BarSegmentSize, i));
             fill.Indicators.Add(Segment(world, fill.Node, LevelUpSprites.BarFill, at, layout.BarSegmentSize, i));
         }

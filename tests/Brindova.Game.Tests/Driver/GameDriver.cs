@@ -69,6 +69,19 @@ public sealed class GameDriver : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// The game closed as the player closes it, then started again <paramref name="later"/> on the
+    /// same files and settings, waiting for Play. Dispose this driver as well: the folder passes on.
+    /// </summary>
+    public GameDriver Reopen(TimeSpan later, OnlineServices? online = null)
+    {
+        Host.Host.Quit();
+        var game = new GameDriver(Host.Reopen(later));
+        GameStart.Begin(game.World, online);
+        game.RunUntil(() => game.Views.IsLoaded, 1200);
+        return game;
+    }
+
     /// <summary>Writes a record file into the data folder the way the game writes it.</summary>
     public void WriteRecord<T>(string fileName, T record) where T : class
     {
@@ -154,6 +167,17 @@ public sealed class GameDriver : IDisposable
     }
 
     public bool CanPress(string termOrName) => FindButton(termOrName) != null;
+
+    /// <summary>Like <see cref="Press"/>, but the finger goes down and up before one frame, as a fast tap on a touchpad does.</summary>
+    public void QuickPress(string termOrName)
+    {
+        var button = FindButton(termOrName)
+            ?? throw new InvalidOperationException($"No button \"{termOrName}\" can be pressed; shown: {string.Join(", ", ShownButtons())}");
+        var at = Center(button);
+        World.Input.SetPointer(0, true, at);
+        World.Input.SetPointer(0, false, at);
+        RunFrames(2);
+    }
 
     /// <summary>A finger down and up again at a canvas point.</summary>
     public void Tap(Vector2 canvasPoint)

@@ -35,6 +35,32 @@ public sealed class InputTests : IDisposable
         Assert.Equal([TouchPhase.Began, TouchPhase.Ended], _seen.Select(s => s.Phase));
     }
 
+    // Each string is what the pointer did before one frame: d down, u up.
+    [Theory]
+    [InlineData(1, "du")]
+    [InlineData(2, "d", "udu")]
+    [InlineData(2, "d", "ud", "u")]
+    [InlineData(2, "du", "du")]
+    [InlineData(3, "dudu", "du")]
+    public void Every_press_and_release_reaches_the_button_however_close_together(int clicks, params string[] frames)
+    {
+        var button = _host.World.Root.Add(new ButtonNode("play") { Position = new Vector2(500, 500), Size = new Vector2(200, 100) });
+        var clicked = 0;
+        button.Click += () => clicked++;
+        var at = new Vector2(550, 520);
+
+        foreach (var frame in frames)
+        {
+            foreach (var change in frame) _host.World.Input.SetPointer(0, change == 'd', at);
+            _host.Step();
+        }
+        _host.Step(4);
+
+        Assert.Equal(clicks, clicked);
+        Assert.Equal(clicks, _seen.Count(s => s.Phase == TouchPhase.Began));
+        Assert.Equal(clicks, _seen.Count(s => s.Phase == TouchPhase.Ended));
+    }
+
     [Fact]
     public void A_button_takes_its_touch_before_the_game_and_clicks_only_when_released_over_it()
     {

@@ -4,44 +4,47 @@ using Brindova.Game.Presentation.Screens;
 namespace Brindova.Game.Presentation.Playfield;
 
 /// <summary>
-/// The back key closes the topmost thing on screen: the first entry of this list that is shown,
-/// through that screen's own close operation. A screen that is closing already is passed by.
+/// The back key closes the top screen through that screen's own close operation. Screens that
+/// closing would leave the game nowhere to go (the saga map, the end of a game, the tutorial, the
+/// loading overlay) are passed by, and so is a screen already on its way out. The start window on
+/// top quits; with nothing to close the start window opens.
 /// </summary>
 public static class BackKey
 {
-    private static readonly ImmutableArray<(string Name, Screen Screen)> Closable =
-    [
-        ("error dialog", Screen.Error),
-        ("options", Screen.Options),
-        ("update notice", Screen.UpdateNotice),
-        ("gift dialog", Screen.Gift),
-        ("free coins dialog", Screen.FreeCoins),
-        ("cake gallery", Screen.Gallery),
-        ("rate-us dialog", Screen.RateUs),
-        ("daily gift dialog", Screen.DailyGift),
-        ("friends ask panel", Screen.FriendsAsk),
-        ("coins shop", Screen.CoinsShop),
-        ("heart shop", Screen.HeartShop),
-        ("hint menu", Screen.HintMenu),
-    ];
+    private static readonly ImmutableDictionary<Screen, string> Closable = new Dictionary<Screen, string>
+    {
+        [Screen.Error] = "error dialog",
+        [Screen.Options] = "options",
+        [Screen.UpdateNotice] = "update notice",
+        [Screen.Gift] = "gift dialog",
+        [Screen.FreeCoins] = "free coins dialog",
+        [Screen.Gallery] = "cake gallery",
+        [Screen.RateUs] = "rate-us dialog",
+        [Screen.DailyGift] = "daily gift dialog",
+        [Screen.FriendsAsk] = "friends ask panel",
+        [Screen.CoinsShop] = "coins shop",
+        [Screen.HeartShop] = "heart shop",
+        [Screen.HintMenu] = "hint menu",
+        [Screen.NextLevelPanel] = "saga map panel",
+        [Screen.Retry] = "saga map panel",
+    }.ToImmutableDictionary();
 
-    /// <summary>What the key did, for the log: the name of the entry that applied.</summary>
+    /// <summary>What the key did, for the log: the name of what it closed, or what it opened.</summary>
     public static string Press(GameViews views)
     {
         var ui = views.UIManager;
         var screens = ui.Screens;
-        if (screens.IsShown(Screen.StartWindow))
+        for (var i = screens.Open.Count - 1; i >= 0; i--)
         {
-            views.Session.World.RequestQuit();
-            return "start screen";
+            var screen = screens.Open[i];
+            if (!screens.IsShown(screen)) continue;
+            if (screen == Screen.StartWindow)
+            {
+                views.Session.World.RequestQuit();
+                return "start screen";
+            }
+            if (Closable.TryGetValue(screen, out var name) && screens.Close(screen)) return name;
         }
-        foreach (var (name, screen) in Closable)
-        {
-            if (screens.Close(screen)) return name;
-        }
-
-        // On the saga map the key closes its next-level panel, else the retry screen over it.
-        if (ui.IsSagaView && (screens.Close(Screen.NextLevelPanel) || screens.Close(Screen.Retry))) return "saga map panel";
 
         // A world without a start window only marks it shown.
         if (views.StartView is { IsDestroyed: false } start) start.SetVisible();

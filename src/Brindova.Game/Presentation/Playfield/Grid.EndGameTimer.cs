@@ -16,6 +16,8 @@ public sealed partial class Grid
 {
     private const float EndGameSaveWait = 0.5f;
 
+    private bool _resumingEndOfGame;
+
     private static readonly ImmutableArray<(float UpTo, int Seconds)> EndGameCooldowns =
     [
         (0.1f, 3600),
@@ -41,10 +43,30 @@ public sealed partial class Grid
         return LongestEndGameCooldown;
     }
 
-    /// <summary>Starts the wait, or takes up a stored one that still lies ahead.</summary>
+    /// <summary>
+    /// The end-of-game screen comes back for a game lost before the game was closed: its wait may
+    /// have run out in between.
+    /// </summary>
+    public IEnumerator<Wait> ResumeEndOfGame()
+    {
+        _resumingEndOfGame = true;
+        return EndOfGameDelay();
+    }
+
+    /// <summary>
+    /// Starts the wait, or takes up a stored one that still lies ahead; a stored one that ran out
+    /// while the game was closed saves the cake now.
+    /// </summary>
     public void SetEndGameTimer()
     {
         var name = EndGameTimerName;
+        var resuming = _resumingEndOfGame;
+        _resumingEndOfGame = false;
+        if (resuming && GameTimer.HasHintMoment(name) && GameTimer.GetHintAvailability(name))
+        {
+            EndGameSaveProgress();
+            return;
+        }
         if (GameTimer.GetTimer(Constant.EndGameTimerId) is { } running)
         {
             running.DestroyTrigger();
@@ -71,9 +93,15 @@ public sealed partial class Grid
     public IEnumerator<Wait> EndGameSaveDelay()
     {
         yield return Wait.Seconds(EndGameSaveWait);
-        GameTimer.GetTimer(Constant.EndGameTimerId)?.DestroyTrigger();
-        GameTimer.SetHintAvailability(EndGameTimerName, 0);
+        StopEndGameTimer();
         Views.SetEndViewVisible(false);
         Restart(true);
+    }
+
+    /// <summary>Ends the wait: its countdown goes and its stored end is cleared.</summary>
+    public void StopEndGameTimer()
+    {
+        GameTimer.GetTimer(Constant.EndGameTimerId)?.DestroyTrigger();
+        GameTimer.SetHintAvailability(EndGameTimerName, 0);
     }
 }

@@ -71,6 +71,7 @@ public sealed partial class Grid
             if (CellAt(cells[i]) is not { } cell) continue;
             var destination = CellAt(targets[i]);
             cell.Node.Scale = Vector2.One;
+            if (cell.LayerShine != null) cell.LayerShine.Active = false;
             cell.MoveToPosition(destination?.Node.WorldPosition ?? cell.StartPosition, time);
             cell.Target = destination;
             cell.DeformCellAnimation();

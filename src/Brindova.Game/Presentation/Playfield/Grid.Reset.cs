@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Progress;
 
@@ -6,9 +7,14 @@ namespace Brindova.Game.Presentation.Playfield;
 /// <summary>The full reset: the whole game back to a new player's state.</summary>
 public sealed partial class Grid
 {
+    // The hints' countdowns use the timer ids after the end-of-game one.
+    private const int FirstHintTimerId = 1;
+    private const int LastHintTimerId = 7;
+
     public void Reset()
     {
         ProgressManager.Save = new ProgressSave();
+        MoneyControl.SetMoney(0);
         LivesControl.RestoreAll();
 
         var settings = World.Services.Settings;
@@ -20,6 +26,11 @@ public sealed partial class Grid
         settings.SetInt("curRank", 0);
 
         HintsManager.SetDefaultSave();
+        for (var id = FirstHintTimerId; id <= LastHintTimerId; id++)
+        {
+            GameTimer.SetHintAvailability(id.ToString(CultureInfo.InvariantCulture), 0);
+            GameTimer.GetTimer(id)?.DestroyTrigger();
+        }
         HintsManager.CheckHintsAvailability();
         HintsManager.ShowHintPanel(true);
         HintsManager.Hide();

@@ -72,6 +72,8 @@ public sealed class EndGameViewController : ModalScreen
             ShowButtons(true);
             UpdateAll();
             UIManager.SetCountersLayer(Layers.ModalEffects);
+            // A player who waits here gets the cake saved for free when the wait runs out.
+            Views.Grid?.SetEndGameTimer();
             return;
         }
         IsAnim = false;
@@ -119,8 +121,8 @@ public sealed class EndGameViewController : ModalScreen
             ProgressManager.SaveData();
             ProgressManager.SaveToPlayFab();
         }
+        // The board's sequence reports the choice once it has gone back.
         Views.Grid?.SaveField();
-        Session.Statistics.SendAfterEndGame("Five Moves Back");
     }
 
     public void OnClickSaveCake()
@@ -163,6 +165,8 @@ public sealed class EndGameViewController : ModalScreen
     {
         if (IsAnim) return;
         IsAnim = true;
+        // A life is paid for this game: no free cake save may follow.
+        Views.Grid?.StopEndGameTimer();
         ProgressManager.SetScore(0);
         UIManager.UpdateScoreTogether(1.5f);
         MainAnim?.Play(GiveUpClip);
@@ -191,8 +195,7 @@ public sealed class EndGameViewController : ModalScreen
     {
         yield return Wait.Seconds(time);
         Views.Grid?.RestartAll();
-        GameTimer.GetTimer(Constant.EndGameTimerId)?.DestroyTrigger();
-        GameTimer.SetHintAvailability(Constant.EndGameTimerId.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+        Views.Grid?.StopEndGameTimer();
     }
 
     private void ShowParts(bool shown)

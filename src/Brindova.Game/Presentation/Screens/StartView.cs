@@ -124,7 +124,6 @@ public sealed class StartView : ModalScreen
         var save = ProgressManager.Save;
         var level = save.Level;
         var grid = Views.Grid;
-        SetInVisible();
         if ((level == 1 && save.GameState != GameState.LevelUp) || save.GameState == GameState.Tutorial)
         {
             if (grid != null) grid.Node.Active = false;
@@ -135,7 +134,7 @@ public sealed class StartView : ModalScreen
             switch (save.GameState)
             {
                 case GameState.EndGame:
-                    grid?.StartSequence(grid.EndOfGameDelay());
+                    grid?.StartSequence(grid.ResumeEndOfGame());
                     break;
                 case GameState.Restart:
                     Views.OpenSagaMap(false);
@@ -150,6 +149,8 @@ public sealed class StartView : ModalScreen
             }
         }
 
+        // The window closes after the map has opened, so the board's music does not start first.
+        SetInVisible();
         if (level != 1 || save.GameState == GameState.LevelUp) DailyGiftView.Init();
     }
 

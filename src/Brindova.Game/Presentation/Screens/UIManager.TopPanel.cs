@@ -52,10 +52,11 @@ public sealed partial class UIManager
         if (LevelPanel != null) LevelPanel.Layer = layer;
     }
 
-    /// <summary>The first bar runs to the score over <paramref name="time"/> seconds, then the second follows in half that time.</summary>
+    /// <summary>The difficulty line is redrawn; the first bar runs to the score over <paramref name="time"/> seconds, then the second follows in half that time.</summary>
     public void UpdateScore(float time)
     {
         Request("UpdateScore");
+        UpdateGameScore();
         UpdateLevelBar(LevelBar, LevelBar2, time, time * 0.5f, time);
     }
 

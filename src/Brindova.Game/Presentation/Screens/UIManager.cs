@@ -79,6 +79,9 @@ public sealed partial class UIManager
     /// <summary>Drawing orders of the two level bar canvases and of the level panel.</summary>
     public void SetLevelBarOrders(int levelBar, int levelBar2, int levelPanel)
     {
+        if (LevelBar?.Canvas is { } lead) lead.Order = levelBar;
+        if (LevelBar2?.Canvas is { } fill) fill.Order = levelBar2;
+        if (LevelPanel != null) LevelPanel.Order = levelPanel;
     }
 
     /// <summary>Places the screens for the window's shape.</summary>

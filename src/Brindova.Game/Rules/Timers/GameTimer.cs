@@ -66,6 +66,9 @@ public sealed partial class GameTimer : Component
     public bool GetHintAvailability(string hintName) =>
         ReadMoment(hintName) is not { } moment || UtcNow >= moment;
 
+    /// <summary>Whether a moment is stored for the id, passed or not.</summary>
+    public bool HasHintMoment(string hintName) => ReadMoment(hintName) != null;
+
     /// <summary>Whole seconds until the id is available: 0 or less once it is, 0 when nothing is stored.</summary>
     public long GetHintAvailabilityTime(string hintName) =>
         ReadMoment(hintName) is { } moment ? (long)(moment - UtcNow).TotalSeconds : 0;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brindova.Engine.Clips;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Playfield;
@@ -90,6 +91,13 @@ public sealed class BoardLifecycleTests
         game.Save.GameScore = 50_000;
         game.Save.MaxCakeLevel = 9;
         game.Host.World.Services.Settings.SetInt("curRank", 420);
+        game.Session.Money.SetMoney(300);
+        var timers = game.Session.Timers;
+        foreach (var id in (int[])[1, 7])
+        {
+            timers.AddTimer(id, 600f, (_, _, _) => { });
+            timers.SetHintAvailability(id.ToString(CultureInfo.InvariantCulture), 600);
+        }
 
         game.Grid.Reset();
         game.Host.RunFor(1f);
@@ -103,5 +111,11 @@ public sealed class BoardLifecycleTests
         Assert.True(game.Views.UIManager.IsStartView);
         Assert.Equal(0, game.Host.World.Services.Settings.GetInt("curRank"));
         Assert.Equal(1, game.Host.World.Services.Settings.GetInt("sessionNum"));
+        Assert.Equal(0, game.Session.Money.GetMoney());
+        foreach (var id in (int[])[1, 7])
+        {
+            Assert.Null(timers.GetTimer(id));
+            Assert.True(timers.GetHintAvailability(id.ToString(CultureInfo.InvariantCulture)));
+        }
     }
 }

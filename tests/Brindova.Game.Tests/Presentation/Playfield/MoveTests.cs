@@ -121,6 +121,19 @@ public class MoveTests
     }
 
     [Fact]
+    public void A_sliding_cell_hides_a_shine_an_effect_left_on()
+    {
+        using var game = new BoardFixture("0 0 0 2", level: 1);
+        var cell = game.Grid.Cells[3][0];
+        cell.LayerShine!.Active = true;
+
+        game.Swipe(MoveDirection.Left);
+        game.Host.RunFor(0.05f);
+
+        Assert.False(cell.LayerShine.Active);
+    }
+
+    [Fact]
     public void A_slide_that_never_ends_is_covered_by_the_fallback()
     {
         using var game = new BoardFixture("0 0 0 2", level: 1);

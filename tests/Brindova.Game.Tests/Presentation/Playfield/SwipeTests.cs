@@ -106,8 +106,8 @@ public sealed class SwipeTests
     public void The_back_key_closes_the_topmost_screen_first()
     {
         using var game = new BoardFixture(level: 3, withInput: true);
-        game.Views.UIManager.IsOptions = true;
         game.Views.UIManager.IsGalleryView = true;
+        game.Views.UIManager.IsOptions = true;
         game.Host.TapKey(Key.Escape);
         Assert.False(game.Views.UIManager.IsOptions);
         Assert.True(game.Views.UIManager.IsGalleryView);

@@ -4,6 +4,7 @@ using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
 using Brindova.Game.Tests.Driver;
 
 namespace Brindova.Game.Tests.Presentation.Screens;
@@ -21,9 +22,9 @@ public sealed class EndGameScreenTests
         return (int)new DateTimeOffset(HeadlessHost.DefaultStart).ToUnixTimeSeconds() + (slots - lives) * restore - restore / 2;
     }
 
-    private static GameDriver Play(string rows, int lives = 3, GameState state = GameState.MainScene)
+    private static GameDriver Play(string rows, int lives = 3, GameState state = GameState.MainScene, OnlineServices? online = null)
     {
-        var game = GameDriver.Start(save =>
+        var game = GameDriver.Start(online: online, prepare: save =>
         {
             save.Level = 3;
             save.GameState = state;
@@ -92,6 +93,99 @@ public sealed class EndGameScreenTests
         Assert.Equal(Screen.None, game.TopScreen);
         Assert.False(game.Save.Promo5MovesBack);
         Assert.Equal(before, game.BoardRows);
+    }
+
+    [Fact]
+    public void The_level_bars_draw_above_the_board_while_the_game_is_over_and_go_back_when_the_cake_is_saved()
+    {
+        using var game = Play(Stuck);
+        var ui = game.Views.UIManager;
+        int[] Orders() => [ui.LevelBar!.Canvas!.Order, ui.LevelBar2!.Canvas!.Order, ui.LevelPanel!.Order];
+        Assert.Equal([3, 4, 4], Orders());
+
+        game.Swipe(MoveDirection.Left);
+        WaitForEndScreen(game);
+        Assert.Equal([10, 11, 11], Orders());
+        Assert.True(Orders().Min() > game.Views.Grid!.Node.Order);
+
+        game.Press("endgame_button_save_free");
+        game.RunSeconds(2f);
+        Assert.Equal([3, 4, 4], Orders());
+    }
+
+    private static void AssertCakeSavedForFree(GameDriver game)
+    {
+        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.Equal(GameState.MainScene, game.Save.GameState);
+        Assert.Equal(5, game.BoardLevels[0, 0]);
+        Assert.Equal(2, game.BoardLevels.Cast<int>().Count(level => level > 0));
+        Assert.Null(game.Session.Timers.GetTimer(Constant.EndGameTimerId));
+    }
+
+    [Fact]
+    public void A_player_who_waits_at_the_end_of_game_screen_gets_the_cake_saved_for_free_when_the_wait_runs_out()
+    {
+        using var game = LoseAGame();
+        var wait = game.Session.Timers.GetTimer(Constant.EndGameTimerId);
+        Assert.NotNull(wait);
+        Assert.InRange(wait.Interval, 3590f, 3600f);
+
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        game.Host.Host.Pause();
+        game.Host.Host.Resume();
+        game.RunSeconds(2f);
+
+        AssertCakeSavedForFree(game);
+        Assert.True(game.Save.PromoSaveCake);
+    }
+
+    [Fact]
+    public void Giving_up_ends_the_wait_for_a_free_cake_save()
+    {
+        using var game = LoseAGame();
+        GiveUp(game);
+
+        Assert.Null(game.Session.Timers.GetTimer(Constant.EndGameTimerId));
+        game.Clock.Advance(TimeSpan.FromHours(2));
+        game.Host.Host.Pause();
+        game.Host.Host.Resume();
+        game.RunSeconds(2f);
+        Assert.Equal(GameState.Restart, game.Save.GameState);
+    }
+
+    [Theory]
+    [InlineData(2.0, true)]
+    [InlineData(0.5, false)]
+    public void A_wait_that_ran_out_while_the_game_was_closed_saves_the_cake_at_play_and_one_that_did_not_goes_on(double hoursClosed, bool saved)
+    {
+        using var first = LoseAGame();
+        using var game = first.Reopen(TimeSpan.FromHours(hoursClosed));
+        Assert.Equal(GameState.EndGame, game.Save.GameState);
+
+        game.Press("main_start_guest");
+        game.RunSeconds(3f);
+
+        if (saved)
+        {
+            AssertCakeSavedForFree(game);
+            return;
+        }
+        Assert.Equal(Screen.EndGame, game.TopScreen);
+        Assert.InRange(game.Session.Timers.GetTimer(Constant.EndGameTimerId)!.Interval, 1790f, 1800f);
+    }
+
+    [Fact]
+    public void Five_moves_back_is_reported_once_for_one_use()
+    {
+        var statistics = new RecordingPlayStatistics();
+        using var game = Play("3 4 3 4 / 5 3 4 3 / 4 5 3 5 / 4 0 5 4", online: new OnlineServices { Statistics = statistics });
+        game.Swipe(MoveDirection.Right);
+        WaitForEndScreen(game);
+
+        game.Press("endgame_button_5_moves_back_free");
+        game.RunSeconds(3f);
+
+        Assert.Equal(["Five Moves Back"], statistics.ChoicesAfterEndGame);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brindova.Engine.Headless;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
@@ -53,6 +54,45 @@ public sealed class StartFlowTests
         Assert.Equal(GameState.MainScene, game.Save.GameState);
         Assert.Equal("background_game_field", game.Host.Audio.CurrentMusic);
         Assert.True(game.Log.Contains("SAGA: SetVisible (immidiate=False)"));
+    }
+
+    [Fact]
+    public void A_tap_whose_press_and_release_fall_in_one_frame_presses_play_also_right_after_a_tap_beside_it()
+    {
+        using var game = GameDriver.Start();
+        var beside = new Vector2(5, 5);
+        game.World.Input.SetPointer(0, true, beside);
+        game.RunFrames(1);
+
+        // The tap beside ends and the tap on Play comes and goes before the next frame.
+        game.World.Input.SetPointer(0, false, beside);
+        game.QuickPress("main_start_guest");
+        game.RunSeconds(1f);
+        Assert.Equal(Screen.SagaMap, game.TopScreen);
+
+        game.QuickPress("Point");
+        game.RunFrames(1);
+        Assert.True(game.Views.SagaView!.SagaNextLevelPanel!.Active);
+    }
+
+    [Theory]
+    [InlineData(1, GameState.MainScene)]
+    [InlineData(5, GameState.Restart)]
+    public void Play_into_the_saga_map_plays_only_the_maps_music(int level, GameState state)
+    {
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = level;
+            save.GameState = state;
+        });
+        var before = game.Host.Audio.StartedMusic.Count;
+
+        game.Press("main_start_guest");
+        game.RunSeconds(1f);
+
+        Assert.Equal(Screen.SagaMap, game.TopScreen);
+        Assert.DoesNotContain("background_game_field", game.Host.Audio.StartedMusic.Skip(before));
+        Assert.Equal("background_saga", game.Host.Audio.CurrentMusic);
     }
 
     [Theory]

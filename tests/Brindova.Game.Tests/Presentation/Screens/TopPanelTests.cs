@@ -88,4 +88,33 @@ public sealed class TopPanelTests : IDisposable
         Assert.True(ui.IsShop);
         Assert.True(ui.HeartShopView!.IsVisible);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_difficulty_line_follows_a_level_up_at_once_and_with_the_next_score(bool byScore)
+    {
+        Save.Level = 12;
+        Save.DifficultyNum = -2;
+        MainScene.Build(_host.World);
+        _host.Step(2);
+        var ui = _views.UIManager;
+        var localization = _host.World.Services.Localization;
+        var progress = _views.Session.Progress;
+
+        if (byScore)
+        {
+            Save.DifficultyNum = 0;
+            progress.SetScore(10);
+        }
+        else
+        {
+            progress.LevelUp();
+        }
+        _host.Step();
+
+        var shown = progress.GetDifficulty().ToString("0.0#", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.NotEqual("0.8", shown);
+        Assert.Equal(string.Format(localization.Get("main_difficulty"), shown), ui.ScoreText!.Resolve(localization));
+    }
 }
