@@ -8,6 +8,14 @@ public static class AtomicFile
 {
     public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, ILog log)
     {
+        var problem = Write(path, bytes);
+        if (problem != null) log.Error($"Could not write {System.IO.Path.GetFileName(path)}: {problem}; the previous copy is kept");
+        return problem == null;
+    }
+
+    /// <summary>Writes the file; null when it was written, else what went wrong (the previous copy is kept).</summary>
+    public static string? Write(string path, ReadOnlySpan<byte> bytes)
+    {
         var temp = path + ".tmp";
         try
         {
@@ -17,20 +25,19 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not write {System.IO.Path.GetFileName(path)}: {e.Message}; the previous copy is kept");
             try
             {
                 File.Delete(temp);
+                return e.Message;
             }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"Could not remove {temp}: {cleanup.Message}");
+                return $"{e.Message} (and {temp} could not be removed: {cleanup.Message})";
             }
-            return false;
         }
     }
 }

@@ -5,13 +5,18 @@ namespace Brindova.Engine.Services;
 /// <summary>
 /// Stored settings in one JSON file, written whole and atomically when something changed.
 /// A damaged file is logged and the store starts empty; the damaged file is kept beside it.
+/// A write that fails is logged once and retried after more and more skipped saves.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
+    // Saves come once a frame: the longest wait between two tries is about half a minute.
+    private const int LongestRetryWait = 2048;
     private readonly string _path;
     private readonly ILog _log;
     private SettingsFile _data = new();
     private bool _dirty;
+    private int _retryWait;
+    private int _skipped;
 
     public FileSettingsStore(string path, ILog log)
     {
@@ -63,8 +68,25 @@ public sealed class FileSettingsStore : ISettingsStore
     public void Save()
     {
         if (!_dirty) return;
+        if (_skipped < _retryWait)
+        {
+            _skipped++;
+            return;
+        }
+
         var bytes = JsonSerializer.SerializeToUtf8Bytes(_data, SettingsJsonContext.Default.SettingsFile);
-        if (AtomicFile.TryWrite(_path, bytes, _log)) _dirty = false;
+        var problem = AtomicFile.Write(_path, bytes);
+        _skipped = 0;
+        if (problem == null)
+        {
+            if (_retryWait > 0) _log.Info($"Settings file {Path.GetFileName(_path)} written again");
+            _retryWait = 0;
+            _dirty = false;
+            return;
+        }
+
+        if (_retryWait == 0) _log.Error($"Could not write {Path.GetFileName(_path)}: {problem}; trying again less and less often");
+        _retryWait = Math.Clamp(_retryWait * 2, 1, LongestRetryWait);
     }
 
     private bool Forget(string key) => _data.Ints.Remove(key) | _data.Floats.Remove(key) | _data.Strings.Remove(key);

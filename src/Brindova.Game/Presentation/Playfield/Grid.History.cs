@@ -10,6 +10,7 @@ namespace Brindova.Game.Presentation.Playfield;
 /// </summary>
 public sealed partial class Grid
 {
+    private const string DamagedSuffix = ".damaged";
     private readonly UndoHistory _history = new();
     private readonly BoardChange _staged = new();
     private bool _isStaged;
@@ -91,6 +92,7 @@ public sealed partial class Grid
         if (loaded == null || !loaded.IsWhole(MaxBackMoves, Board.Width, Board.Height))
         {
             Debug.LogError("CANT LOAD NEW BACK MOVES..");
+            KeepDamagedHistory();
             _history.Clear();
             return;
         }
@@ -98,6 +100,14 @@ public sealed partial class Grid
         _history.Load(loaded);
         DropChangeTheSaveNeverGot();
         Debug.Log("LOAD BACK MOVES SUCCESS! Moves available: " + BackMovesCounter);
+    }
+
+    /// <summary>A history file that does not read is copied aside before the next save replaces it.</summary>
+    private void KeepDamagedHistory()
+    {
+        var data = Session.Services.Data;
+        if (data.Read(BackMovesFileName) is not { } bytes) return;
+        if (data.Write(BackMovesFileName + DamagedSuffix, bytes)) Debug.LogWarning(BackMovesFileName + " does not read; kept as " + BackMovesFileName + DamagedSuffix);
     }
 
     // The history is written just before the save; when the app died between the two, the newest
