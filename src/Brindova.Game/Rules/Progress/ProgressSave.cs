@@ -75,7 +75,7 @@ public sealed class ProgressSave
     [JsonPropertyName("isNotificationBonus")]
     public bool IsNotificationBonus = true;
     [JsonPropertyName("heartsCooldownTimestamp")]
-    public int HeartsCooldownTimestamp;
+    public long HeartsCooldownTimestamp;
     [JsonPropertyName("dailyGiftTimestamp")]
-    public int DailyGiftTimestamp;
+    public long DailyGiftTimestamp;
 }
