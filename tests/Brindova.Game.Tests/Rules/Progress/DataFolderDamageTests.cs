@@ -1,6 +1,7 @@
 using Brindova.Engine.Services;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Tests.Driver;
 
@@ -48,5 +49,19 @@ public sealed class DataFolderDamageTests : IDisposable
         Assert.Equal(0, game.Views.Grid!.BackMovesCounter);
         Assert.Equal(damaged, File.ReadAllBytes(PathOf(Grid.BackMovesFileName + ".damaged")));
         Assert.Equal(37, game.Level);
+    }
+
+    [Fact]
+    public void Starting_while_a_life_refills_keeps_the_undo_history()
+    {
+        var history = File.ReadAllBytes(PathOf(Grid.BackMovesFileName));
+
+        using var game = Open();
+        game.RunSeconds(2);
+
+        Assert.True(game.Lives < game.Save.HeartsOpened, "a life should be refilling");
+        Assert.Equal(2, game.Views.Grid!.BackMovesCounter);
+        var stored = game.ReadRecord<BackMovesLists>(Grid.BackMovesFileName);
+        Assert.Equal(2, stored!.Count);
     }
 }
