@@ -2,19 +2,20 @@ namespace Brindova.Engine.Services;
 
 /// <summary>
 /// Whole-file writes that never leave a half-written file: the bytes go to a temporary file in
-/// the same folder, are flushed to the disk, and the temporary file then replaces the target.
+/// the same folder, are flushed to the disk, and the temporary file then replaces the target
+/// (the replaced copy kept under a second name when one is given).
 /// </summary>
 public static class AtomicFile
 {
-    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, ILog log)
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, ILog log, string? previousPath = null)
     {
-        var problem = Write(path, bytes);
+        var problem = Write(path, bytes, previousPath);
         if (problem != null) log.Error($"Could not write {System.IO.Path.GetFileName(path)}: {problem}; the previous copy is kept");
         return problem == null;
     }
 
     /// <summary>Writes the file; null when it was written, else what went wrong (the previous copy is kept).</summary>
-    public static string? Write(string path, ReadOnlySpan<byte> bytes)
+    public static string? Write(string path, ReadOnlySpan<byte> bytes, string? previousPath = null)
     {
         var temp = path + ".tmp";
         try
@@ -24,7 +25,8 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
+            if (previousPath != null && File.Exists(path)) File.Replace(temp, path, previousPath, ignoreMetadataErrors: true);
+            else File.Move(temp, path, overwrite: true);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -34,6 +34,17 @@ public static class LoadingScene
         var play = AddButton(world, buttons, "ButtonPlay", "main_start_play", UiSprites.ButtonMain, Vector2.Zero, layout, space: true);
         var connect = AddButton(world, buttons, "ButtonConnect", "main_start_connect", UiSprites.ButtonSocial, new Vector2(0, -layout.ButtonGap / 2f), layout, space: false);
         var guest = AddButton(world, buttons, "ButtonGuest", "main_start_guest", UiSprites.ButtonMain, new Vector2(0, layout.ButtonGap / 2f), layout, space: true);
+        // Above the window, over the bakery front: one sentence about a save that was damaged.
+        var notice = buttons.Add(new TextNode("DataNotice")
+        {
+            Position = new Vector2(0, -layout.PanelSize.Y / 2f - layout.TextSize * 1.5f),
+            Size = new Vector2(layout.PanelSize.X, layout.TextSize * 2f),
+            FontSize = layout.TextSize * 0.7f,
+            Color = UiSprites.TextColor,
+            OutlineColor = Rgba.White,
+            OutlineWidth = 3f,
+            Active = false,
+        });
 
         var player = world.AddComponent<ClipPlayer>(startNode);
         player.Add(ScreenClips.Open(StartView.OpenClip));
@@ -47,6 +58,7 @@ public static class LoadingScene
             ButtonPlay = play,
             ButtonGuest = guest,
             ButtonConnect = connect,
+            DataNotice = notice,
             Animation = player,
         });
 

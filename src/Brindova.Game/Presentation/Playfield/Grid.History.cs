@@ -1,5 +1,6 @@
 using System.Buffers;
 using Brindova.Game.Rules.Play;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -10,7 +11,6 @@ namespace Brindova.Game.Presentation.Playfield;
 /// </summary>
 public sealed partial class Grid
 {
-    private const string DamagedSuffix = ".damaged";
     private readonly UndoHistory _history = new();
     private readonly BoardChange _staged = new();
     private bool _isStaged;
@@ -88,11 +88,13 @@ public sealed partial class Grid
     private void LoadBackMoves()
     {
         Session.Saver.SetSaveFileName(BackMovesFileName);
-        var loaded = Session.Saver.SaveFileExists() ? Session.Saver.LoadBinaryData<BackMovesLists>() : null;
+        // An older history never belongs to the board the save holds now.
+        var loaded = Session.Saver.LoadBinaryData<BackMovesLists>();
+        if (Session.Saver.ConditionOf(BackMovesFileName) != RecordCondition.Read) loaded = null;
         if (loaded == null || !loaded.IsWhole(MaxBackMoves, Board.Width, Board.Height))
         {
             Debug.LogError("CANT LOAD NEW BACK MOVES..");
-            KeepDamagedHistory();
+            if (loaded != null) KeepBrokenHistory();
             _history.Clear();
             return;
         }
@@ -102,12 +104,10 @@ public sealed partial class Grid
         Debug.Log("LOAD BACK MOVES SUCCESS! Moves available: " + BackMovesCounter);
     }
 
-    /// <summary>A history file that does not read is copied aside before the next save replaces it.</summary>
-    private void KeepDamagedHistory()
+    /// <summary>A history that reads but does not hold whole changes is copied aside before the next save replaces it.</summary>
+    private void KeepBrokenHistory()
     {
-        var data = Session.Services.Data;
-        if (data.Read(BackMovesFileName) is not { } bytes) return;
-        if (data.Write(BackMovesFileName + DamagedSuffix, bytes)) Debug.LogWarning(BackMovesFileName + " does not read; kept as " + BackMovesFileName + DamagedSuffix);
+        if (Session.Services.Data.Read(BackMovesFileName) is { } bytes) Session.Saver.KeepDamaged(BackMovesFileName, bytes);
     }
 
     // The history is written just before the save; when the app died between the two, the newest

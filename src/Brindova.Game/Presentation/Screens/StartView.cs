@@ -29,6 +29,8 @@ public sealed class StartView : ModalScreen
     public ButtonNode? ButtonPlay;
     public ButtonNode? ButtonGuest;
     public ButtonNode? ButtonConnect;
+    /// <summary>One sentence telling the player that the save was damaged, until they play.</summary>
+    public TextNode? DataNotice;
     public ClipPlayer? Animation;
 
     protected override Screen Entry => Screen.StartWindow;
@@ -95,7 +97,21 @@ public sealed class StartView : ModalScreen
         UIManager.IsLoadingView = UIManager.IsDailyGiftView = UIManager.IsGiftView = false;
         UIManager.IsStartView = true;
         UpdateStartView();
+        ShowDataNotice();
         MusicManager.PlayClip("background_saga");
+    }
+
+    private void ShowDataNotice()
+    {
+        if (DataNotice == null) return;
+        DataNotice.Term = ProgressManager.SaveCondition switch
+        {
+            RecordCondition.Restored => "main_data_restored",
+            RecordCondition.Lost => "main_data_lost",
+            RecordCondition.Unreadable => "main_data_unreadable",
+            _ => null,
+        };
+        DataNotice.Active = DataNotice.Term != null;
     }
 
     public void SetVisible()
@@ -124,6 +140,7 @@ public sealed class StartView : ModalScreen
         var save = ProgressManager.Save;
         var level = save.Level;
         var grid = Views.Grid;
+        if (DataNotice != null) DataNotice.Active = false;
         SetInVisible();
         if ((level == 1 && save.GameState != GameState.LevelUp) || save.GameState == GameState.Tutorial)
         {

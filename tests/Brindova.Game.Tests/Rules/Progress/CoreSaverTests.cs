@@ -75,7 +75,7 @@ public sealed class CoreSaverTests : IDisposable
         var loaded = Progress.LoadSave();
 
         Assert.Equal(Json(first), Json(loaded));
-        Assert.Equal([ProgressManager.SaveFileName], _game.Files.FileNames);
+        Assert.Equal([ProgressManager.SaveFileName, ProgressManager.SaveFileName + CoreSaver.PreviousSuffix], _game.Files.FileNames);
         Assert.True(_game.Log.Contains("LOAD SAVE SUCCESS! Level = 8"));
         Assert.Empty(_game.Errors);
     }

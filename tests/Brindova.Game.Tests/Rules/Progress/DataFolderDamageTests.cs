@@ -64,4 +64,98 @@ public sealed class DataFolderDamageTests : IDisposable
         var stored = game.ReadRecord<BackMovesLists>(Grid.BackMovesFileName);
         Assert.Equal(2, stored!.Count);
     }
+
+    public enum Damage
+    {
+        FlippedByte,
+        Truncated,
+        Unreadable,
+    }
+
+    private void Apply(Damage damage, string name)
+    {
+        var path = PathOf(name);
+        switch (damage)
+        {
+            case Damage.FlippedByte:
+                FlipByte(name, fromEnd: 40);
+                break;
+            case Damage.Truncated:
+                var bytes = File.ReadAllBytes(path);
+                File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+                break;
+            default:
+                // The tests run as root, who may read any file: a folder in its place cannot be read by anyone.
+                File.Delete(path);
+                Directory.CreateDirectory(path);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(Damage.FlippedByte)]
+    [InlineData(Damage.Truncated)]
+    [InlineData(Damage.Unreadable)]
+    public void A_damaged_save_falls_back_to_its_previous_copy_and_the_player_is_told(Damage damage)
+    {
+        using (var first = Open())
+        {
+            // A move of the lives writes the save: the copy the game read becomes the previous one.
+            first.Session.Lives.SetLives(1);
+            first.RunFrames(2);
+        }
+        Apply(damage, ProgressManager.SaveFileName);
+        var damaged = damage == Damage.Unreadable ? null : File.ReadAllBytes(PathOf(ProgressManager.SaveFileName));
+
+        using var game = Open();
+        game.RunFrames(2);
+
+        Assert.Equal((37, 1234), (game.Level, game.Coins));
+        Assert.Equal("0 39 41 0 / 37 40 0 0 / 38 0 37 0 / 0 0 0 42", game.BoardRows);
+        Assert.True(game.Shows(damage == Damage.Unreadable ? "could not be opened" : "went back to its last good copy"), string.Join(" | ", game.TextsShown));
+        if (damaged != null) Assert.Equal(damaged, File.ReadAllBytes(PathOf(ProgressManager.SaveFileName + ".damaged")));
+        else Assert.True(Directory.Exists(PathOf(ProgressManager.SaveFileName)));
+    }
+
+    [Theory]
+    [InlineData(Damage.FlippedByte)]
+    [InlineData(Damage.Truncated)]
+    public void A_damaged_save_with_no_good_copy_is_kept_aside_before_a_new_game_starts(Damage damage)
+    {
+        Apply(damage, ProgressManager.SaveFileName);
+        var damaged = File.ReadAllBytes(PathOf(ProgressManager.SaveFileName));
+
+        using var game = Open();
+        game.RunFrames(2);
+
+        Assert.Equal(1, game.Level);
+        Assert.True(game.Shows("could not be read"), string.Join(" | ", game.TextsShown));
+        Assert.Equal(damaged, File.ReadAllBytes(PathOf(ProgressManager.SaveFileName + ".damaged")));
+    }
+
+    [Fact]
+    public void A_save_the_game_cannot_open_is_never_written_over()
+    {
+        Apply(Damage.Unreadable, ProgressManager.SaveFileName);
+
+        using var game = Open();
+        game.Session.Lives.SetLives(1);
+        game.RunFrames(2);
+
+        Assert.True(Directory.Exists(PathOf(ProgressManager.SaveFileName)));
+        Assert.True(game.Shows("could not be opened"), string.Join(" | ", game.TextsShown));
+    }
+
+    [Fact]
+    public void The_notice_closes_when_the_player_plays()
+    {
+        Apply(Damage.Truncated, ProgressManager.SaveFileName);
+        using var game = Open();
+        Assert.True(game.Shows("could not be read"));
+
+        game.Press("main_start_guest");
+        game.RunSeconds(2);
+
+        Assert.False(game.Shows("could not be read"));
+    }
 }
