@@ -1,6 +1,5 @@
 using System.Buffers;
 using Brindova.Game.Rules.Play;
-using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
@@ -78,19 +77,19 @@ public sealed partial class Grid
     {
         Session.Saver.SetSaveFileName(BackMovesFileName);
         _writeHistory ??= _history.WriteJson;
-        return Session.Saver.SaveBinaryPayload<BackMovesLists>(_writeHistory);
+        return Session.Saver.SaveBinaryPayload<BackMovesLists>(_writeHistory, keepPrevious: ProgressManager.IsLastSaveWritten);
     }
 
     /// <summary>
-    /// Reads "backMoves.dat"; an empty history when the file is missing or does not hold whole
-    /// changes. Runs after the board's levels are loaded.
+    /// Reads "backMoves.dat", or its previous copy when that is the one the save belongs to; an
+    /// empty history when neither belongs to the save or the one read does not hold whole changes.
+    /// Runs after the board's levels are loaded.
     /// </summary>
     private void LoadBackMoves()
     {
         Session.Saver.SetSaveFileName(BackMovesFileName);
-        // An older history never belongs to the board the save holds now.
-        var loaded = Session.Saver.LoadBinaryData<BackMovesLists>();
-        if (Session.Saver.ConditionOf(BackMovesFileName) != RecordCondition.Read) loaded = null;
+        var belongsTo = ProgressManager.Save.BackMovesNum;
+        var loaded = Session.Saver.LoadBinaryData<BackMovesLists>(history => history.SaveNum == belongsTo);
         if (loaded == null || !loaded.IsWhole(MaxBackMoves, Board.Width, Board.Height))
         {
             Debug.LogError("CANT LOAD NEW BACK MOVES..");

@@ -61,11 +61,12 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
     /// Replaces the current file with a <typeparamref name="T"/> record whose JSON
     /// <paramref name="writePayload"/> writes: byte for byte what the serializer writes for one.
     /// </summary>
-    public bool SaveBinaryPayload<T>(Action<IBufferWriter<byte>> writePayload) where T : class
+    /// <param name="keepPrevious">Off, the file on disk is replaced without becoming the previous copy, which is kept as it is.</param>
+    public bool SaveBinaryPayload<T>(Action<IBufferWriter<byte>> writePayload, bool keepPrevious = true) where T : class
     {
         if (!BeginFile<T>(out var typeTag)) return false;
         writePayload(_file);
-        return EndFile(typeTag);
+        return EndFile(typeTag, keepPrevious);
     }
 
     /// <summary>
@@ -154,7 +155,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
         return true;
     }
 
-    private bool EndFile(string typeTag)
+    private bool EndFile(string typeTag, bool keepPrevious = true)
     {
         var name = _fileName;
         var condition = ConditionOf(name);
@@ -167,7 +168,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
 
         RecordFormat.Seal(typeTag, _file.Written, _sha);
         // A damaged file is not worth keeping as the previous copy: that stays the last good one.
-        var written = condition is RecordCondition.Read
+        var written = keepPrevious && condition is RecordCondition.Read
             ? data.Replace(name, _file.Written, name + PreviousSuffix)
             : data.Write(name, _file.Written);
         if (written) _conditions[name] = RecordCondition.Read;
