@@ -21,6 +21,8 @@ public static class DesktopApp
 {
     public const string LogFile = "brindova.log";
     public const string SettingsFile = "settings.json";
+    /// <summary>Another game runs on the same data folder.</summary>
+    public const int DataFolderInUseExitCode = 3;
 
     public static int Run(DesktopOptions options)
     {
@@ -30,6 +32,24 @@ public static class DesktopApp
             Console.Error.WriteLine($"Brindova: --data-dir {dataPath} is a file, not a folder.");
             return CommandLine.UsageExitCode;
         }
+        // Taken before anything is written: a second game must not even open the log of the first.
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryTake(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Brindova: the data folder {dataPath} cannot be used: {e.Message}");
+            return 1;
+        }
+        if (folderLock == null)
+        {
+            // No window yet and the log belongs to the other game: the console is the one place left to say it.
+            Console.Error.WriteLine($"Brindova: another Brindova Cakes is already running on the data folder {dataPath}; close it first, or start this one with another --data-dir.");
+            return DataFolderInUseExitCode;
+        }
+        using var heldFolder = folderLock;
         using var log = new FileLog(Path.Combine(dataPath, LogFile));
         IDataFolder data;
         try
