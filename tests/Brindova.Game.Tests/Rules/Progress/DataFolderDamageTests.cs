@@ -158,4 +158,25 @@ public sealed class DataFolderDamageTests : IDisposable
 
         Assert.False(game.Shows("could not be read"));
     }
+
+    [Theory]
+    [InlineData(ProgressManager.DataFileName, Damage.FlippedByte)]
+    [InlineData(ProgressManager.DataFileName, Damage.Truncated)]
+    [InlineData(ProgressManager.DataFileName, Damage.Unreadable)]
+    [InlineData(Grid.BackMovesFileName, Damage.Truncated)]
+    [InlineData(Grid.BackMovesFileName, Damage.Unreadable)]
+    public void Damage_to_the_other_files_leaves_the_players_level_coins_and_board(string file, Damage damage)
+    {
+        Apply(damage, file);
+        var damaged = damage == Damage.Unreadable ? null : File.ReadAllBytes(PathOf(file));
+
+        using var game = Open();
+        game.Session.Lives.SetLives(1);
+        game.RunFrames(2);
+
+        Assert.Equal((37, 1234), (game.Level, game.Coins));
+        Assert.Equal("0 39 41 0 / 37 40 0 0 / 38 0 37 0 / 0 0 0 42", game.BoardRows);
+        if (damaged != null) Assert.Equal(damaged, File.ReadAllBytes(PathOf(file + ".damaged")));
+        else Assert.True(Directory.Exists(PathOf(file)));
+    }
 }
