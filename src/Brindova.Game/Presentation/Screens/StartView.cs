@@ -29,8 +29,9 @@ public sealed class StartView : ModalScreen
     public ButtonNode? ButtonPlay;
     public ButtonNode? ButtonGuest;
     public ButtonNode? ButtonConnect;
-    /// <summary>One sentence telling the player that the save was damaged, until they play.</summary>
-    public TextNode? DataNotice;
+    /// <summary>The panel with one sentence telling the player that the save was damaged, until they play.</summary>
+    public Node? DataNotice;
+    public TextNode? DataNoticeText;
     public ClipPlayer? Animation;
 
     protected override Screen Entry => Screen.StartWindow;
@@ -103,15 +104,15 @@ public sealed class StartView : ModalScreen
 
     private void ShowDataNotice()
     {
-        if (DataNotice == null) return;
-        DataNotice.Term = ProgressManager.SaveCondition switch
+        if (DataNotice == null || DataNoticeText == null) return;
+        DataNoticeText.Term = ProgressManager.SaveCondition switch
         {
             RecordCondition.Restored => "main_data_restored",
             RecordCondition.Lost => "main_data_lost",
             RecordCondition.Unreadable => "main_data_unreadable",
             _ => null,
         };
-        DataNotice.Active = DataNotice.Term != null;
+        DataNotice.Active = DataNoticeText.Term != null;
     }
 
     public void SetVisible()
