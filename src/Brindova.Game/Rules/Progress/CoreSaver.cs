@@ -86,7 +86,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
             return record;
         }
 
-        if (record == null && file == null && !data.Exists(name))
+        if (file == null && !data.Exists(name))
         {
             _conditions[name] = RecordCondition.Missing;
             return null;
@@ -97,7 +97,8 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
         if (record != null)
         {
             debug.LogWarning("CoreSaver: " + name + " is not the one wanted" + (previous == null ? "" : "; its previous copy is"));
-            _conditions[name] = RecordCondition.Read;
+            // Restored: the next write leaves that previous copy in place, as it is still the one wanted.
+            _conditions[name] = previous == null ? RecordCondition.Read : RecordCondition.Restored;
             return previous;
         }
 

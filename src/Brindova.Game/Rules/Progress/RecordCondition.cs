@@ -7,7 +7,7 @@ public enum RecordCondition
     Missing,
     /// <summary>The file read whole.</summary>
     Read,
-    /// <summary>The file was damaged (kept beside it as ".damaged"); its previous copy read whole.</summary>
+    /// <summary>The file was damaged (kept beside it as ".damaged") or not the one wanted; its previous copy read whole.</summary>
     Restored,
     /// <summary>The file was damaged (kept beside it as ".damaged") and no previous copy reads: the record starts new.</summary>
     Lost,

@@ -36,20 +36,29 @@ public sealed class FullDiskHistoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ProgressManager.SaveFileName, 3, 3)]
-    [InlineData(Grid.BackMovesFileName, 4, 0)]
-    public void With_no_room_for_one_file_the_board_and_its_undos_still_agree(string full, int boardKept, int undosKept)
+    [InlineData(ProgressManager.SaveFileName, 1, 3, 3)]
+    [InlineData(ProgressManager.SaveFileName, 2, 3, 3)]
+    [InlineData(Grid.BackMovesFileName, 1, 4, 0)]
+    public void With_no_room_for_one_file_the_board_and_its_undos_still_agree(string full, int fullSessions, int boardKept, int undosKept)
     {
         var boards = new List<string>();
+        var blocked = new DirectoryInfo(Path.Combine(_folder, full + ".tmp"));
         using (var first = new BoardFixture("3 / 0 0 3", level: 3, seed: 11, dataFolder: _folder))
         {
             boards.Add(first.Rows());
             PlayChanges(first, boards, 3);
-            var blocked = Directory.CreateDirectory(Path.Combine(_folder, full + ".tmp"));
+            blocked.Create();
             PlayChanges(first, boards, 1);
             first.Host.Host.Quit();
-            blocked.Delete();
         }
+        // The disk is still full when the game starts again, and a move is played that is lost with the save.
+        for (var session = 1; session < fullSessions; session++)
+        {
+            using var still = BoardFixture.Reopen(_folder);
+            PlayChanges(still, [still.Rows()], 1);
+            still.Host.Host.Quit();
+        }
+        blocked.Delete();
 
         using var again = BoardFixture.Reopen(_folder);
 
