@@ -21,10 +21,35 @@ public static class DesktopApp
 {
     public const string LogFile = "brindova.log";
     public const string SettingsFile = "settings.json";
+    /// <summary>Another game runs on the same data folder.</summary>
+    public const int DataFolderInUseExitCode = 3;
 
     public static int Run(DesktopOptions options)
     {
         var dataPath = Path.GetFullPath(options.DataDir ?? DataFolder.DefaultPath());
+        if (options.DataDir != null && File.Exists(dataPath))
+        {
+            Console.Error.WriteLine($"Brindova: --data-dir {dataPath} is a file, not a folder.");
+            return CommandLine.UsageExitCode;
+        }
+        // Taken before anything is written: a second game must not even open the log of the first.
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryTake(dataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Brindova: the data folder {dataPath} cannot be used: {e.Message}");
+            return 1;
+        }
+        if (folderLock == null)
+        {
+            // No window yet and the log belongs to the other game: the console is the one place left to say it.
+            Console.Error.WriteLine($"Brindova: another Brindova Cakes is already running on the data folder {dataPath}; close it first, or start this one with another --data-dir.");
+            return DataFolderInUseExitCode;
+        }
+        using var heldFolder = folderLock;
         using var log = new FileLog(Path.Combine(dataPath, LogFile));
         IDataFolder data;
         try
@@ -38,6 +63,19 @@ public static class DesktopApp
         }
         log.Info($"Brindova Cakes starting; data folder {dataPath}");
 
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var localization = TableLocalization.FromFolder(Path.Combine(assets, "localization"), log);
+        if (options.Language != null)
+        {
+            var language = LanguageChoice.Resolve(options.Language, localization.Languages);
+            if (language == null)
+            {
+                log.Error($"Unknown language \"{options.Language}\"; the languages are: {string.Join(", ", localization.Languages)}");
+                return CommandLine.UsageExitCode;
+            }
+            localization.SetLanguage(language);
+        }
+
         var settings = new FileSettingsStore(data.PathOf(SettingsFile), log);
         var (width, height) = WindowSizing.Initial(options.Window, settings);
         RaylibLog.Route(log);
@@ -48,13 +86,10 @@ public static class DesktopApp
             return 1;
         }
 
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         window.SetIcon(SpriteArt.All.First(r => r.Id == TitleSprites.Cake) with { PixelsPerUnit = 64f / 720f });
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         using var sprites = new SpriteRegistry(log);
         sprites.Paint(SpriteArt.Start);
-        var localization = TableLocalization.FromFolder(Path.Combine(assets, "localization"), log);
-        if (options.Language != null) localization.SetLanguage(LanguageChoice.Resolve(options.Language, localization.Languages));
         if (options.ContactSheet != null)
         {
             sprites.Paint(SpriteArt.Main);

@@ -15,14 +15,14 @@ public static class LanguageChoice
         ["it"] = "Italian",
     };
 
-    /// <summary>The table name that matches <paramref name="requested"/>, ignoring case; else the request as given.</summary>
-    public static string Resolve(string requested, IReadOnlyList<string> available)
+    /// <summary>The table name that matches <paramref name="requested"/>, ignoring case; null when no table does.</summary>
+    public static string? Resolve(string requested, IReadOnlyList<string> available)
     {
         var name = NamesByCode.TryGetValue(requested.Trim(), out var byCode) ? byCode : requested.Trim();
         foreach (var language in available)
         {
             if (string.Equals(language, name, StringComparison.OrdinalIgnoreCase)) return language;
         }
-        return name;
+        return null;
     }
 }

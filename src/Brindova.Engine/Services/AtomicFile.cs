@@ -2,11 +2,20 @@ namespace Brindova.Engine.Services;
 
 /// <summary>
 /// Whole-file writes that never leave a half-written file: the bytes go to a temporary file in
-/// the same folder, are flushed to the disk, and the temporary file then replaces the target.
+/// the same folder, are flushed to the disk, and the temporary file then replaces the target
+/// (the replaced copy kept under a second name when one is given).
 /// </summary>
 public static class AtomicFile
 {
-    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, ILog log)
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, ILog log, string? previousPath = null)
+    {
+        var problem = Write(path, bytes, previousPath);
+        if (problem != null) log.Error($"Could not write {System.IO.Path.GetFileName(path)}: {problem}; the previous copy is kept");
+        return problem == null;
+    }
+
+    /// <summary>Writes the file; null when it was written, else what went wrong (the previous copy is kept).</summary>
+    public static string? Write(string path, ReadOnlySpan<byte> bytes, string? previousPath = null)
     {
         var temp = path + ".tmp";
         try
@@ -16,21 +25,21 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
-            return true;
+            if (previousPath != null && File.Exists(path)) File.Replace(temp, path, previousPath, ignoreMetadataErrors: true);
+            else File.Move(temp, path, overwrite: true);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not write {System.IO.Path.GetFileName(path)}: {e.Message}; the previous copy is kept");
             try
             {
                 File.Delete(temp);
+                return e.Message;
             }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"Could not remove {temp}: {cleanup.Message}");
+                return $"{e.Message} (and {temp} could not be removed: {cleanup.Message})";
             }
-            return false;
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class DataFolder : IDataFolder
         return System.IO.Path.Combine(Path, name);
     }
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    public bool Exists(string name) => System.IO.Path.Exists(PathOf(name));
 
     public byte[]? Read(string name)
     {
@@ -49,6 +49,9 @@ public sealed class DataFolder : IDataFolder
     }
 
     public bool Write(string name, ReadOnlySpan<byte> bytes) => AtomicFile.TryWrite(PathOf(name), bytes, _log);
+
+    public bool Replace(string name, ReadOnlySpan<byte> bytes, string previousName) =>
+        AtomicFile.TryWrite(PathOf(name), bytes, _log, PathOf(previousName));
 
     public bool Delete(string name)
     {

@@ -40,5 +40,16 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException e)
+        {
+            // Lines the disk had no room for are lost; closing must still end the game cleanly.
+            if (_console) Console.Error.WriteLine($"The log file could not be closed: {e.Message}");
+        }
+    }
 }

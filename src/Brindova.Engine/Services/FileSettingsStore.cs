@@ -4,18 +4,28 @@ namespace Brindova.Engine.Services;
 
 /// <summary>
 /// Stored settings in one JSON file, written whole and atomically when something changed.
-/// A damaged file is logged and the store starts empty; the damaged file is kept beside it.
+/// Each write keeps the copy it replaces as ".previous". A damaged file is logged and kept
+/// beside it as ".damaged"; the store then starts from the previous copy, or empty without one.
+/// A write that fails is logged once and retried after more and more skipped saves.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
 {
+    // Saves come once a frame: the longest wait between two tries is about half a minute.
+    private const int LongestRetryWait = 2048;
     private readonly string _path;
     private readonly ILog _log;
     private SettingsFile _data = new();
     private bool _dirty;
+    private readonly string _previousPath;
+    // Off while the file on disk is a damaged one: the previous copy stays the last good one.
+    private bool _keepPrevious = true;
+    private int _retryWait;
+    private int _skipped;
 
     public FileSettingsStore(string path, ILog log)
     {
         _path = path;
+        _previousPath = path + ".previous";
         _log = log;
         Load();
     }
@@ -63,8 +73,26 @@ public sealed class FileSettingsStore : ISettingsStore
     public void Save()
     {
         if (!_dirty) return;
+        if (_skipped < _retryWait)
+        {
+            _skipped++;
+            return;
+        }
+
         var bytes = JsonSerializer.SerializeToUtf8Bytes(_data, SettingsJsonContext.Default.SettingsFile);
-        if (AtomicFile.TryWrite(_path, bytes, _log)) _dirty = false;
+        var problem = AtomicFile.Write(_path, bytes, _keepPrevious ? _previousPath : null);
+        _skipped = 0;
+        if (problem == null)
+        {
+            if (_retryWait > 0) _log.Info($"Settings file {Path.GetFileName(_path)} written again");
+            _retryWait = 0;
+            _dirty = false;
+            _keepPrevious = true;
+            return;
+        }
+
+        if (_retryWait == 0) _log.Error($"Could not write {Path.GetFileName(_path)}: {problem}; trying again less and less often");
+        _retryWait = Math.Clamp(_retryWait * 2, 1, LongestRetryWait);
     }
 
     private bool Forget(string key) => _data.Ints.Remove(key) | _data.Floats.Remove(key) | _data.Strings.Remove(key);
@@ -72,19 +100,37 @@ public sealed class FileSettingsStore : ISettingsStore
     private void Load()
     {
         if (!File.Exists(_path)) return;
+        if (TryRead(_path) is { } data)
+        {
+            _data = data;
+            return;
+        }
+
+        KeepDamagedCopy();
+        _keepPrevious = false;
+        if (File.Exists(_previousPath) && TryRead(_previousPath) is { } previous)
+        {
+            _log.Warning($"Settings read from {Path.GetFileName(_previousPath)}");
+            _data = previous;
+            return;
+        }
+        _log.Warning("Starting with empty settings");
+    }
+
+    private SettingsFile? TryRead(string path)
+    {
         try
         {
-            var bytes = File.ReadAllBytes(_path);
-            _data = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.SettingsFile) ?? throw new JsonException("empty document");
-            _data.Ints ??= new();
-            _data.Floats ??= new();
-            _data.Strings ??= new();
+            var data = JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJsonContext.Default.SettingsFile) ?? throw new JsonException("empty document");
+            data.Ints ??= new();
+            data.Floats ??= new();
+            data.Strings ??= new();
+            return data;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Settings file {Path.GetFileName(_path)} is damaged ({e.Message}); starting with empty settings");
-            _data = new SettingsFile();
-            KeepDamagedCopy();
+            _log.Error($"Settings file {Path.GetFileName(path)} is damaged ({e.Message})");
+            return null;
         }
     }
 

@@ -4,10 +4,13 @@ namespace Brindova.Engine.Services;
 public interface IDataFolder
 {
     string Path { get; }
+    /// <summary>True when something is stored under the name, even something that cannot be read as a file.</summary>
     bool Exists(string name);
     byte[]? Read(string name);
     /// <summary>Replaces the file whole and atomically; false (and a log line) when it could not be written.</summary>
     bool Write(string name, ReadOnlySpan<byte> bytes);
+    /// <summary>As <see cref="Write"/>, and the copy it replaces (if any) is kept as <paramref name="previousName"/>.</summary>
+    bool Replace(string name, ReadOnlySpan<byte> bytes, string previousName);
     bool Delete(string name);
     /// <summary>The full path of a file in the folder, for services that open files themselves.</summary>
     string PathOf(string name);

@@ -27,6 +27,12 @@ public sealed class MemoryDataFolder : IDataFolder
         return true;
     }
 
+    public bool Replace(string name, ReadOnlySpan<byte> bytes, string previousName)
+    {
+        if (_files.Remove(Checked(name), out var current)) _files[Checked(previousName)] = current;
+        return Write(name, bytes);
+    }
+
     public bool Delete(string name) => _files.Remove(Checked(name));
 
     public string PathOf(string name) => Path + "/" + Checked(name);

@@ -34,6 +34,20 @@ public static class LoadingScene
         var play = AddButton(world, buttons, "ButtonPlay", "main_start_play", UiSprites.ButtonMain, Vector2.Zero, layout, space: true);
         var connect = AddButton(world, buttons, "ButtonConnect", "main_start_connect", UiSprites.ButtonSocial, new Vector2(0, -layout.ButtonGap / 2f), layout, space: false);
         var guest = AddButton(world, buttons, "ButtonGuest", "main_start_guest", UiSprites.ButtonMain, new Vector2(0, layout.ButtonGap / 2f), layout, space: true);
+        // Above the window, on a small panel over the bakery front: one sentence about a save that was damaged.
+        var noticeSize = new Vector2(layout.PanelSize.X, layout.TextSize * 2.4f);
+        var notice = buttons.Add(new ImageNode("DataNotice", UiSprites.Panel)
+        {
+            Position = new Vector2(0, -layout.PanelSize.Y / 2f - noticeSize.Y / 2f + 10f),
+            Size = noticeSize,
+            Active = false,
+        });
+        var noticeText = notice.Add(new TextNode("Text")
+        {
+            Size = noticeSize - new Vector2(60, 20),
+            FontSize = layout.TextSize * 0.7f,
+            Color = UiSprites.TextColor,
+        });
 
         var player = world.AddComponent<ClipPlayer>(startNode);
         player.Add(ScreenClips.Open(StartView.OpenClip));
@@ -47,6 +61,8 @@ public static class LoadingScene
             ButtonPlay = play,
             ButtonGuest = guest,
             ButtonConnect = connect,
+            DataNotice = notice,
+            DataNoticeText = noticeText,
             Animation = player,
         });
 

@@ -12,7 +12,8 @@ public class LanguageChoiceTests
     [InlineData("russian", "Russian")]
     [InlineData("Turkish", "Turkish")]
     [InlineData(" tr ", "Turkish")]
-    [InlineData("Klingon", "Klingon")]
-    public void A_code_or_a_name_in_any_case_finds_its_table(string requested, string language) =>
+    [InlineData("Klingon", null)]
+    [InlineData("uk", null)]
+    public void A_code_or_a_name_in_any_case_finds_its_table(string requested, string? language) =>
         Assert.Equal(language, LanguageChoice.Resolve(requested, Tables));
 }

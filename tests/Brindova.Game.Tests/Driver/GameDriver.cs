@@ -87,6 +87,8 @@ public sealed class GameDriver : IDisposable
     {
         var saver = new CoreSaver(new DataFolder(Host.DataPath, Log), new GameLog(Log));
         saver.SetSaveFileName(fileName);
+        // The game writes over a file only once it has read it.
+        saver.LoadBinaryData<T>();
         if (!saver.SaveBinaryData(record)) throw new IOException("Could not write " + fileName);
     }
 

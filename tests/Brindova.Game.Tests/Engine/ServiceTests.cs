@@ -48,6 +48,49 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
+    public void Damaged_settings_fall_back_to_the_copy_written_before_them()
+    {
+        var store = new FileSettingsStore(SettingsPath, _log);
+        store.SetInt("sessionNum", 1);
+        store.Save();
+        store.SetInt("sessionNum", 2);
+        store.Save();
+        var bytes = File.ReadAllBytes(SettingsPath);
+        File.WriteAllBytes(SettingsPath, bytes[..(bytes.Length / 2)]);
+
+        var again = new FileSettingsStore(SettingsPath, _log);
+
+        Assert.Equal(1, again.GetInt("sessionNum"));
+        Assert.Equal(bytes[..(bytes.Length / 2)], File.ReadAllBytes(SettingsPath + ".damaged"));
+        again.SetInt("sessionNum", 3);
+        again.Save();
+        Assert.Equal(1, new FileSettingsStore(SettingsPath + ".previous", _log).GetInt("sessionNum"));
+    }
+
+    [Fact]
+    public void Settings_that_cannot_be_written_are_logged_once_and_retried_less_and_less_often()
+    {
+        // A file where the folder should be: every write fails, as on a full disk.
+        var blocked = Path.Combine(_folder, "blocked");
+        File.WriteAllText(blocked, "");
+        var store = new FileSettingsStore(Path.Combine(blocked, "settings.json"), _log);
+        store.SetInt("sessionNum", 3);
+
+        for (var frame = 0; frame < 10_000; frame++) store.Save();
+        Assert.Single(_log.Lines);
+
+        File.Delete(blocked);
+        Directory.CreateDirectory(blocked);
+        var frames = 0;
+        while (!File.Exists(Path.Combine(blocked, "settings.json")) && frames < 5_000)
+        {
+            store.Save();
+            frames++;
+        }
+        Assert.Equal(3, new FileSettingsStore(Path.Combine(blocked, "settings.json"), _log).GetInt("sessionNum"));
+    }
+
+    [Fact]
     public void The_data_folder_writes_whole_files_and_refuses_paths()
     {
         var folder = new DataFolder(_folder, _log);

@@ -101,6 +101,9 @@ public sealed partial class Grid : GameBehaviour
     {
         if (!IsBuilt) return;
         SaveGrid();
+        // The save and the history carry the same number, so that a history the save never got is never used.
+        var save = ProgressManager.Save;
+        save.BackMovesNum = _history.SaveNum = save.SaveNum;
         SaveBackMoves();
     }
 }

@@ -29,6 +29,9 @@ public sealed class StartView : ModalScreen
     public ButtonNode? ButtonPlay;
     public ButtonNode? ButtonGuest;
     public ButtonNode? ButtonConnect;
+    /// <summary>The panel with one sentence telling the player that the save was damaged, until they play.</summary>
+    public Node? DataNotice;
+    public TextNode? DataNoticeText;
     public ClipPlayer? Animation;
 
     protected override Screen Entry => Screen.StartWindow;
@@ -95,7 +98,21 @@ public sealed class StartView : ModalScreen
         UIManager.IsLoadingView = UIManager.IsDailyGiftView = UIManager.IsGiftView = false;
         UIManager.IsStartView = true;
         UpdateStartView();
+        ShowDataNotice();
         MusicManager.PlayClip("background_saga");
+    }
+
+    private void ShowDataNotice()
+    {
+        if (DataNotice == null || DataNoticeText == null) return;
+        DataNoticeText.Term = ProgressManager.SaveCondition switch
+        {
+            RecordCondition.Restored => "main_data_restored",
+            RecordCondition.Lost => "main_data_lost",
+            RecordCondition.Unreadable => "main_data_unreadable",
+            _ => null,
+        };
+        DataNotice.Active = DataNoticeText.Term != null;
     }
 
     public void SetVisible()
@@ -124,6 +141,7 @@ public sealed class StartView : ModalScreen
         var save = ProgressManager.Save;
         var level = save.Level;
         var grid = Views.Grid;
+        if (DataNotice != null) DataNotice.Active = false;
         if ((level == 1 && save.GameState != GameState.LevelUp) || save.GameState == GameState.Tutorial)
         {
             if (grid != null) grid.Node.Active = false;

@@ -54,7 +54,7 @@ public sealed class LivesControl(World world, GameLog debug, ProgressManager pro
 
     public void StartCheckHeartStatus()
     {
-        var t = Save.HeartsCooldownTimestamp - timers.GetUTCTimeStamp();
+        var t = timers.SecondsUntil(Save.HeartsCooldownTimestamp);
         if (Save.Hearts >= Save.HeartsOpened)
         {
             SetFullAllOpened();
@@ -86,7 +86,7 @@ public sealed class LivesControl(World world, GameLog debug, ProgressManager pro
     }
 
     public int GetHeartRestoringTime() =>
-        timers.GetTimer(HeartTimerID) is { } timer ? (int)timer.Interval : Save.HeartsCooldownTimestamp - timers.GetUTCTimeStamp();
+        timers.GetTimer(HeartTimerID) is { } timer ? (int)timer.Interval : timers.SecondsUntil(Save.HeartsCooldownTimestamp);
 
     public float GetHeartRestoringPercent()
     {
@@ -98,7 +98,7 @@ public sealed class LivesControl(World world, GameLog debug, ProgressManager pro
     {
         if (timers.GetTimer(HeartTimerID) is { } timer) timer.Interval = time;
         else timers.AddTimer(HeartTimerID, time, RestoreTimeTriggered);
-        Save.HeartsCooldownTimestamp = timers.GetUTCTimeStamp() + (int)time + R * GetEmptyHearts();
+        Save.HeartsCooldownTimestamp = timers.GetUTCTimeStamp() + (long)time + (long)R * GetEmptyHearts();
         progress.SaveData();
     }
 

@@ -13,6 +13,8 @@ public sealed class BackMovesLists
     public List<List<CellLight>> NextCells = new();
     public List<List<CellLight>> MergedCells = new();
     public List<List<List<int>>> LevelQueue = new();
+    /// <summary>The write number of the save this history was written with (0: written before the number was kept).</summary>
+    public long SaveNum;
 
     /// <summary>The number of changes held.</summary>
     [JsonIgnore]

@@ -27,7 +27,11 @@ public sealed partial class UndoHistory
         WritePieces(output, ChangeJson.MergedCells);
         Write(output, "],\"LevelQueue\":["u8);
         WritePieces(output, ChangeJson.LevelQueue);
-        Write(output, "]}"u8);
+        Write(output, "],\"SaveNum\":"u8);
+        var digits = output.GetSpan(20);
+        SaveNum.TryFormat(digits, out var length, default, System.Globalization.CultureInfo.InvariantCulture);
+        output.Advance(length);
+        Write(output, "}"u8);
     }
 
     private void WritePieces(IBufferWriter<byte> output, int piece)

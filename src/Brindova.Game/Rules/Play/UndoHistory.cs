@@ -24,6 +24,9 @@ public sealed partial class UndoHistory
     /// <summary>The number of changes held.</summary>
     public int Count { get; private set; }
 
+    /// <summary>The write number of the save the history belongs to; the file keeps it beside the changes.</summary>
+    public long SaveNum { get; set; }
+
     /// <summary>The change at <paramref name="index"/>, 0 being the oldest.</summary>
     public BoardChange this[int index]
     {
@@ -65,6 +68,7 @@ public sealed partial class UndoHistory
     public void Load(BackMovesLists lists)
     {
         Clear();
+        SaveNum = lists.SaveNum;
         var scratch = new BoardChange();
         for (var i = Math.Max(0, lists.Count - Capacity); i < lists.Count; i++)
         {
@@ -76,7 +80,7 @@ public sealed partial class UndoHistory
     /// <summary>The history as the file record of its five lists.</summary>
     public BackMovesLists ToLists()
     {
-        var lists = new BackMovesLists();
+        var lists = new BackMovesLists { SaveNum = SaveNum };
         for (var i = 0; i < Count; i++)
         {
             var change = this[i];

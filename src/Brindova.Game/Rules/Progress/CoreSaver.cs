@@ -10,15 +10,26 @@ namespace Brindova.Game.Rules.Progress;
 /// Writes one whole record to one file of the data folder and reads it back. Callers choose the
 /// file with <see cref="SetSaveFileName"/> right before each save or load. A save puts the file
 /// together in buffers kept from save to save: the save is written after every move.
+/// Every write keeps the copy it replaces as the file's previous generation, which a load falls
+/// back to when the file is damaged; a file that is there is written only after it was read, and
+/// never when it could not be read (nor kept aside).
 /// </summary>
 public sealed class CoreSaver(IDataFolder data, GameLog debug)
 {
+    public const string PreviousSuffix = ".previous";
+    public const string DamagedSuffix = ".damaged";
+
     private readonly FileBuffer _file = new();
     private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     // Kept for the game's life: the save is written after every move.
     private readonly IncrementalHash _sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
     private Utf8JsonWriter? _json;
     private string _fileName = "";
+    private readonly Dictionary<string, RecordCondition> _conditions = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _refusalsLogged = new(StringComparer.Ordinal);
+
+    /// <summary>What loading <paramref name="fileName"/> found; null when it has not been loaded yet.</summary>
+    public RecordCondition? ConditionOf(string fileName) => _conditions.TryGetValue(fileName, out var condition) ? condition : null;
 
     /// <summary>The full path of the file that the next save or load uses.</summary>
     public string SavePath { get; private set; } = "";
@@ -50,23 +61,74 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
     /// Replaces the current file with a <typeparamref name="T"/> record whose JSON
     /// <paramref name="writePayload"/> writes: byte for byte what the serializer writes for one.
     /// </summary>
-    public bool SaveBinaryPayload<T>(Action<IBufferWriter<byte>> writePayload) where T : class
+    /// <param name="keepPrevious">Off, the file on disk is replaced without becoming the previous copy, which is kept as it is.</param>
+    public bool SaveBinaryPayload<T>(Action<IBufferWriter<byte>> writePayload, bool keepPrevious = true) where T : class
     {
         if (!BeginFile<T>(out var typeTag)) return false;
         writePayload(_file);
-        return EndFile(typeTag);
+        return EndFile(typeTag, keepPrevious);
     }
 
-    /// <summary>The record in the current file, or null when there is no file or it does not read as a <typeparamref name="T"/>.</summary>
-    public T? LoadBinaryData<T>() where T : class
+    /// <summary>
+    /// The record in the current file, or in its previous copy when the file does not read as a
+    /// <typeparamref name="T"/>; null when neither does. <see cref="ConditionOf"/> then says which.
+    /// </summary>
+    /// <param name="belongs">Whether a record that reads is the one the game is after; one that is not counts as missing.</param>
+    public T? LoadBinaryData<T>(Predicate<T>? belongs = null) where T : class
     {
         if (_fileName.Length == 0) return null;
-        var file = data.Read(_fileName);
-        if (file == null) return null;
+        var name = _fileName;
+        var file = data.Read(name);
+        var record = file == null ? null : Decode<T>(file, name);
+        if (record != null && (belongs == null || belongs(record)))
+        {
+            _conditions[name] = RecordCondition.Read;
+            return record;
+        }
 
+        if (file == null && !data.Exists(name))
+        {
+            _conditions[name] = RecordCondition.Missing;
+            return null;
+        }
+
+        var previous = data.Read(name + PreviousSuffix) is { } bytes ? Decode<T>(bytes, name + PreviousSuffix) : null;
+        if (previous != null && belongs != null && !belongs(previous)) previous = null;
+        if (record != null)
+        {
+            debug.LogWarning("CoreSaver: " + name + " is not the one wanted" + (previous == null ? "" : "; its previous copy is"));
+            // Restored: the next write leaves that previous copy in place, as it is still the one wanted.
+            _conditions[name] = previous == null ? RecordCondition.Read : RecordCondition.Restored;
+            return previous;
+        }
+
+        if (file == null || !KeepDamaged(name, file))
+        {
+            debug.LogError("CoreSaver: " + name + " cannot be opened; it will not be written over");
+            _conditions[name] = RecordCondition.Unreadable;
+        }
+        else
+        {
+            _conditions[name] = previous == null ? RecordCondition.Lost : RecordCondition.Restored;
+        }
+
+        if (previous != null) debug.LogWarning("CoreSaver: " + name + " read from its previous copy");
+        return previous;
+    }
+
+    /// <summary>Copies a file that does not hold what it should to its ".damaged" name; false when it could not be copied.</summary>
+    public bool KeepDamaged(string fileName, byte[] bytes)
+    {
+        if (!data.Write(fileName + DamagedSuffix, bytes)) return false;
+        debug.LogWarning("CoreSaver: " + fileName + " is damaged; kept as " + fileName + DamagedSuffix);
+        return true;
+    }
+
+    private T? Decode<T>(byte[] file, string name) where T : class
+    {
         if (!RecordFormat.TryDecode(file, RecordJson.TypeTag(typeof(T)), out var payload, out var problem))
         {
-            debug.LogWarning("CoreSaver: " + _fileName + " does not read (" + problem + ")");
+            debug.LogWarning("CoreSaver: " + name + " does not read (" + problem + ")");
             return null;
         }
 
@@ -76,7 +138,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
         }
         catch (JsonException e)
         {
-            debug.LogWarning("CoreSaver: " + _fileName + " does not read (" + e.Message + ")");
+            debug.LogWarning("CoreSaver: " + name + " does not read (" + e.Message + ")");
             return null;
         }
     }
@@ -94,10 +156,24 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
         return true;
     }
 
-    private bool EndFile(string typeTag)
+    private bool EndFile(string typeTag, bool keepPrevious = true)
     {
+        var name = _fileName;
+        var condition = ConditionOf(name);
+        if (condition == RecordCondition.Unreadable || (condition == null && data.Exists(name)))
+        {
+            if (_refusalsLogged.Add(name))
+                debug.LogError("CoreSaver: " + name + (condition == null ? " was not read yet" : " could not be read") + "; it is not written over");
+            return false;
+        }
+
         RecordFormat.Seal(typeTag, _file.Written, _sha);
-        return data.Write(_fileName, _file.Written);
+        // A damaged file is not worth keeping as the previous copy: that stays the last good one.
+        var written = keepPrevious && condition is RecordCondition.Read
+            ? data.Replace(name, _file.Written, name + PreviousSuffix)
+            : data.Write(name, _file.Written);
+        if (written) _conditions[name] = RecordCondition.Read;
+        return written;
     }
 
     /// <summary>One reused array that a file is put together in: room for the envelope first, then the payload.</summary>

@@ -21,8 +21,14 @@ public sealed partial class ProgressManager
         Saving?.Invoke();
         _hints.SaveHints();
         _saver.SetSaveFileName(SaveFileName);
-        _saver.SaveBinaryData(Save);
+        IsLastSaveWritten = _saver.SaveBinaryData(Save);
     }
+
+    /// <summary>
+    /// False after a save that could not be written: the save on disk then belongs to the undo
+    /// history kept as the previous copy, which the next history write must leave in place.
+    /// </summary>
+    public bool IsLastSaveWritten { get; private set; } = true;
 
     /// <summary>Sends the save to the cloud when the cloud account is logged in.</summary>
     public void SaveToPlayFab()

@@ -80,6 +80,7 @@ public sealed partial class ProgressManager
         _saver.SetSaveFileName(SaveFileName);
         var defaults = new ProgressSave();
         var loaded = Load<ProgressSave>("Error LOAD SAVE! ");
+        SaveCondition = _saver.ConditionOf(SaveFileName) ?? RecordCondition.Missing;
         if (loaded == null)
         {
             Debug.LogError("CANT LOAD SAVE! CREATING NEW SAVE...");
@@ -107,9 +108,11 @@ public sealed partial class ProgressManager
         return loaded;
     }
 
+    /// <summary>What reading the save found at start: the start window tells the player when it was damaged.</summary>
+    public RecordCondition SaveCondition { get; private set; }
+
     private T? Load<T>(string errorPrefix) where T : class
     {
-        if (!_saver.SaveFileExists()) return null;
         try
         {
             return _saver.LoadBinaryData<T>();

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Brindova.Game.Common;
+using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Rules.Progress;
 
@@ -75,7 +76,10 @@ public sealed class ProgressSave
     [JsonPropertyName("isNotificationBonus")]
     public bool IsNotificationBonus = true;
     [JsonPropertyName("heartsCooldownTimestamp")]
-    public int HeartsCooldownTimestamp;
+    public long HeartsCooldownTimestamp;
     [JsonPropertyName("dailyGiftTimestamp")]
-    public int DailyGiftTimestamp;
+    public long DailyGiftTimestamp;
+    /// <summary>The <see cref="BackMovesLists.SaveNum"/> of the undo history that belongs to this save's board (0: not known).</summary>
+    [JsonPropertyName("backMovesNum")]
+    public long BackMovesNum;
 }

@@ -73,13 +73,16 @@ public sealed partial class GameTimer : Component
     public long GetHintAvailabilityTime(string hintName) =>
         ReadMoment(hintName) is { } moment ? (long)(moment - UtcNow).TotalSeconds : 0;
 
-    public int GetUTCTimeStamp() => ToStamp(UtcNow);
+    public long GetUTCTimeStamp() => ToStamp(UtcNow);
 
-    public int GetTimeStamp() => GetUTCTimeStamp() + LocalOffset;
+    public long GetTimeStamp() => GetUTCTimeStamp() + LocalOffset;
 
-    public int GetCurrentDayUTCTimeStamp() => ToStamp(UtcNow.Date);
+    public long GetCurrentDayUTCTimeStamp() => ToStamp(UtcNow.Date);
 
-    public int GetCurrentDayTimeStamp() => GetCurrentDayUTCTimeStamp() + LocalOffset;
+    public long GetCurrentDayTimeStamp() => GetCurrentDayUTCTimeStamp() + LocalOffset;
+
+    /// <summary>Whole seconds from now until <paramref name="utcStamp"/> (negative when it has passed), held to the range of an int.</summary>
+    public int SecondsUntil(long utcStamp) => (int)Int128.Clamp((Int128)utcStamp - GetUTCTimeStamp(), int.MinValue, int.MaxValue);
 
     public int LocalOffset => _localOffset ??= GetLocalOffset();
 
@@ -88,14 +91,14 @@ public sealed partial class GameTimer : Component
         var clock = World.Services.Clock;
         var utc = clock.UtcNow;
         var local = utc + clock.LocalOffset;
-        var offset = (int)(local - DateTime.UnixEpoch).TotalSeconds - (int)(utc - DateTime.UnixEpoch).TotalSeconds;
+        var offset = (int)(ToStamp(local) - ToStamp(utc));
         Debug.Log("TIME OFFSET = " + offset.ToString(CultureInfo.InvariantCulture));
         return offset;
     }
 
     private DateTime UtcNow => World.Services.Clock.UtcNow;
 
-    private static int ToStamp(DateTime utc) => (int)(utc - DateTime.UnixEpoch).TotalSeconds;
+    private static long ToStamp(DateTime utc) => (utc.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond;
 
     private DateTime? ReadMoment(string hintName)
     {

@@ -62,6 +62,22 @@ public sealed class CoreSaverTests : IDisposable
     }
 
     [Fact]
+    public void A_record_on_disk_is_never_written_before_it_was_read()
+    {
+        Saver.SetSaveFileName(ProgressManager.SaveFileName);
+        Assert.True(Saver.SaveBinaryData(Sample()));
+        var stored = _game.Files.Read(ProgressManager.SaveFileName);
+        var restarted = new CoreSaver(_game.Files, new GameLog(_game.Log));
+        restarted.SetSaveFileName(ProgressManager.SaveFileName);
+
+        Assert.False(restarted.SaveBinaryData(new ProgressSave()));
+        Assert.Equal(stored, _game.Files.Read(ProgressManager.SaveFileName));
+
+        Assert.NotNull(restarted.LoadBinaryData<ProgressSave>());
+        Assert.True(restarted.SaveBinaryData(new ProgressSave()));
+    }
+
+    [Fact]
     public void A_saved_record_reads_back_whole_and_a_second_save_replaces_the_first()
     {
         Saver.SetSaveFileName(ProgressManager.SaveFileName);
@@ -75,7 +91,7 @@ public sealed class CoreSaverTests : IDisposable
         var loaded = Progress.LoadSave();
 
         Assert.Equal(Json(first), Json(loaded));
-        Assert.Equal([ProgressManager.SaveFileName], _game.Files.FileNames);
+        Assert.Equal([ProgressManager.SaveFileName, ProgressManager.SaveFileName + CoreSaver.PreviousSuffix], _game.Files.FileNames);
         Assert.True(_game.Log.Contains("LOAD SAVE SUCCESS! Level = 8"));
         Assert.Empty(_game.Errors);
     }

@@ -72,7 +72,19 @@ public sealed class RecordFileBytesTests : IDisposable
         history.Load(Load<BackMovesLists>("backMoves.dat"));
         SaveHistory(history);
 
-        Assert.All(new[] { "SaveData.dat", "progressData.dat", "backMoves.dat" }, name => Assert.Equal(File.ReadAllBytes(FixturePath(name)), Written(name)));
+        Assert.Equal(File.ReadAllBytes(FixturePath("progressData.dat")), Written("progressData.dat"));
+        // The save and the history now also carry the number that pairs them, after every field they held.
+        Assert.Equal(WithFieldAdded<ProgressSave>("SaveData.dat", ",\"backMovesNum\":0"), Written("SaveData.dat"));
+        Assert.Equal(WithFieldAdded<BackMovesLists>("backMoves.dat", ",\"SaveNum\":0"), Written("backMoves.dat"));
+    }
+
+    /// <summary>The fixture's file as the game writes it now: its JSON with <paramref name="field"/> added at the end.</summary>
+    private static byte[] WithFieldAdded<T>(string fixture, string field) where T : class
+    {
+        var earlier = File.ReadAllBytes(FixturePath(fixture));
+        var payloadStart = earlier.Length - BinaryPrimitives.ReadInt32LittleEndian(earlier.AsSpan(8 + typeof(T).Name.Length));
+        var json = Encoding.UTF8.GetString(earlier.AsSpan(payloadStart));
+        return RecordFormat.Encode(RecordJson.TypeTag(typeof(T)), Encoding.UTF8.GetBytes(json[..^1] + field + "}"));
     }
 
     public static TheoryData<ProgressSave> Saves => new()
