@@ -29,7 +29,12 @@ public sealed class MemoryDataFolder : IDataFolder
 
     public bool Replace(string name, ReadOnlySpan<byte> bytes, string previousName)
     {
-        if (_files.Remove(Checked(name), out var current)) _files[Checked(previousName)] = current;
+        if (_files.Remove(Checked(name), out var current))
+        {
+            // The replaced copy becomes the previous one, and the array of the one before takes the new bytes.
+            if (_files.Remove(Checked(previousName), out var older)) _files[name] = older;
+            _files[previousName] = current;
+        }
         return Write(name, bytes);
     }
 

@@ -27,6 +27,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
     private string _fileName = "";
     private readonly Dictionary<string, RecordCondition> _conditions = new(StringComparer.Ordinal);
     private readonly HashSet<string> _refusalsLogged = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _previousNames = new(StringComparer.Ordinal);
 
     /// <summary>What loading <paramref name="fileName"/> found; null when it has not been loaded yet.</summary>
     public RecordCondition? ConditionOf(string fileName) => _conditions.TryGetValue(fileName, out var condition) ? condition : null;
@@ -170,10 +171,17 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
         RecordFormat.Seal(typeTag, _file.Written, _sha);
         // A damaged file is not worth keeping as the previous copy: that stays the last good one.
         var written = keepPrevious && condition is RecordCondition.Read
-            ? data.Replace(name, _file.Written, name + PreviousSuffix)
+            ? data.Replace(name, _file.Written, PreviousNameOf(name))
             : data.Write(name, _file.Written);
         if (written) _conditions[name] = RecordCondition.Read;
         return written;
+    }
+
+    // Made once per file: the save is written after every move.
+    private string PreviousNameOf(string name)
+    {
+        if (!_previousNames.TryGetValue(name, out var previous)) _previousNames[name] = previous = name + PreviousSuffix;
+        return previous;
     }
 
     /// <summary>One reused array that a file is put together in: room for the envelope first, then the payload.</summary>
