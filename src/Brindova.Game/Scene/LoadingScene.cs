@@ -17,6 +17,7 @@ public static class LoadingScene
     public static StartView Build(World world)
     {
         var layout = StartLayout.For(world.Layout);
+        NoticeScene.Build(world);
         var canvas = world.Layout.Size;
         var startNode = world.Root.Add(new Node("StartView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 10 });
         var title = startNode.Add(TitleScene.Build(world));

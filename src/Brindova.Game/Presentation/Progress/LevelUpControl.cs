@@ -145,7 +145,7 @@ public sealed class LevelUpControl : GameBehaviour
         Views.OpenSagaMap(false);
     }
 
-    private void OnConnectClick() => Session.Social.Login(UpdateRewardPanel);
+    private void OnConnectClick() => Views.WithSocial(() => Session.Social.Login(UpdateRewardPanel));
 
     // The next level may also start another way (Play on the start window after the back key):
     // nothing of this presentation stays over the new level.

@@ -134,9 +134,9 @@ public sealed class HeartShopViewController : ShopViewController
         SetText(SpeedUpAmount, SpeedUpsCount.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void OnAskFriendsClick() => Debug.Log("FACEBOOK: asking friends for lives is not available in this build");
+    public void OnAskFriendsClick() => Views.WithSocial(() => Debug.Log("FACEBOOK: asking friends for lives"));
 
-    public void OnSendClick() => Debug.Log("FACEBOOK: sending lives to friends is not available in this build");
+    public void OnSendClick() => Views.WithSocial(() => Debug.Log("FACEBOOK: sending lives to friends"));
 
     private static void SetText(TextNode? text, string value)
     {
