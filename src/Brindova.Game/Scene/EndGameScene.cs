@@ -37,6 +37,7 @@ public static class EndGameScene
         var cake = window.Add(new ImageNode("LevelCake") { Position = new Vector2(0, -170), Size = new Vector2(240) });
 
         var back = AddButton(window, "ButtonFiveMovesBack", UiSprites.ButtonSocial, new Vector2(0, 90), out var backText);
+        backText.Term = "endgame_button_5_moves_back_free";
         var save = AddButton(window, "ButtonSaveCake", UiSprites.ButtonMain, new Vector2(0, 240), out var saveText);
         var coin = save.Add(new ImageNode("Coin", LevelUpSprites.Coin) { Position = new Vector2(180, 0), Size = new Vector2(64) });
         var price = save.Add(new TextNode("Price") { Position = new Vector2(245, 2), Size = new Vector2(90, 70), FontSize = 48, Color = Rgba.White, OutlineColor = Brown, OutlineWidth = 3f });
