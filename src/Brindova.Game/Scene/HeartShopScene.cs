@@ -34,7 +34,8 @@ public static class HeartShopScene
         }
         shop.RestoreTimer = window.Add(new TextNode("RestoreTimer") { Position = new Vector2(0, -50), Size = new Vector2(820, 70), FontSize = 48, Color = UiSprites.TextColor });
         shop.ButtonRestoreAll = AddButton(window, "RestoreAll", "shop_hearts_refill", new Vector2(-200, 90));
-        shop.RestoreAllPriceText = shop.ButtonRestoreAll.Add(new TextNode("Price") { Position = new Vector2(0, 80), Size = new Vector2(300, 50), FontSize = 40, Color = UiSprites.TextColor });
+        shop.ButtonRestoreAll.Add(new ImageNode("Coin", LevelUpSprites.Coin) { Position = new Vector2(-36, 84), Size = new Vector2(52) });
+        shop.RestoreAllPriceText = shop.ButtonRestoreAll.Add(new TextNode("Price") { Position = new Vector2(30, 84), Size = new Vector2(120, 56), FontSize = 44, Color = UiSprites.TextColor });
         shop.ButtonSpeedUp = AddButton(window, "SpeedUp", "shop_hearts_speed_up", new Vector2(200, 90));
         shop.SpeedUpAmount = shop.ButtonSpeedUp.Add(new TextNode("Amount") { Position = new Vector2(0, 80), Size = new Vector2(300, 50), FontSize = 40, Color = UiSprites.TextColor });
         shop.ButtonAskFriends = AddButton(window, "AskFriends", "shop_hearts_ask", new Vector2(0, 270));

@@ -58,7 +58,7 @@ public sealed class HeartShopViewController : ShopViewController
     public override void UpdateShop()
     {
         if (!Node.ActiveInHierarchy) return;
-        SetText(SpeedUpAmount, SpeedUpsCount.ToString(CultureInfo.InvariantCulture));
+        ShowSpeedUpsLeft();
         SetText(RestoreAllPriceText, GetRefillPrice().ToString(CultureInfo.InvariantCulture));
         UpdateHearts();
         if (ButtonSpeedUp != null) ButtonSpeedUp.Interactable = SpeedUpsCount > 0;
@@ -131,7 +131,15 @@ public sealed class HeartShopViewController : ShopViewController
         SpeedUpsCount--;
         if (SpeedUpsCount <= 0 && ButtonSpeedUp != null) ButtonSpeedUp.Interactable = false;
         LivesControl.SpeedUpRestoreTimer((int)(ProgressManager.Data.HeartRestoreTime * 0.125f));
-        SetText(SpeedUpAmount, SpeedUpsCount.ToString(CultureInfo.InvariantCulture));
+        ShowSpeedUpsLeft();
+    }
+
+    // A count, worded as one, so that it does not read like the refill's price beside it.
+    private void ShowSpeedUpsLeft()
+    {
+        if (SpeedUpAmount == null) return;
+        SpeedUpAmount.Term = "shop_hearts_speed_ups_left";
+        SpeedUpAmount.Arguments = [SpeedUpsCount];
     }
 
     public void OnAskFriendsClick() => Views.WithSocial(() => Debug.Log("FACEBOOK: asking friends for lives"));

@@ -76,8 +76,25 @@ public sealed class HeartShopViewControllerTests : IDisposable
         Assert.True(_shop.ButtonSpeedUp!.Interactable);
         _shop.ButtonSpeedUp.PerformClick();
         Assert.False(_shop.ButtonSpeedUp.Interactable);
-        Assert.Equal("0", _shop.SpeedUpAmount!.Text);
+        Assert.Equal("0 left", _shop.SpeedUpAmount!.Resolve(_host.World.Services.Localization));
         _host.Step();
         Assert.Equal(3, Lives.GetLives());
+    }
+
+    [Fact]
+    public void The_refill_price_sits_beside_a_coin_and_the_speed_ups_read_as_a_count()
+    {
+        var texts = _host.World.Services.Localization;
+        Start(1, 1199);
+        _shop.SetVisible();
+        var coin = _shop.ButtonRestoreAll!.Find("Coin");
+        Assert.NotNull(coin);
+        Assert.True(coin.ActiveInHierarchy);
+        Assert.Equal(_shop.GetRefillPrice().ToString(System.Globalization.CultureInfo.InvariantCulture), _shop.RestoreAllPriceText!.Resolve(texts));
+        Assert.Null(_shop.ButtonSpeedUp!.Find("Coin"));
+        Assert.Equal("8 left", _shop.SpeedUpAmount!.Resolve(texts));
+
+        _shop.ButtonSpeedUp.PerformClick();
+        Assert.Equal("7 left", _shop.SpeedUpAmount.Resolve(texts));
     }
 }
