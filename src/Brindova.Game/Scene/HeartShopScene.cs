@@ -16,6 +16,8 @@ public static class HeartShopScene
     public const string HeartFull = "heart_full";
     private static readonly Vector2 PanelSize = new(900, 760);
     private static readonly Vector2 ButtonSize = new(380, 110);
+    // The friends buttons sit alone on their row; their labels are the longest.
+    private static readonly Vector2 WideButtonSize = new(640, 110);
 
     public static HeartShopViewController Build(World world, Node parent)
     {
@@ -38,8 +40,8 @@ public static class HeartShopScene
         shop.RestoreAllPriceText = shop.ButtonRestoreAll.Add(new TextNode("Price") { Position = new Vector2(30, 84), Size = new Vector2(120, 56), FontSize = 44, Color = UiSprites.TextColor });
         shop.ButtonSpeedUp = AddButton(window, "SpeedUp", "shop_hearts_speed_up", new Vector2(200, 90));
         shop.SpeedUpAmount = shop.ButtonSpeedUp.Add(new TextNode("Amount") { Position = new Vector2(0, 80), Size = new Vector2(300, 50), FontSize = 40, Color = UiSprites.TextColor });
-        shop.ButtonAskFriends = AddButton(window, "AskFriends", "shop_hearts_ask", new Vector2(0, 270));
-        shop.ButtonSend = AddButton(window, "Send", "shop_hearts_send", new Vector2(0, 270));
+        shop.ButtonAskFriends = AddButton(window, "AskFriends", "shop_hearts_ask", new Vector2(0, 270), WideButtonSize);
+        shop.ButtonSend = AddButton(window, "Send", "shop_hearts_send", new Vector2(0, 270), WideButtonSize);
         var close = AddButton(window, "Close", "shop_close", new Vector2(0, 420));
         var player = world.AddComponent<ClipPlayer>(node);
         player.Add(ScreenClips.Open(ScreenClips.ModalOpen));
@@ -49,10 +51,11 @@ public static class HeartShopScene
         return shop;
     }
 
-    private static ButtonNode AddButton(Node parent, string name, string term, Vector2 position)
+    private static ButtonNode AddButton(Node parent, string name, string term, Vector2 position, Vector2? size = null)
     {
-        var button = parent.Add(new ButtonNode(name, UiSprites.ButtonMain) { Position = position, Size = ButtonSize });
-        button.Add(new TextNode("Label") { Size = ButtonSize, FontSize = 46, Term = term, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
+        var buttonSize = size ?? ButtonSize;
+        var button = parent.Add(new ButtonNode(name, UiSprites.ButtonMain) { Position = position, Size = buttonSize });
+        button.Add(new TextNode("Label") { Size = buttonSize, FontSize = 46, Term = term, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
         ButtonSounds.AddClickSound(button);
         return button;
     }

@@ -94,7 +94,7 @@ public sealed class HeartShopViewController : ShopViewController
             {
                 RestoreTimer.Term = null;
                 RestoreTimer.Text = World.Services.Localization.Get("shop_hearts_timer_restore") + " "
-                    + Constant.ConvertTimeHHMMSS(LivesControl.GetHeartRestoringTime());
+                    + Countdown.Text(World.Services.Localization, LivesControl.GetHeartRestoringTime());
             }
         }
         else

@@ -97,4 +97,17 @@ public sealed class HeartShopViewControllerTests : IDisposable
         _shop.ButtonSpeedUp.PerformClick();
         Assert.Equal("7 left", _shop.SpeedUpAmount.Resolve(texts));
     }
+
+    [Theory]
+    [InlineData("English", "Next life in 19m:59s")]
+    [InlineData("Russian", "Новая жизнь через 19 мин 59 с")]
+    public void The_time_to_the_next_life_reads_in_the_players_language_with_its_own_units(string language, string shown)
+    {
+        _host.World.Services.Localization.SetLanguage(language);
+        Start(2, 1199);
+        _shop.SetVisible();
+        _shop.UpdateTimer();
+
+        Assert.Equal(shown, _shop.RestoreTimer!.Resolve(_host.World.Services.Localization));
+    }
 }
