@@ -104,6 +104,8 @@ public sealed class LevelUpControl : GameBehaviour
         yield return Wait.Seconds(RewardWait);
 
         Show(RewardPanel, true);
+        // The caption stands where the panel opens: it gives way to it.
+        Show(LvlUpText, false);
         UpdateRewardPanel();
         SoundManager.PlayClip("slide_in");
         if (RewardCoinsText != null)
