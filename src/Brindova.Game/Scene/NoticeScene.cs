@@ -5,12 +5,12 @@ using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Game.Scene;
 
-/// <summary>The notice strip near the bottom of the canvas, above every screen.</summary>
+/// <summary>The notice strip just below the counters, above every screen and clear of the buttons a player presses.</summary>
 public static class NoticeScene
 {
     public static readonly Vector2 Size = new(900, 130);
     public const float FontSize = 40f;
-    private const float BottomGap = 150f;
+    private const float TopGap = 150f;
 
     public static Notice Build(World world)
     {
@@ -18,7 +18,7 @@ public static class NoticeScene
         var node = world.Root.Add(new Node("Notice") { Layer = Layers.OnTop, Order = 100 });
         var panel = node.Add(new ImageNode("NoticePanel", UiSprites.Panel)
         {
-            Position = new Vector2(canvas.X / 2f, canvas.Y - BottomGap - Size.Y / 2f),
+            Position = new Vector2(canvas.X / 2f, TopGap + Size.Y / 2f),
             Size = Size,
             Active = false,
         });
