@@ -27,7 +27,7 @@ public sealed class ScreenOverlapTests
     public static TheoryData<string, bool> Screens()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var screen in new[] { "start", "start after back", "saga", "board", "level-up", "next level", "end of game", "retry", "heart shop" })
+        foreach (var screen in new[] { "start", "start after back", "start after back at the end", "saga", "board", "level-up", "next level", "end of game", "retry", "heart shop" })
         {
             data.Add(screen, true);
             data.Add(screen, false);
@@ -82,14 +82,25 @@ public sealed class ScreenOverlapTests
         {
             case "start":
                 game = Start(portrait, GameState.MainScene, Board);
-                check = new Check([.. Counters, "StartView/Window"], ["StartView"]);
+                check = new Check([.. Counters, "StartView", "StartView/Window"], ["StartView"]);
                 break;
             case "start after back":
                 game = Start(portrait, GameState.Restart, Board);
                 Enter(game);
                 game.PressKey(Key.Escape);
                 game.RunUntil(() => game.IsOpen(Screen.StartWindow));
-                check = new Check([.. Counters, "StartView/Window"], ["StartView"]);
+                Assert.True(game.IsOpen(Screen.StartWindow));
+                check = new Check([.. Counters, "StartView", "StartView/Window"], ["StartView"]);
+                break;
+            case "start after back at the end":
+                game = Start(portrait, GameState.MainScene, Stuck);
+                Enter(game);
+                game.Swipe(MoveDirection.Left);
+                game.RunUntil(() => game.CanPress("endgame_button_give_up"));
+                game.PressKey(Key.Escape);
+                game.RunUntil(() => game.IsOpen(Screen.StartWindow), 600);
+                Assert.True(game.IsOpen(Screen.StartWindow));
+                check = new Check([.. Counters, "StartView", "StartView/Window"], ["StartView"]);
                 break;
             case "saga":
                 game = Start(portrait, GameState.Restart, Board);
