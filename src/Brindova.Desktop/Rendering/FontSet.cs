@@ -14,7 +14,7 @@ public sealed class FontSet : IDisposable
     public const string Second = "second";
     public const int BaseSize = 128;
 
-    private static readonly (string Slot, string File)[] Files =
+    public static readonly IReadOnlyList<(string Slot, string File)> Files =
     [
         (Main, "Comfortaa-Bold.ttf"),
         (Second, "DejaVuSans-Bold.ttf"),

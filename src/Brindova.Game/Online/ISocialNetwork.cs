@@ -3,6 +3,9 @@ namespace Brindova.Game.Online;
 /// <summary>The social network account: login, the player's name, the score post and sharing.</summary>
 public interface ISocialNetwork
 {
+    /// <summary>This build can reach the social network at all.</summary>
+    bool IsAvailable { get; }
+
     bool IsLoggedIn { get; }
 
     /// <summary>The player's own name on the social network; empty while not logged in.</summary>

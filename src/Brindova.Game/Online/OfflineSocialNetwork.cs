@@ -6,6 +6,7 @@ namespace Brindova.Game.Online;
 /// <summary>Does nothing but say so in the log: no social network is reached yet, so a login never succeeds.</summary>
 public sealed class OfflineSocialNetwork(GameLog debug) : ISocialNetwork
 {
+    public bool IsAvailable => false;
     public bool IsLoggedIn => false;
     public string MyName => "";
 

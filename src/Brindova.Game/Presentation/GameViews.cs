@@ -58,6 +58,7 @@ public sealed class GameViews
     public StartView? StartView { get; set; }
     public LoadManager? LoadManager { get; set; }
     public AnimationEffects? AnimationEffects { get; set; }
+    public Notice? Notice { get; set; }
 
     /// <summary>The scene's sound manager; one is made on first use when the scene has none.</summary>
     public SoundManager SoundManager => _soundManager is { IsDestroyed: false }
@@ -90,6 +91,13 @@ public sealed class GameViews
     {
         Session.Debug.Log("SAGA: SetVisible (immidiate=" + immediate.ToString(CultureInfo.InvariantCulture) + ")");
         SagaView?.Open(immediate);
+    }
+
+    /// <summary>Runs a press that needs the social network, or says it is not there.</summary>
+    public void WithSocial(Action action)
+    {
+        if (Session.Social.IsAvailable) action();
+        else Notice?.Show(Notice.SocialUnavailable);
     }
 
     /// <summary>The board is busy or a screen is open: swipes and keys make no move.</summary>
@@ -132,7 +140,12 @@ public sealed class GameViews
         lives.SlotsAdded += (from, slots) => HeartGenerator?.GenerateHeart(from, slots);
 
         session.Money.MoneyShown += UIManager.SetMoneyText;
-        session.Money.CoinsShopWanted += () => UIManager.CoinsShopView?.SetVisible();
+        session.Money.CoinsShopWanted += () =>
+        {
+            // Until the coins shop is built, a purchase that falls short says why instead of vanishing.
+            if (UIManager.CoinsShopView is { } shop) shop.SetVisible();
+            else Notice?.Show(Notice.NotEnoughCoins);
+        };
 
         session.Timers.Resumed += DailyGiftView.Init;
     }

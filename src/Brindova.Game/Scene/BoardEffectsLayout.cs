@@ -10,7 +10,7 @@ namespace Brindova.Game.Scene;
 /// </summary>
 public sealed record BoardEffectsLayout(Vector2 ThrowerPosition)
 {
-    public static readonly Vector2 InfoTextPosition = new(0, -446);
+    public static readonly Vector2 InfoTextPosition = new(0, -270);
     public static readonly Vector2 InfoTextSize = new(1000, 140);
     public const float InfoFontSize = 100f;
     public const float InfoOutlineWidth = 7f;

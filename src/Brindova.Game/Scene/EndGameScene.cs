@@ -14,29 +14,33 @@ public static class EndGameScene
 {
     private static readonly Vector2 PanelSize = new(900, 1060);
     private static readonly Vector2 RetrySize = new(900, 640);
+    private const float LandscapeScale = 0.8f;
+    private const float LandscapeDrop = 60f;
     private static readonly Vector2 ButtonSize = new(600, 120);
     private static readonly Rgba Brown = UiSprites.TextColor;
 
     public static void Build(World world, Node parent)
     {
         var canvas = world.Layout.Size;
-        // Landscape has less height: the windows shrink with it.
-        var scale = world.Layout.IsPortrait ? 1f : 0.9f;
-        BuildEndGame(world, parent, canvas, scale);
-        BuildRetry(world, parent, canvas, scale);
+        BuildEndGame(world, parent, canvas, world.Layout.IsPortrait);
+        BuildRetry(world, parent, canvas);
     }
 
-    private static void BuildEndGame(World world, Node parent, Vector2 canvas, float scale)
+    private static void BuildEndGame(World world, Node parent, Vector2 canvas, bool portrait)
     {
+        // Landscape has less height: the window shrinks with it and sits a little low, clear of the counters in the corner.
+        var scale = portrait ? 1f : LandscapeScale;
+        var center = canvas / 2f + (portrait ? Vector2.Zero : new Vector2(0, LandscapeDrop));
         var node = parent.Add(new Node("EndGameView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 3, Active = false });
         var mask = node.Add(new ImageNode("Mask") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.45f), BlocksTouches = true });
-        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelTall) { Position = canvas / 2f, Size = PanelSize, Scale = new Vector2(scale) });
+        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelTall) { Position = center, Size = PanelSize, Scale = new Vector2(scale) });
         var title = window.Add(new TextNode("Title") { Position = new Vector2(0, -430), Size = new Vector2(820, 100), FontSize = 76, Color = Rgba.FromHex("#E2557E"), OutlineColor = Rgba.FromHex("#FFF8EE"), OutlineWidth = 5f, Term = "endgame_title" });
         var wasted = window.Add(new TextNode("WastedText") { Position = new Vector2(0, -340), Size = new Vector2(820, 80), FontSize = 44, Color = Brown, Term = "endgame_text" });
         window.Add(new ImageNode("CakePlate", LevelUpSprites.CakePlate) { Position = new Vector2(0, -140), Size = new Vector2(300) });
         var cake = window.Add(new ImageNode("LevelCake") { Position = new Vector2(0, -170), Size = new Vector2(240) });
 
         var back = AddButton(window, "ButtonFiveMovesBack", UiSprites.ButtonSocial, new Vector2(0, 90), out var backText);
+        backText.Term = "endgame_button_5_moves_back_free";
         var save = AddButton(window, "ButtonSaveCake", UiSprites.ButtonMain, new Vector2(0, 240), out var saveText);
         var coin = save.Add(new ImageNode("Coin", LevelUpSprites.Coin) { Position = new Vector2(180, 0), Size = new Vector2(64) });
         var price = save.Add(new TextNode("Price") { Position = new Vector2(245, 2), Size = new Vector2(90, 70), FontSize = 48, Color = Rgba.White, OutlineColor = Brown, OutlineWidth = 3f });
@@ -45,9 +49,9 @@ public static class EndGameScene
         giveUp.Color = Rgba.FromHex("#D8C8C0");
 
         var player = world.AddComponent<ClipPlayer>(node);
-        player.Add(ScreenClips.Open(EndGameViewController.ShowClip, 0.45f));
-        player.Add(ScreenClips.Close(EndGameViewController.SaveCakeClip, 0.6f));
-        player.Add(ScreenClips.Close(EndGameViewController.GiveUpClip, 0.5f));
+        player.Add(ScreenClips.Open(EndGameViewController.ShowClip, 0.45f, scale));
+        player.Add(ScreenClips.Close(EndGameViewController.SaveCakeClip, 0.6f, scale));
+        player.Add(ScreenClips.Close(EndGameViewController.GiveUpClip, 0.5f, scale));
         world.AddComponent(node, new EndGameViewController
         {
             MainAnim = player,
@@ -65,11 +69,13 @@ public static class EndGameScene
         });
     }
 
-    private static void BuildRetry(World world, Node parent, Vector2 canvas, float scale)
+    private static void BuildRetry(World world, Node parent, Vector2 canvas)
     {
         var node = parent.Add(new Node("RetryView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 4, Active = false });
         node.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.5f), BlocksTouches = true });
-        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelWide) { Position = canvas / 2f, Size = RetrySize, Scale = new Vector2(scale) });
+        // The retry screen opens over the saga map: it keeps clear of the marker.
+        var (center, below) = SagaScene.PanelBelowMarker(world.Layout, RetrySize);
+        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelWide) { Position = center, Size = RetrySize, Scale = new Vector2(below) });
         window.Add(new TextNode("Title") { Position = new Vector2(0, -230), Size = new Vector2(820, 90), FontSize = 68, Color = Brown, Term = "retry_title" });
         var view = new RetryViewController();
         for (var i = 0; i < LivesControl.HeartsMaxNum; i++)
@@ -86,7 +92,7 @@ public static class EndGameScene
         view.ButtonRetry = AddButton(window, "ButtonRetry", UiSprites.ButtonMain, new Vector2(0, 170), out var label);
         label.Term = "retry_button";
         var player = world.AddComponent<ClipPlayer>(node);
-        player.Add(ScreenClips.Open(ScreenClips.ModalOpen));
+        player.Add(ScreenClips.Open(ScreenClips.ModalOpen, scale: below));
         view.Animation = player;
         world.AddComponent(node, view);
     }

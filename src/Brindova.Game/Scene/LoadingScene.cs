@@ -17,8 +17,10 @@ public static class LoadingScene
     public static StartView Build(World world)
     {
         var layout = StartLayout.For(world.Layout);
+        NoticeScene.Build(world);
         var canvas = world.Layout.Size;
-        var startNode = world.Root.Add(new Node("StartView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 10 });
+        // Above the counters even when a screen under it has raised them; the loading overlay still comes after it.
+        var startNode = world.Root.Add(new Node("StartView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.OnTop });
         var title = startNode.Add(TitleScene.Build(world));
         // The bakery front is the window's own backdrop, drawn with it above the board.
         title.Find("Background")!.Layer = null;

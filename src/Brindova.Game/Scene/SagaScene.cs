@@ -21,6 +21,11 @@ public static class SagaScene
     public const float WorldScreens = 2.5f;
     private static readonly Rgba Brown = UiSprites.TextColor;
 
+    public static readonly Vector2 NextLevelPanelSize = new(760, 520);
+    /// <summary>How far below the canvas middle the marker's point reaches, with a little air.</summary>
+    private const float MarkerClearance = 100f;
+    private const float PanelBottomGap = 40f;
+
     public static SagaView Build(World world, Node parent)
     {
         var canvas = world.Layout.Size;
@@ -35,7 +40,8 @@ public static class SagaScene
         var marker = scroll.Content.Add(new Node("Player"));
         var photo = marker.Add(new ImageNode("PlayerPhoto", SagaSprites.Marker) { Position = new Vector2(0, -PointSize * 0.75f), Size = new Vector2(130, 150) });
 
-        var panel = node.Add(new ImageNode("NextLevelPanel", UiSprites.PanelWide) { Position = canvas / 2f, Size = new Vector2(760, 520), Active = false });
+        var (panelCenter, panelScale) = PanelBelowMarker(world.Layout, NextLevelPanelSize);
+        var panel = node.Add(new ImageNode("NextLevelPanel", UiSprites.PanelWide) { Position = panelCenter, Size = NextLevelPanelSize, Scale = new Vector2(panelScale), Active = false });
         var title = panel.Add(new TextNode("Title") { Position = new Vector2(0, -130), Size = new Vector2(700, 100), FontSize = 72, Color = Brown });
         var play = AddButton(panel, "Play", "main_start_play", UiSprites.ButtonMain, new Vector2(0, 40));
         var close = AddButton(panel, "Close", "shop_close", UiSprites.ButtonSocial, new Vector2(0, 180));
@@ -60,6 +66,17 @@ public static class SagaScene
         close.Click += view.OnCloseNextLevelPanel;
         arrow.GetComponent<ClipPlayer>()!.Play("ArrowBob");
         return view;
+    }
+
+    /// <summary>
+    /// Where a panel over the map sits: at the bottom of the canvas, below the middle where the map
+    /// holds the marker and its point, shrunk in landscape until it clears them.
+    /// </summary>
+    public static (Vector2 Center, float Scale) PanelBelowMarker(CanvasLayout canvas, Vector2 size)
+    {
+        var free = canvas.Size.Y / 2f - MarkerClearance - PanelBottomGap;
+        var scale = MathF.Min(1f, free / size.Y);
+        return (new Vector2(canvas.Size.X / 2f, canvas.Size.Y - PanelBottomGap - size.Y * scale / 2f), scale);
     }
 
     /// <summary>Where point k of n sits in its world: a path winding upwards from the bottom.</summary>

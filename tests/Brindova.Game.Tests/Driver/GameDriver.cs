@@ -149,6 +149,12 @@ public sealed class GameDriver : IDisposable
         }
     }
 
+    /// <summary>The pairs of these panels and counters (paths ending so) that the player sees overlapping; see <see cref="ScreenPieces"/>.</summary>
+    public IReadOnlyList<(string First, string Second, string Text)> OverlappingPieces(IReadOnlyList<string> pieces, IReadOnlyList<string>? covers = null) => ScreenPieces.Overlaps(World, pieces, covers);
+
+    /// <summary>The shown pieces that stick out of the window they belong to.</summary>
+    public IReadOnlyList<(string Piece, string Text)> PiecesOutside(string window, IReadOnlyList<string> pieces) => ScreenPieces.OutsideOf(World, window, pieces);
+
     public bool Shows(string text) => TextsShown.Any(t => t.Contains(text, StringComparison.Ordinal));
 
     private void Collect(Node node, List<string> texts)

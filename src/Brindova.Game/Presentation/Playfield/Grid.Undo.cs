@@ -102,6 +102,12 @@ public sealed partial class Grid
     {
         ProgressManager.AddDifficulty(-1);
         EndGame(false);
+        // The game-over effect only drew the cells empty: the last board shows again until the earlier one replaces it.
+        foreach (var cell in _allCells)
+        {
+            cell.Node.Scale = System.Numerics.Vector2.One;
+            cell.Redraw();
+        }
         yield return Wait.Seconds(FiveMovesBackWait);
 
         SoundManager.PlayClip("event_five_moves_back");

@@ -104,6 +104,8 @@ public sealed class LevelUpControl : GameBehaviour
         yield return Wait.Seconds(RewardWait);
 
         Show(RewardPanel, true);
+        // The caption stands where the panel opens: it gives way to it.
+        Show(LvlUpText, false);
         UpdateRewardPanel();
         SoundManager.PlayClip("slide_in");
         if (RewardCoinsText != null)
@@ -145,7 +147,7 @@ public sealed class LevelUpControl : GameBehaviour
         Views.OpenSagaMap(false);
     }
 
-    private void OnConnectClick() => Session.Social.Login(UpdateRewardPanel);
+    private void OnConnectClick() => Views.WithSocial(() => Session.Social.Login(UpdateRewardPanel));
 
     // The next level may also start another way (Play on the start window after the back key):
     // nothing of this presentation stays over the new level.

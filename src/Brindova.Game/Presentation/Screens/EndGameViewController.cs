@@ -106,7 +106,8 @@ public sealed class EndGameViewController : ModalScreen
             ButtonSaveCakePrice.Term = null;
             ButtonSaveCakePrice.Text = ProgressManager.Data.SaveCakePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        if (FiveMovesBackPriceText != null) FiveMovesBackPriceText.Term = save.Promo5MovesBack ? "endgame_button_5_moves_back_free" : "endgame_button_5_moves_back";
+        // Five moves back never costs coins: the free label set for the first use stays after it.
+        if (FiveMovesBackPriceText != null && save.Promo5MovesBack) FiveMovesBackPriceText.Term = "endgame_button_5_moves_back_free";
         if (LevelCake != null && Views.Grid != null) CakeLayer.Apply(LevelCake, CakesManager.GetSpriteByLevel(Views.Grid.SaveCakeLevel));
     }
 

@@ -58,7 +58,7 @@ public sealed class HeartShopViewController : ShopViewController
     public override void UpdateShop()
     {
         if (!Node.ActiveInHierarchy) return;
-        SetText(SpeedUpAmount, SpeedUpsCount.ToString(CultureInfo.InvariantCulture));
+        ShowSpeedUpsLeft();
         SetText(RestoreAllPriceText, GetRefillPrice().ToString(CultureInfo.InvariantCulture));
         UpdateHearts();
         if (ButtonSpeedUp != null) ButtonSpeedUp.Interactable = SpeedUpsCount > 0;
@@ -94,7 +94,7 @@ public sealed class HeartShopViewController : ShopViewController
             {
                 RestoreTimer.Term = null;
                 RestoreTimer.Text = World.Services.Localization.Get("shop_hearts_timer_restore") + " "
-                    + Constant.ConvertTimeHHMMSS(LivesControl.GetHeartRestoringTime());
+                    + Countdown.Text(World.Services.Localization, LivesControl.GetHeartRestoringTime());
             }
         }
         else
@@ -131,12 +131,20 @@ public sealed class HeartShopViewController : ShopViewController
         SpeedUpsCount--;
         if (SpeedUpsCount <= 0 && ButtonSpeedUp != null) ButtonSpeedUp.Interactable = false;
         LivesControl.SpeedUpRestoreTimer((int)(ProgressManager.Data.HeartRestoreTime * 0.125f));
-        SetText(SpeedUpAmount, SpeedUpsCount.ToString(CultureInfo.InvariantCulture));
+        ShowSpeedUpsLeft();
     }
 
-    public void OnAskFriendsClick() => Debug.Log("FACEBOOK: asking friends for lives is not available in this build");
+    // A count, worded as one, so that it does not read like the refill's price beside it.
+    private void ShowSpeedUpsLeft()
+    {
+        if (SpeedUpAmount == null) return;
+        SpeedUpAmount.Term = "shop_hearts_speed_ups_left";
+        SpeedUpAmount.Arguments = [SpeedUpsCount];
+    }
 
-    public void OnSendClick() => Debug.Log("FACEBOOK: sending lives to friends is not available in this build");
+    public void OnAskFriendsClick() => Views.WithSocial(() => Debug.Log("FACEBOOK: asking friends for lives"));
+
+    public void OnSendClick() => Views.WithSocial(() => Debug.Log("FACEBOOK: sending lives to friends"));
 
     private static void SetText(TextNode? text, string value)
     {

@@ -100,7 +100,7 @@ public sealed class RetryViewController : ModalScreen
             SetRestoring(Save.Hearts + 1, LivesControl.GetHeartRestoringPercent());
             TimerText.Term = null;
             TimerText.Text = World.Services.Localization.Get("shop_hearts_timer_restore") + " "
-                + Constant.ConvertTimeHHMMSS(LivesControl.GetHeartRestoringTime());
+                + Countdown.Text(World.Services.Localization, LivesControl.GetHeartRestoringTime());
         }
         else
         {

@@ -176,7 +176,7 @@ public sealed class StartView : ModalScreen
     public void OnConnect()
     {
         if (Session.Social.IsLoggedIn) OnPlay();
-        else Session.Social.Login(OnPlay);
+        else Views.WithSocial(() => Session.Social.Login(OnPlay));
     }
 
     private static void Show(Node? part, bool shown)

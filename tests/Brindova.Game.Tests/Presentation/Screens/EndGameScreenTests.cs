@@ -1,6 +1,7 @@
 using Brindova.Engine.Headless;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
@@ -186,6 +187,29 @@ public sealed class EndGameScreenTests
         game.RunSeconds(3f);
 
         Assert.Equal(["Five Moves Back"], statistics.ChoicesAfterEndGame);
+    }
+
+    [Fact]
+    public void Five_moves_back_never_shows_an_empty_board_and_stays_labelled_free_after_its_first_use()
+    {
+        using var game = Play("3 4 3 4 / 5 3 4 3 / 4 5 3 5 / 4 0 5 4");
+        game.Swipe(MoveDirection.Right);
+        WaitForEndScreen(game);
+        game.RunSeconds(2f);
+        var cells = game.Views.Grid!.Cells.SelectMany(column => column).ToList();
+        bool Drawn(Cell cell) => cell.Look == CellLook.Layer && cell.Node.Scale.X > 0.1f;
+
+        game.Press("endgame_button_5_moves_back_free");
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.RunFrames(1);
+            Assert.True(cells.Any(Drawn), $"the board is drawn empty {frame} frames after the press");
+        }
+
+        game.Swipe(MoveDirection.Down);
+        game.Views.SetEndViewVisible(true);
+        // Five moves back never costs coins, so its label keeps saying so.
+        Assert.True(game.CanPress("endgame_button_5_moves_back_free"));
     }
 
     [Fact]

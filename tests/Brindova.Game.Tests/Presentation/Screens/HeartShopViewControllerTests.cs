@@ -76,8 +76,38 @@ public sealed class HeartShopViewControllerTests : IDisposable
         Assert.True(_shop.ButtonSpeedUp!.Interactable);
         _shop.ButtonSpeedUp.PerformClick();
         Assert.False(_shop.ButtonSpeedUp.Interactable);
-        Assert.Equal("0", _shop.SpeedUpAmount!.Text);
+        Assert.Equal("0 left", _shop.SpeedUpAmount!.Resolve(_host.World.Services.Localization));
         _host.Step();
         Assert.Equal(3, Lives.GetLives());
+    }
+
+    [Fact]
+    public void The_refill_price_sits_beside_a_coin_and_the_speed_ups_read_as_a_count()
+    {
+        var texts = _host.World.Services.Localization;
+        Start(1, 1199);
+        _shop.SetVisible();
+        var coin = _shop.ButtonRestoreAll!.Find("Coin");
+        Assert.NotNull(coin);
+        Assert.True(coin.ActiveInHierarchy);
+        Assert.Equal(_shop.GetRefillPrice().ToString(System.Globalization.CultureInfo.InvariantCulture), _shop.RestoreAllPriceText!.Resolve(texts));
+        Assert.Null(_shop.ButtonSpeedUp!.Find("Coin"));
+        Assert.Equal("8 left", _shop.SpeedUpAmount!.Resolve(texts));
+
+        _shop.ButtonSpeedUp.PerformClick();
+        Assert.Equal("7 left", _shop.SpeedUpAmount.Resolve(texts));
+    }
+
+    [Theory]
+    [InlineData("English", "Next life in 19m:59s")]
+    [InlineData("Russian", "Новая жизнь через 19 мин 59 с")]
+    public void The_time_to_the_next_life_reads_in_the_players_language_with_its_own_units(string language, string shown)
+    {
+        _host.World.Services.Localization.SetLanguage(language);
+        Start(2, 1199);
+        _shop.SetVisible();
+        _shop.UpdateTimer();
+
+        Assert.Equal(shown, _shop.RestoreTimer!.Resolve(_host.World.Services.Localization));
     }
 }
