@@ -39,7 +39,8 @@ public sealed class GameLoopWindowTests : IDisposable
         // Positions are canvas units at half size; windows sit on the canvas centre (540, 960).
         game.WaitForOutput("Saga Move from 3 to 4");
         Thread.Sleep(1500);
-        game.Drag(270, 500, 270, 500, steps: 3);
+        // The next-level panel sits at the bottom; its play button at canvas (540, 1660).
+        game.Drag(270, 830, 270, 830, steps: 3);
         game.WaitForOutput("Grid LevelUp!");
         game.WaitForOutput("Finish levelUp");
         Thread.Sleep(500);
@@ -50,7 +51,8 @@ public sealed class GameLoopWindowTests : IDisposable
         game.Drag(270, 675, 270, 675, steps: 3);
         game.WaitForOutput("PlayClip event_lost_a_life");
         Thread.Sleep(1500);
-        game.Drag(270, 565, 270, 565, steps: 3);
+        // The retry window sits at the bottom too; its button at canvas (540, 1730).
+        game.Drag(270, 865, 270, 865, steps: 3);
         game.WaitForOutput("Grid - GIVE UP!");
         Assert.Equal(0, game.WaitForExit());
 

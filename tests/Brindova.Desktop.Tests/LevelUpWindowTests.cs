@@ -28,11 +28,11 @@ public sealed class LevelUpWindowTests : IDisposable
         // The reward panel's button sits 130 canvas units below the board's centre (540, 1070), at half size;
         // pressed and released a few frames apart, as a hand clicks.
         game.Drag(270, 600, 270, 600, steps: 3);
-        // The saga map walks the marker to point 11 and opens its panel; its play button sits 40 canvas
-        // units below the canvas centre (540, 960).
+        // The saga map walks the marker to point 11 and opens its panel at the bottom of the canvas; its
+        // play button sits 40 canvas units below the panel's centre (540, 1620).
         game.WaitForOutput("Saga Move from 10 to 11");
         Thread.Sleep(1200);
-        game.Drag(270, 500, 270, 500, steps: 3);
+        game.Drag(270, 830, 270, 830, steps: 3);
         game.WaitForOutput("Grid LevelUp!");
         Assert.Equal(0, game.WaitForExit());
 
