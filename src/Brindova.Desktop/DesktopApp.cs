@@ -23,6 +23,8 @@ public static class DesktopApp
     public const string SettingsFile = "settings.json";
     /// <summary>Another game runs on the same data folder.</summary>
     public const int DataFolderInUseExitCode = 3;
+    /// <summary>How long the notice that the game runs already stays up: 15 s at 60 frames a second.</summary>
+    private const int NoticeFrames = 900;
 
     public static int Run(DesktopOptions options)
     {
@@ -45,8 +47,10 @@ public static class DesktopApp
         }
         if (folderLock == null)
         {
-            // No window yet and the log belongs to the other game: the console is the one place left to say it.
+            // The log belongs to the other game: the console says it, and a small window for a player who
+            // started the game from a menu.
             Console.Error.WriteLine($"Brindova: another Brindova Cakes is already running on the data folder {dataPath}; close it first, or start this one with another --data-dir.");
+            NoticeWindow.Show(["Brindova Cakes is already running.", "Close the other window first: two games", "on one save would overwrite each other."], options.Frames ?? NoticeFrames);
             return DataFolderInUseExitCode;
         }
         using var heldFolder = folderLock;

@@ -39,7 +39,8 @@ public sealed class StartRefusalTests : IDisposable
         using var first = new FileStream(Path.Combine(_folder, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         var before = Snapshot();
 
-        var exit = DesktopApp.Run(new DesktopOptions { DataDir = _folder });
+        // One frame of the notice window, where a display is open.
+        var exit = DesktopApp.Run(new DesktopOptions { DataDir = _folder, Frames = 1 });
 
         Assert.Equal(DesktopApp.DataFolderInUseExitCode, exit);
         Assert.Equal(before, Snapshot());
