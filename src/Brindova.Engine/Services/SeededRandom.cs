@@ -6,7 +6,14 @@ public sealed class SeededRandom : IRandomSource
     private const int Steps = 1 << 24;
     private readonly Random _random;
 
-    public SeededRandom(int seed) => _random = new Random(seed);
+    public SeededRandom(int seed)
+    {
+        Seed = seed;
+        _random = new Random(seed);
+    }
+
+    /// <summary>The seed it started from, so a game can be played again.</summary>
+    public int Seed { get; }
 
     public float Range(float min, float max)
     {

@@ -44,6 +44,7 @@ public sealed partial class Grid
         }
 
         Centroid();
+        BeginMoveLog();
     }
 
     private Cell CreateBackCell(int x, int y)
@@ -85,6 +86,7 @@ public sealed partial class Grid
         ProgressManager.Save.GameState = GameState.MainScene;
         for (var i = 0; i < Constant.StartElementsNumber; i++) ShowNewRandomCell();
         SaveGrid();
+        BeginMoveLog();
         ProgressManager.SaveData();
     }
 
@@ -136,6 +138,7 @@ public sealed partial class Grid
 
         Views.LockField = false;
         ClearSavedMoves();
+        BeginMoveLog();
         ProgressManager.SaveData();
         ProgressManager.SaveToPlayFab();
     }

@@ -20,6 +20,7 @@ public sealed partial class Grid
         if (ProgressManager.Save.GameState == GameState.Tutorial && !Tutorial.CheckTutorialMove(LastMove)) return;
 
         Views.LockField = true;
+        MoveLog.Add(LastMove);
         var board = Board;
         Span<int> before = stackalloc int[Board.SlotCount];
         board.CopyTo(before);

@@ -64,6 +64,7 @@ public sealed partial class Grid : GameBehaviour
         HintsManager.HintTypeNumber = 0;
         if (ProgressManager.Save.Level == 0) ProgressManager.Save.Level = 1;
         Views.Grid = this;
+        World.OnEndOfFrame(WriteMoveLog);
         Collider = new BoxCollider(Node, Node.Size);
     }
 
