@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brindova.Game.Common;
+using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Rules.Progress;
 
@@ -39,5 +40,18 @@ public static class DeveloperStart
         progress.SaveData();
         debug.LogWarning("DEVELOPER START: level " + level.ToString(CultureInfo.InvariantCulture) + ", score "
             + save.CurrentScore.ToString(CultureInfo.InvariantCulture) + " of " + goal.ToString(CultureInfo.InvariantCulture) + "; one merge finishes the level");
+    }
+
+    /// <summary>Puts the player on the level, score and board a move log started from, so its moves play out again. Call as <see cref="ScoreNearGoal"/>.</summary>
+    public static void FromMoveLog(ProgressManager progress, GameLog debug, MoveLog log)
+    {
+        var save = progress.Save;
+        save.Level = log.Level;
+        save.CurrentScore = log.Score;
+        save.GameState = GameState.MainScene;
+        save.CellLevels = [.. log.StartBoard];
+        progress.SaveData();
+        debug.LogWarning("REPLAY: level " + log.Level.ToString(CultureInfo.InvariantCulture) + ", seed " + log.Seed.ToString(CultureInfo.InvariantCulture)
+            + ", " + log.Moves.Count.ToString(CultureInfo.InvariantCulture) + " moves; they play once the board is in play");
     }
 }

@@ -1,5 +1,6 @@
 using Brindova.Game.Common;
 using System.Text;
+using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
@@ -50,11 +51,13 @@ public class MoveLogReplayTests
         Assert.Null(error);
         Assert.Equal(swipes, log!.Moves);
         using var replayed = StartOnBoard(log.Seed, log.Level, log.Score, log.StartBoard.ToArray());
-        foreach (var move in log.Moves)
+        var playback = new MoveLogPlayback(log);
+        replayed.RunUntil(() =>
         {
-            replayed.Swipe(move);
-            replayed.RunUntilIdle();
-        }
+            playback.Step(replayed.Views);
+            return playback.IsDone;
+        });
+        replayed.RunUntilIdle();
 
         Assert.Equal(rows, replayed.BoardRows);
         Assert.Equal(score, replayed.Score);
