@@ -19,6 +19,8 @@ public static class CommandLine
           --frames N            run N frames, then quit as if the window was closed
           --screenshot FILE     at exit, write the game's canvas to FILE as a PNG
           --contact-sheet FILE  write every cake layer, with its level and cake, to FILE as a PNG and quit
+          --seed N              start the random source from N, so the game can be played the same again
+          --replay FILE         play the moves of a move log (moves.log in the data folder) from its start
           --help                show this list
 
         Developer aids (they overwrite the save in the data folder):
@@ -62,7 +64,7 @@ public static class CommandLine
         return (options, null);
     }
 
-    private static bool IsKnown(string name) => name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet";
+    private static bool IsKnown(string name) => name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet" or "--seed" or "--replay";
 
     private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
     {
@@ -76,6 +78,12 @@ public static class CommandLine
                 return (options with { Screenshot = value }, null);
             case "--contact-sheet":
                 return (options with { ContactSheet = value }, null);
+            case "--replay":
+                return (options with { Replay = value }, null);
+            case "--seed":
+                return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+                    ? (options with { Seed = seed }, null)
+                    : (options, $"--seed needs a whole number, not \"{value}\"");
             case "--frames":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? (options with { Frames = frames }, null)

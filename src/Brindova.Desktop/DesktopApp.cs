@@ -5,6 +5,9 @@ using Brindova.Desktop.Platform;
 using Brindova.Desktop.Rendering;
 using Brindova.Engine.Core;
 using Brindova.Engine.Services;
+using Brindova.Game.Presentation;
+using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Scene;
 using Brindova.Game.Sessions;
@@ -28,6 +31,17 @@ public static class DesktopApp
 
     public static int Run(DesktopOptions options)
     {
+        MoveLog? replay = null;
+        if (options.Replay != null)
+        {
+            var (parsed, error) = ReadMoveLog(options.Replay);
+            if (parsed == null)
+            {
+                Console.Error.WriteLine($"Brindova: the move log {options.Replay} cannot be replayed: {error}.");
+                return CommandLine.UsageExitCode;
+            }
+            replay = parsed;
+        }
         var dataPath = Path.GetFullPath(options.DataDir ?? DataFolder.DefaultPath());
         if (options.DataDir != null && File.Exists(dataPath))
         {
@@ -105,7 +119,7 @@ public static class DesktopApp
         var services = new WorldServices
         {
             Clock = clock,
-            Random = new SeededRandom(unchecked((int)ticks ^ (int)(ticks >> 32))),
+            Random = new SeededRandom(replay?.Seed ?? options.Seed ?? unchecked((int)ticks ^ (int)(ticks >> 32))),
             Settings = settings,
             Data = data,
             Log = log,
@@ -128,6 +142,7 @@ public static class DesktopApp
             var session = GameSession.Of(world);
             DeveloperStart.ScoreNearGoal(session.Progress, session.Debug);
         }
+        if (replay != null) StartReplay(world, replay);
         using (var canvas = new CanvasTarget(layout.Size))
         {
             RunLoop(options, window, host, canvas, new NodeRenderer(sprites, fonts, localization), audio);
@@ -137,6 +152,38 @@ public static class DesktopApp
         }
         log.Info("Brindova Cakes closed");
         return screenshotWritten ? 0 : 1;
+    }
+
+    /// <summary>A move log from outside, read whole only when its size is one a move log can have.</summary>
+    private static (MoveLog? Log, string? Error) ReadMoveLog(string path)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists) return (null, "there is no such file");
+            if (file.Length > MoveLog.MaxBytes) return (null, $"the file is larger than {MoveLog.MaxBytes} bytes");
+            return MoveLog.Parse(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    /// <summary>Puts the player on the log's start and plays its moves, one each frame the board is in play and at rest.</summary>
+    private static void StartReplay(World world, MoveLog replay)
+    {
+        var session = GameSession.Of(world);
+        DeveloperStart.FromMoveLog(session.Progress, session.Debug, replay);
+        var playback = new MoveLogPlayback(replay);
+        var reported = false;
+        world.OnEndOfFrame(() =>
+        {
+            playback.Step(GameViews.Of(world));
+            if (!playback.IsDone || reported) return;
+            reported = true;
+            session.Debug.Log("Replay: all " + replay.Moves.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " moves played");
+        });
     }
 
     /// <summary>The main scene's art, a few sprites a step, then the PNG sprites of the assets folder.</summary>

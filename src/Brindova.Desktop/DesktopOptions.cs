@@ -10,6 +10,10 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     /// <summary>Write the picture of every cake layer to this file instead of playing.</summary>
     public string? ContactSheet { get; init; }
+    /// <summary>The random source's seed; without it, one from the clock.</summary>
+    public int? Seed { get; init; }
+    /// <summary>A move log to play back from its start; it overwrites the save in the data folder.</summary>
+    public string? Replay { get; init; }
     public bool ShowHelp { get; init; }
     /// <summary>Developer aid: start one merge short of the level's goal.</summary>
     public bool DebugScoreNearGoal { get; init; }

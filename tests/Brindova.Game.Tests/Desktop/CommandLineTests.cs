@@ -8,7 +8,7 @@ public class CommandLineTests
     public void Every_option_is_read_in_both_spellings()
     {
         var (options, error) = CommandLine.Parse(
-            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--debug-score-near-goal", "--screenshot", "shot.png", "--contact-sheet=cakes.png"]);
+            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--debug-score-near-goal", "--screenshot", "shot.png", "--contact-sheet=cakes.png", "--seed", "-42", "--replay=moves.log"]);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
@@ -20,6 +20,8 @@ public class CommandLineTests
             Screenshot = "shot.png",
             ContactSheet = "cakes.png",
             DebugScoreNearGoal = true,
+            Seed = -42,
+            Replay = "moves.log",
         }, options);
     }
 
@@ -41,6 +43,9 @@ public class CommandLineTests
     [InlineData("--window needs a size like 540x960, not \"-540x960\"", "--window=-540x960")]
     [InlineData("--frames needs a whole number above 0, not \"0\"", "--frames", "0")]
     [InlineData("--frames needs a whole number above 0, not \"ten\"", "--frames", "ten")]
+    [InlineData("--seed needs a whole number, not \"1.5\"", "--seed", "1.5")]
+    [InlineData("--seed needs a whole number, not \"99999999999\"", "--seed=99999999999")]
+    [InlineData("Option --replay needs a value", "--replay")]
     public void A_line_it_does_not_understand_is_refused_with_a_reason(string message, params string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
@@ -52,7 +57,7 @@ public class CommandLineTests
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--window", "--lang", "--frames", "--screenshot", "--help", "--debug-score-near-goal" })
+        foreach (var option in new[] { "--data-dir", "--window", "--lang", "--frames", "--screenshot", "--help", "--debug-score-near-goal", "--seed", "--replay" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }
