@@ -19,6 +19,7 @@ public static class CommandLine
           --frames N            run N frames, then quit as if the window was closed
           --screenshot FILE     at exit, write the game's canvas to FILE as a PNG
           --contact-sheet FILE  write every cake layer, with its level and cake, to FILE as a PNG and quit
+          --control FILE        after each frame that changed it, write the game's state to FILE as JSON
           --help                show this list
 
         Developer aids (they overwrite the save in the data folder):
@@ -62,7 +63,7 @@ public static class CommandLine
         return (options, null);
     }
 
-    private static bool IsKnown(string name) => name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet";
+    private static bool IsKnown(string name) => name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet" or "--control";
 
     private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
     {
@@ -76,6 +77,8 @@ public static class CommandLine
                 return (options with { Screenshot = value }, null);
             case "--contact-sheet":
                 return (options with { ContactSheet = value }, null);
+            case "--control":
+                return (options with { Control = value }, null);
             case "--frames":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? (options with { Frames = frames }, null)

@@ -10,6 +10,8 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
     /// <summary>Write the picture of every cake layer to this file instead of playing.</summary>
     public string? ContactSheet { get; init; }
+    /// <summary>After each frame that changed it, write the game's state here as JSON, for a test driving the window.</summary>
+    public string? Control { get; init; }
     public bool ShowHelp { get; init; }
     /// <summary>Developer aid: start one merge short of the level's goal.</summary>
     public bool DebugScoreNearGoal { get; init; }
