@@ -21,6 +21,7 @@ public static class CommandLine
           --contact-sheet FILE  write every cake layer, with its level and cake, to FILE as a PNG and quit
           --seed N              start the random source from N, so the game can be played the same again
           --replay FILE         play the moves of a move log (moves.log in the data folder) from its start
+          --control FILE        after each frame that changed it, write the game's state to FILE as JSON
           --help                show this list
 
         Developer aids (they overwrite the save in the data folder):
@@ -64,7 +65,8 @@ public static class CommandLine
         return (options, null);
     }
 
-    private static bool IsKnown(string name) => name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet" or "--seed" or "--replay";
+    private static bool IsKnown(string name) =>
+        name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet" or "--seed" or "--replay" or "--control";
 
     private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
     {
@@ -84,6 +86,8 @@ public static class CommandLine
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                     ? (options with { Seed = seed }, null)
                     : (options, $"--seed needs a whole number, not \"{value}\"");
+            case "--control":
+                return (options with { Control = value }, null);
             case "--frames":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? (options with { Frames = frames }, null)

@@ -201,6 +201,7 @@ public static class DesktopApp
         var input = new DesktopInput();
         var active = true;
         var frames = 0;
+        var control = options.Control == null ? null : new ControlFile(options.Control, world);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         Action draw = () =>
         {
@@ -238,6 +239,7 @@ public static class DesktopApp
             Raylib.EndDrawing();
 
             frames++;
+            control?.AfterFrame(frames, new Vector2(window.Width, window.Height), canvas.Size);
             if (options.Frames is { } limit && frames >= limit) break;
         }
         world.Services.Log.Info($"Ran {frames} frames in {clock.Elapsed.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");

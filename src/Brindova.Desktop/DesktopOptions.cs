@@ -14,6 +14,8 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
     /// <summary>A move log to play back from its start; it overwrites the save in the data folder.</summary>
     public string? Replay { get; init; }
+    /// <summary>After each frame that changed it, write the game's state here as JSON, for a test driving the window.</summary>
+    public string? Control { get; init; }
     public bool ShowHelp { get; init; }
     /// <summary>Developer aid: start one merge short of the level's goal.</summary>
     public bool DebugScoreNearGoal { get; init; }

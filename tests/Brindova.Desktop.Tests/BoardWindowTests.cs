@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brindova.Game.Common;
 using Brindova.Game.Rules.Progress;
 
@@ -20,15 +21,15 @@ public sealed class BoardWindowTests : IDisposable
         SaveFiles.Write(_data, new ProgressSave { Level = 3, GameState = GameState.MainScene, CellLevels = seeded });
 
         using var display = VirtualDisplay.Start();
-        // The game quits by itself after its frames, as if its window was closed.
-        using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960", "--frames", "900");
-        game.PressPlay();
+        using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960");
+        var board = game.PressPlay().Board;
 
-        // The canvas is 1080 × 1920 drawn at half size: the top right slot is at (454, 350) in the window.
-        game.Drag(454, 350, 240, 350);
-        game.Key("Down");
-        game.Key("Right");
-        Assert.Equal(0, game.WaitForExit());
+        // From the top right slot of the 1080 × 1920 canvas, leftwards across the board.
+        game.Drag(new Vector2(908, 700), new Vector2(480, 700));
+        game.WaitFor(state => state.OnBoard && state.Board != board, "the board moved by the swipe");
+        game.Move("Down");
+        game.Move("Right");
+        Assert.Equal(0, game.Quit());
 
         // Each of the three moves placed a new cell and wrote the save once.
         var saved = SaveFiles.Read(_data);

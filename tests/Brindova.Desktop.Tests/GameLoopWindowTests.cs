@@ -30,31 +30,21 @@ public sealed class GameLoopWindowTests : IDisposable
         });
 
         using var display = VirtualDisplay.Start();
-        using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960", "--frames", "2100");
-        game.WaitForWindow();
-        game.WaitForOutput("LOAD SCENE DONE");
-        Thread.Sleep(300);
-        game.Key("space");
+        using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960");
+        game.ClickPlay();
 
-        // Positions are canvas units at half size; windows sit on the canvas centre (540, 960).
-        game.WaitForOutput("Saga Move from 3 to 4");
-        Thread.Sleep(1500);
-        // The next-level panel sits at the bottom; its play button at canvas (540, 1660).
-        game.Drag(270, 830, 270, 830, steps: 3);
-        game.WaitForOutput("Grid LevelUp!");
-        game.WaitForOutput("Finish levelUp");
-        Thread.Sleep(500);
+        // The map walks on to point 4 and opens its panel; its play button starts the level.
+        game.Click("Play", state => state.Screen == "NextLevelPanel");
+        var board = game.WaitFor(state => state.OnBoard && state.Level == 4, "level 4 on the board at rest").Board;
 
+        // The left swipe fills the board for good: the end-game window offers to give up.
         game.Key("Left");
-        game.WaitForOutput("PlayClip event_no_valid_move");
-        Thread.Sleep(1500);
-        game.Drag(270, 675, 270, 675, steps: 3);
-        game.WaitForOutput("PlayClip event_lost_a_life");
-        Thread.Sleep(1500);
-        // The retry window sits at the bottom too; its button at canvas (540, 1730).
-        game.Drag(270, 865, 270, 865, steps: 3);
-        game.WaitForOutput("Grid - GIVE UP!");
-        Assert.Equal(0, game.WaitForExit());
+        game.WaitFor(state => state.Board != board, "the board moved by the left swipe");
+        game.Click("ButtonGiveUp", state => state.Screen == "EndGame");
+        // Giving up costs a heart; the retry window starts the level again.
+        game.Click("ButtonRetry", state => state.Screen == "Retry" && state.Lives == 2);
+        game.WaitFor(state => state.OnBoard, "the level started again at rest");
+        Assert.Equal(0, game.Quit());
 
         var save = SaveFiles.Read(_data);
         Assert.Equal(4, save.Level);

@@ -1,23 +1,42 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
 using System.Text;
 
 namespace Brindova.Desktop.Tests;
 
-/// <summary>The real game binary in a window on a virtual display, driven with xdotool.</summary>
+/// <summary>
+/// The real game binary in a window on a virtual display, driven with xdotool. Every wait is on the
+/// state the game writes to its control file, with a generous deadline: a busy machine only makes it slower.
+/// </summary>
 public sealed class GameProcess : IDisposable
 {
+    private const int DeadlineSeconds = 90;
+    /// <summary>How far the game may see the mouse from where it was sent, in canvas units: window pixels round.</summary>
+    private const float PointerSlack = 3f;
+
     private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly VirtualDisplay _display;
+    private readonly string _controlFolder;
+    private readonly string _controlFile;
+    private readonly FileSystemWatcher _watcher;
+    private readonly AutoResetEvent _changed = new(false);
 
-    private GameProcess(Process process, VirtualDisplay display)
+    private GameProcess(Process process, VirtualDisplay display, string controlFolder, string controlFile)
     {
         _process = process;
         _display = display;
+        _controlFolder = controlFolder;
+        _controlFile = controlFile;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        _watcher = new FileSystemWatcher(controlFolder) { EnableRaisingEvents = true };
+        _watcher.Renamed += (_, _) => _changed.Set();
+        _watcher.Created += (_, _) => _changed.Set();
+        _watcher.Changed += (_, _) => _changed.Set();
     }
 
     public string Output
@@ -32,89 +51,124 @@ public sealed class GameProcess : IDisposable
 
     public static bool CanRun => OnPath("Xvfb") && OnPath("xdotool");
 
-    /// <summary>Starts the game from the test's own output folder, where the build copied it.</summary>
+    /// <summary>Starts the game from the test's own output folder, where the build copied it, writing its state for the test.</summary>
     public static GameProcess Start(VirtualDisplay display, params string[] args)
     {
+        var controlFolder = Directory.CreateTempSubdirectory("brindova-control-").FullName;
+        var controlFile = Path.Combine(controlFolder, "state.json");
         var dll = Path.Combine(AppContext.BaseDirectory, "Brindova.dll");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(dll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.ArgumentList.Add("--control");
+        start.ArgumentList.Add(controlFile);
         start.Environment["DISPLAY"] = display.Name;
         var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
-        return new GameProcess(process, display);
+        return new GameProcess(process, display, controlFolder, controlFile);
+    }
+
+    /// <summary>Waits until the game's state satisfies <paramref name="condition"/>, and returns that state.</summary>
+    public WindowState WaitFor(Func<WindowState, bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(DeadlineSeconds);
+        WindowState? state = null;
+        while (true)
+        {
+            state = WindowState.TryRead(_controlFile) ?? state;
+            if (state != null && condition(state)) return state;
+            if (_process.HasExited) throw new InvalidOperationException($"The game exited before {what}; last state:\n{state?.Text}\n{Output}");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"Not {what} within {DeadlineSeconds} s; last state:\n{state?.Text}\n{Output}");
+            // The watcher wakes the wait on each new state; the timeout only covers an event the watcher missed.
+            _changed.WaitOne(250);
+        }
     }
 
     /// <summary>Waits for the game's window and gives it the keyboard focus.</summary>
-    public void WaitForWindow(string title = "Brindova Cakes", int timeoutSeconds = 60)
+    public void WaitForWindow(string title = "Brindova Cakes")
     {
-        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (_process.HasExited) throw new InvalidOperationException("The game exited before its window showed:\n" + Output);
-            var (code, text) = XDo("search", "--onlyvisible", "--name", title);
-            var id = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (code == 0 && id != null)
-            {
-                WindowId = id.Trim();
-                XDo("windowfocus", "--sync", WindowId);
-                return;
-            }
-            Thread.Sleep(200);
-        }
-        throw new TimeoutException("No game window within " + timeoutSeconds + " s:\n" + Output);
+        WaitFor(_ => FindWindow(title), "a game window");
+        XDo("windowfocus", "--sync", WindowId);
     }
 
-    /// <summary>Waits for the start window to offer its buttons, presses space (the play button shown) and waits for the board.</summary>
-    public void PressPlay()
+    /// <summary>Waits for the start window and clicks the play button it shows.</summary>
+    public void ClickPlay()
     {
         WaitForWindow();
-        WaitForOutput("LOAD SCENE DONE");
-        Thread.Sleep(300);
-        Key("space");
-        WaitForOutput("background_game_field");
-        Thread.Sleep(500);
+        var start = WaitFor(state => state.Screen == "StartWindow" && state.Idle && (state.Shows("ButtonPlay") || state.Shows("ButtonGuest")),
+            "the start window offering play");
+        Click(start.Shows("ButtonPlay") ? "ButtonPlay" : "ButtonGuest");
     }
 
-    /// <summary>Waits until the game has written a line containing <paramref name="fragment"/>.</summary>
-    public void WaitForOutput(string fragment, int timeoutSeconds = 60)
+    /// <summary>Plays from the start window and waits for the board at rest.</summary>
+    public WindowState PressPlay()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(timeoutSeconds);
-        while (!Output.Contains(fragment, StringComparison.Ordinal))
-        {
-            if (_process.HasExited || DateTime.UtcNow > deadline)
-                throw new TimeoutException($"The game never wrote \"{fragment}\":\n{Output}");
-            Thread.Sleep(100);
-        }
+        ClickPlay();
+        return WaitFor(state => state.OnBoard, "on the board at rest");
     }
 
-    /// <summary>A mouse drag in window pixels, in small steps as a hand makes it.</summary>
-    public void Drag(int fromX, int fromY, int toX, int toY, int steps = 8)
+    /// <summary>
+    /// Waits until the button with this term key or node name is shown at rest (and <paramref name="ready"/> holds),
+    /// then clicks it where the game reports it, pressing and releasing a frame or more apart as a hand clicks.
+    /// </summary>
+    public void Click(string termOrName, Func<WindowState, bool>? ready = null)
     {
-        XDo("mousemove", "--window", WindowId, fromX.ToString(), fromY.ToString());
-        Thread.Sleep(100);
+        var state = WaitFor(s => s.Idle && s.Shows(termOrName) && (ready == null || ready(s)), $"showing the button {termOrName} at rest");
+        var at = state.ButtonAt(termOrName)!.Value;
+        Drag(at, at, steps: 0);
+    }
+
+    /// <summary>
+    /// A mouse drag between canvas points, in small steps as a hand makes it. Each step waits until the
+    /// game has seen the mouse there, so no step is lost however slowly the game runs.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        var viewport = WaitFor(_ => true, "a state").Viewport;
+        MoveMouse(viewport, from);
         XDo("mousedown", "1");
+        WaitFor(state => state.PointerDown && Near(state.Pointer, from), $"the mouse down at {from}");
         for (var i = 1; i <= steps; i++)
         {
-            var x = fromX + (toX - fromX) * i / steps;
-            var y = fromY + (toY - fromY) * i / steps;
-            XDo("mousemove", "--window", WindowId, x.ToString(), y.ToString());
-            Thread.Sleep(30);
+            var point = Vector2.Lerp(from, to, i / (float)steps);
+            MoveMouse(viewport, point);
+            WaitFor(state => state.PointerDown && Near(state.Pointer, point), $"the mouse dragged to {point}");
         }
         XDo("mouseup", "1");
-        Thread.Sleep(400);
+        WaitFor(state => !state.PointerDown, "the mouse up");
     }
 
-
+    /// <summary>Presses and releases a key in the game's window; the caller waits for what it does.</summary>
     public void Key(string key)
     {
         XDo("windowfocus", "--sync", WindowId);
         XDo("key", key);
-        Thread.Sleep(400);
     }
 
-    public int WaitForExit(int timeoutSeconds = 60)
+    /// <summary>Presses a key on the board at rest and waits until the board has moved and come to rest again.</summary>
+    public WindowState Move(string key)
     {
-        if (!_process.WaitForExit(timeoutSeconds * 1000))
+        var before = WaitFor(state => state.OnBoard, "on the board at rest").Board;
+        Key(key);
+        return WaitFor(state => state.Idle && state.Board != before, $"the board moved by {key}");
+    }
+
+    /// <summary>Closes the game as a player does: the back key opens the start window, and there it quits.</summary>
+    public int Quit()
+    {
+        while (!_process.HasExited)
+        {
+            var state = WaitFor(s => s.Idle, "at rest for the back key");
+            if (_process.HasExited) break;
+            Key("Escape");
+            WaitFor(s => s.Frame != state.Frame || _process.HasExited, "answering the back key");
+            if (state.Screen == "StartWindow") break;
+        }
+        return WaitForExit();
+    }
+
+    public int WaitForExit()
+    {
+        if (!_process.WaitForExit(DeadlineSeconds * 1000))
         {
             _process.Kill(entireProcessTree: true);
             throw new TimeoutException("The game did not exit:\n" + Output);
@@ -127,7 +181,29 @@ public sealed class GameProcess : IDisposable
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.Dispose();
+        _watcher.Dispose();
+        _changed.Dispose();
+        Directory.Delete(_controlFolder, recursive: true);
     }
+
+    private bool FindWindow(string title)
+    {
+        var (code, text) = XDo("search", "--onlyvisible", "--name", title);
+        var id = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        if (code != 0 || id == null) return false;
+        WindowId = id.Trim();
+        return true;
+    }
+
+    private void MoveMouse(Brindova.Engine.Core.Viewport viewport, Vector2 canvasPoint)
+    {
+        var pixel = viewport.CanvasToScreen(canvasPoint);
+        XDo("mousemove", "--window", WindowId, Pixel(pixel.X), Pixel(pixel.Y));
+    }
+
+    private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    private static bool Near(Vector2 seen, Vector2 sent) => Vector2.Distance(seen, sent) <= PointerSlack;
 
     private (int Code, string Output) XDo(params string[] args)
     {

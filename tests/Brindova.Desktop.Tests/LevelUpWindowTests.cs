@@ -17,24 +17,16 @@ public sealed class LevelUpWindowTests : IDisposable
         var shot = Path.Combine(_data, "level-up.png");
 
         using var display = VirtualDisplay.Start();
-        using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960", "--debug-score-near-goal",
-            "--frames", "1200", "--screenshot", shot);
+        using var game = GameProcess.Start(display, "--data-dir", _data, "--window", "540x960", "--debug-score-near-goal", "--screenshot", shot);
         game.PressPlay();
 
         // The pair in the top row merges; the bursts of the bottom row (15, 16 and 20) bring 1 + 1 + 5 coins.
         game.Key("Left");
-        game.WaitForOutput("PlayClip slide_in");
-        Thread.Sleep(500);
-        // The reward panel's button sits 130 canvas units below the board's centre (540, 1070), at half size;
-        // pressed and released a few frames apart, as a hand clicks.
-        game.Drag(270, 600, 270, 600, steps: 3);
-        // The saga map walks the marker to point 11 and opens its panel at the bottom of the canvas; its
-        // play button sits 40 canvas units below the panel's centre (540, 1620).
-        game.WaitForOutput("Saga Move from 10 to 11");
-        Thread.Sleep(1200);
-        game.Drag(270, 830, 270, 830, steps: 3);
-        game.WaitForOutput("Grid LevelUp!");
-        Assert.Equal(0, game.WaitForExit());
+        game.Click("NextLevel");
+        // The saga map walks the marker to point 11 and opens its panel; its play button starts that level.
+        game.Click("Play", state => state.Screen == "NextLevelPanel");
+        game.WaitFor(state => state.OnBoard && state.Level == 11, "level 11 on the board at rest");
+        Assert.Equal(0, game.Quit());
 
         var save = SaveFiles.Read(_data);
         Assert.Equal(11, save.Level);

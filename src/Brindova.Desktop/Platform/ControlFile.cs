@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using Brindova.Engine.Core;
+using Brindova.Game.Presentation.Control;
+
+namespace Brindova.Desktop.Platform;
+
+/// <summary>
+/// Writes the game's state as JSON for a test driving the window, after each frame that changed it.
+/// The file is replaced whole (temp file, then a move), so a reader never sees half of it.
+/// </summary>
+public sealed class ControlFile
+{
+    private readonly string _path;
+    private readonly string _temp;
+    private readonly World _world;
+    private string _last = "";
+
+    public ControlFile(string path, World world)
+    {
+        _path = Path.GetFullPath(path);
+        _temp = _path + ".tmp";
+        _world = world;
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+    }
+
+    /// <summary>The window's and the canvas's sizes go along, so the reader can turn canvas units into window pixels.</summary>
+    public void AfterFrame(int frame, Vector2 windowSize, Vector2 canvasSize)
+    {
+        var state = Describe(GameStateReport.Read(_world), windowSize, canvasSize);
+        if (state == _last) return;
+        _last = state;
+        var frameField = "{\"frame\":" + frame.ToString(CultureInfo.InvariantCulture) + ",";
+        File.WriteAllText(_temp, frameField + state[1..], Encoding.UTF8);
+        File.Move(_temp, _path, overwrite: true);
+    }
+
+    private static string Describe(GameStateReport report, Vector2 windowSize, Vector2 canvasSize)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            WriteSize(json, "window", windowSize);
+            WriteSize(json, "canvas", canvasSize);
+            json.WriteString("screen", report.Top.ToString());
+            json.WriteBoolean("idle", report.Idle);
+            json.WriteBoolean("loaded", report.Loaded);
+            json.WriteNumber("coins", report.Coins);
+            json.WriteNumber("lives", report.Lives);
+            json.WriteNumber("level", report.Level);
+            json.WriteNumber("score", report.Score);
+            json.WriteStartArray("board");
+            foreach (var row in report.BoardRows ?? [])
+            {
+                json.WriteStartArray();
+                foreach (var level in row) json.WriteNumberValue(level);
+                json.WriteEndArray();
+            }
+            json.WriteEndArray();
+            json.WriteStartObject("pointer");
+            json.WriteBoolean("down", report.PointerDown);
+            json.WriteNumber("x", MathF.Round(report.Pointer.X));
+            json.WriteNumber("y", MathF.Round(report.Pointer.Y));
+            json.WriteEndObject();
+            json.WriteStartArray("buttons");
+            foreach (var button in report.Buttons)
+            {
+                json.WriteStartObject();
+                json.WriteString("name", button.Name);
+                json.WriteString("term", button.Term);
+                json.WriteNumber("x", MathF.Round(button.Center.X));
+                json.WriteNumber("y", MathF.Round(button.Center.Y));
+                json.WriteNumber("width", MathF.Round(button.Size.X));
+                json.WriteNumber("height", MathF.Round(button.Size.Y));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteSize(Utf8JsonWriter json, string name, Vector2 size)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("width", size.X);
+        json.WriteNumber("height", size.Y);
+        json.WriteEndObject();
+    }
+}
