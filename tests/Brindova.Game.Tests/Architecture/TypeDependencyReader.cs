@@ -143,8 +143,8 @@ internal sealed class TypeDependencyReader
             case FunctionPointerType pointer:
                 AddSignature(pointer);
                 return;
-            case TypeSpecification specification:
-                AddType(specification.ElementType);
+            case TypeSpecification constructed:
+                AddType(constructed.ElementType);
                 return;
         }
         if (!ReferenceEquals(type.Scope, _module)) return;
