@@ -93,7 +93,8 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
             return null;
         }
 
-        var previous = data.Read(name + PreviousSuffix) is { } bytes ? Decode<T>(bytes, name + PreviousSuffix) : null;
+        var previousName = PreviousNameOf(name);
+        var previous = data.Read(previousName) is { } bytes ? Decode<T>(bytes, previousName) : null;
         if (previous != null && belongs != null && !belongs(previous)) previous = null;
         if (record != null)
         {
