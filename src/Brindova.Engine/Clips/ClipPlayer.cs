@@ -80,6 +80,16 @@ public sealed class ClipPlayer : Component
         return false;
     }
 
+    /// <summary>A clip that comes to an end is playing (endless loops do not count).</summary>
+    public bool IsPlayingToAnEnd()
+    {
+        foreach (var state in _order)
+        {
+            if (state.Playing && !state.Clip.Loop) return true;
+        }
+        return false;
+    }
+
     public float GetTime(string clipName) => _states.TryGetValue(clipName, out var s) ? s.Time : 0f;
 
     /// <summary>Poses the nodes as the clip has them at <paramref name="time"/>, without events.</summary>

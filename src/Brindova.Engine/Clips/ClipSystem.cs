@@ -12,6 +12,16 @@ public sealed class ClipSystem
 
     internal void Unregister(ClipPlayer player) => _players.Remove(player);
 
+    /// <summary>Some clip that comes to an end is still playing: something on screen is on its way somewhere.</summary>
+    public bool AnyPlayingToAnEnd()
+    {
+        foreach (var player in _players)
+        {
+            if (!player.IsDestroyed && player.Enabled && player.IsPlayingToAnEnd()) return true;
+        }
+        return false;
+    }
+
     internal void Tick(GameTime time)
     {
         var count = _players.Count;

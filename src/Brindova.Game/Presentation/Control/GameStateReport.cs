@@ -30,7 +30,8 @@ public sealed record GameStateReport(
         var views = GameViews.Of(world);
         var session = GameSession.Of(world);
         var save = session.Progress.Save;
-        var idle = !views.LockField && views.Grid is not { IsSettling: true } && world.Tweens.ActiveCount == 0;
+        var idle = !views.LockField && views.Grid is not { IsSettling: true } && world.Tweens.ActiveCount == 0
+            && !world.Clips.AnyPlayingToAnEnd() && !views.UIManager.Screens.AnyClosing;
         var mouse = world.Input.Touches.FirstOrDefault(t => t.FingerId == 0);
         var down = world.Input.Touches.Any(t => t.FingerId == 0 && t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled));
         var buttons = new List<ShownButton>();

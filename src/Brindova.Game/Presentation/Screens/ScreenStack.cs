@@ -23,6 +23,9 @@ public sealed class ScreenStack
     /// <summary>Open and not on its way out.</summary>
     public bool IsShown(Screen screen) => IsOpen(screen) && !_closing.Contains(screen);
 
+    /// <summary>Some screen is playing its closing clip.</summary>
+    public bool AnyClosing => _closing.Count > 0;
+
     /// <summary>Marks <paramref name="screen"/> open (on top, unless it is shown already) or closed.</summary>
     public void Set(Screen screen, bool open)
     {
