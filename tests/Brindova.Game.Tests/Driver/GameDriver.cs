@@ -22,7 +22,7 @@ namespace Brindova.Game.Tests.Driver;
 /// </summary>
 /// <example>
 /// <code>
-/// using var game = GameDriver.Start(save => save.level = 5);
+/// using var game = GameDriver.Start(save => save.Level = 5);
 /// game.Press("main_start_guest");
 /// game.RunUntil(() => game.TopScreen == Screen.SagaMap);
 /// </code>
