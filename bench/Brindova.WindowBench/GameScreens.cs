@@ -18,23 +18,33 @@ public static class GameScreens
 
     public static bool SagaMapAtRest(ControlState state) => state.Screen == "SagaMap" && state.Idle && state.Shows(SagaPoint);
 
-    /// <summary>Start window to saga map (a new player's Play opens the map).</summary>
-    public static ControlState StartToSagaMap(WatchedProcess game)
+    /// <summary>Start window to saga map (a new player's Play opens the map); returns the frames a second on the way.</summary>
+    public static double? StartToSagaMap(WatchedProcess game)
     {
         var start = game.WaitFor(StartWindowTakesClick, "the start window taking a click").State;
-        game.Press(start.ButtonAt(StartPlay)!.Value);
-        return game.WaitFor(SagaMapAtRest, "the saga map at rest after Play").State;
+        var pressed = game.Press(start.ButtonAt(StartPlay)!.Value);
+        return FpsBetween(pressed, game.WaitFor(SagaMapAtRest, "the saga map at rest after Play"));
     }
 
-    /// <summary>Saga map to the board: the current level's point, then the panel's play button if a panel shows.</summary>
-    public static ControlState SagaMapToBoard(WatchedProcess game)
+    /// <summary>
+    /// Saga map to the board: the current level's point, then the panel's play button if a panel shows;
+    /// returns the frames a second from the last press to the board at rest.
+    /// </summary>
+    public static double? SagaMapToBoard(WatchedProcess game)
     {
         var map = game.WaitFor(SagaMapAtRest, "the saga map at rest").State;
-        game.Press(map.ButtonAt(SagaPoint)!.Value);
+        var pressed = game.Press(map.ButtonAt(SagaPoint)!.Value);
         var next = game.WaitFor(s => s.OnBoard || (s.Idle && s.Screen == "NextLevelPanel" && s.Shows(PanelPlay)), "the level's panel or the board").State;
-        if (!next.OnBoard) game.Press(next.ButtonAt(PanelPlay)!.Value);
-        return game.WaitFor(s => s.OnBoard, "the board at rest").State;
+        if (!next.OnBoard) pressed = game.Press(next.ButtonAt(PanelPlay)!.Value);
+        return FpsBetween(pressed, game.WaitFor(s => s.OnBoard, "the board at rest"));
     }
+
+    /// <summary>
+    /// Frames a second between two states the game wrote, by their frame counters and when they were read;
+    /// null when both are the same write (the screen was at rest on the frame that took the press).
+    /// </summary>
+    public static double? FpsBetween((ControlState State, double Seconds) from, (ControlState State, double Seconds) to) =>
+        to.State.Frame == from.State.Frame ? null : (to.State.Frame - from.State.Frame) / (to.Seconds - from.Seconds);
 
     /// <summary>A canvas point away from every button the state lists, where a press changes nothing.</summary>
     public static Vector2 EmptySpot(ControlState state)

@@ -129,18 +129,17 @@ public sealed class WatchedProcess : IDisposable
 
     /// <summary>
     /// Presses and releases the mouse at a canvas point, each half waiting until the game has seen it;
-    /// returns the state that showed the press.
+    /// returns the state that showed the release, with the seconds from the start when it was read.
     /// </summary>
-    public ControlState Press(Vector2 canvasPoint)
+    public (ControlState State, double Seconds) Press(Vector2 canvasPoint)
     {
         if (_window == null) throw new InvalidOperationException("Focus the window before pressing in it");
         var viewport = WaitFor(_ => true, "a state").State.Viewport;
         XDoTool.MoveTo(_window, viewport.CanvasToScreen(canvasPoint));
         XDoTool.Down();
-        var down = WaitFor(s => s.PointerDown, $"the mouse down at {canvasPoint}").State;
+        WaitFor(s => s.PointerDown, $"the mouse down at {canvasPoint}");
         XDoTool.Up();
-        WaitFor(s => !s.PointerDown, "the mouse up");
-        return down;
+        return WaitFor(s => !s.PointerDown, "the mouse up");
     }
 
     /// <summary>The frames per second between two moments, from the "frames N" lines the bench windows print.</summary>
