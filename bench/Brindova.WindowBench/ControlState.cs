@@ -15,7 +15,6 @@ public sealed class ControlState
     public string Screen => Text("screen");
     public bool Idle => Flag("idle");
     public bool Loaded => Flag("loaded");
-    public int Level => _root.TryGetProperty("level", out var level) ? level.GetInt32() : 0;
     public bool PointerDown => _root.TryGetProperty("pointer", out var pointer) && pointer.GetProperty("down").GetBoolean();
     public bool HasBoard => _root.TryGetProperty("board", out var board) && board.GetArrayLength() > 0;
 

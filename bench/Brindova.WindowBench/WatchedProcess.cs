@@ -31,8 +31,6 @@ public sealed class WatchedProcess : IDisposable
         _watcher = watcher;
     }
 
-    public int Id => _process.Id;
-    public bool HasExited => _process.HasExited;
     public double Seconds => _clock.Elapsed.TotalSeconds;
 
     /// <summary>Seconds from the start to the first appearance of the control file, once it has appeared.</summary>
