@@ -13,7 +13,7 @@ public static class StartupBenchmark
 
     public static int Run(BenchOptions options)
     {
-        Console.WriteLine($"startup: {options.Game} {string.Join(' ', options.GameArgs)} ({(options.Cold ? "cold" : "warm")} art cache, {options.Runs} runs)");
+        Console.WriteLine($"startup: {options.Game} {string.Join(' ', options.GameArgs)} ({(options.Cold ? "cold" : "warm")} art cache, runs: {options.Runs})");
         LoadAverage.Print("at start");
         var sharedCache = options.Cold ? null : WindowLauncher.NewTempFolder("cache");
         try
