@@ -1,0 +1,110 @@
+namespace Brindova.WindowBench;
+
+/// <summary>
+/// What a window costs while nobody touches it: CPU (all threads, in cores), frames a second and resident
+/// memory of the game on the start window, the saga map and the board, next to the empty window and the
+/// busy scene, each over the same seconds starting a settle time after the screen is reached and at rest.
+/// </summary>
+public static class IdleCpuBenchmark
+{
+    private const int SettleSeconds = 5;
+
+    private sealed record Measurement(string What, Cpu Cpu, double? Fps, double? MovingFps, ProcessUsage End);
+
+    private readonly record struct Cpu(double WallSeconds, double Cores, double? XServerCores);
+
+    public static int Run(BenchOptions options)
+    {
+        Console.WriteLine($"idle-cpu: {options.Game} {string.Join(' ', options.GameArgs)} ({options.Seconds} s each, after {SettleSeconds} s at rest)");
+        LoadAverage.Print("at start");
+        var xServer = XServer.FindPid();
+        if (xServer == null) Console.WriteLine("No Xvfb found for DISPLAY: the X server's CPU is not shown.");
+        var results = new List<Measurement>();
+        results.AddRange(MeasureGame(options, xServer));
+        results.Add(MeasureBenchWindow("empty-window", "empty window", options.Seconds, xServer));
+        results.Add(MeasureBenchWindow("busy-scene", "busy scene (200 quads)", options.Seconds, xServer));
+
+        var table = new Table("process left alone", "seconds", "CPU cores", "Xvfb cores", "fps", "fps moving in", "peak MiB", "resident MiB");
+        foreach (var m in results)
+            table.Add(m.What, Table.Number(m.Cpu.WallSeconds, "0.0"), Table.Number(m.Cpu.Cores), Table.Number(m.Cpu.XServerCores),
+                Table.Number(m.Fps, "0.0"), Table.Number(m.MovingFps, "0.0"), Table.Number(m.End.PeakMiB, "0"), Table.Number(m.End.ResidentMiB, "0"));
+        Console.WriteLine();
+        Console.Write(table);
+        Console.WriteLine("CPU cores = CPU seconds (utime + stime, all threads) / wall seconds; Xvfb cores: the X server over the same span.");
+        Console.WriteLine("fps: the game's, from its frame counter read by a press on an empty spot before and after the span; the bench");
+        Console.WriteLine("windows print theirs. fps moving in: from the press that opened the screen until it was at rest.");
+        Console.WriteLine("peak = VmHWM, resident = VmRSS, at the end of the row.");
+        LoadAverage.Print("at end");
+        return 0;
+    }
+
+    private static List<Measurement> MeasureGame(BenchOptions options, int? xServer)
+    {
+        var folder = WindowLauncher.NewTempFolder("idle-game");
+        try
+        {
+            using var game = WindowLauncher.StartGame(options, folder, Directory.CreateDirectory(Path.Combine(folder, "cache")).FullName);
+            game.WaitFor(GameScreens.StartWindowTakesClick, "the start window taking a click");
+            game.FocusWindow(WindowLauncher.GameTitle);
+            var results = new List<Measurement> { MeasureGameScreen(game, "game: start window", options.Seconds, xServer, null) };
+            var toMap = GameScreens.StartToSagaMap(game);
+            results.Add(MeasureGameScreen(game, "game: saga map", options.Seconds, xServer, toMap));
+            var toBoard = GameScreens.SagaMapToBoard(game);
+            results.Add(MeasureGameScreen(game, "game: board", options.Seconds, xServer, toBoard));
+            return results;
+        }
+        finally
+        {
+            WindowLauncher.DeleteFolder(folder);
+        }
+    }
+
+    /// <summary>
+    /// The game writes its frame counter only when its state changes, and at rest nothing changes: a press
+    /// on an empty spot just before and just after the measured seconds makes it write the counter twice.
+    /// </summary>
+    private static Measurement MeasureGameScreen(WatchedProcess game, string what, int seconds, int? xServer, double? movingFps)
+    {
+        var rest = game.WaitFor(s => s.Idle, $"{what} at rest").State;
+        Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+        var spot = GameScreens.EmptySpot(rest);
+        var before = game.Press(spot);
+        var cpu = MeasureCpu(game, seconds, xServer);
+        var after = game.Press(spot);
+        if (after.State.Screen != rest.Screen)
+            throw new BenchException($"The press on the empty spot {spot} changed the screen from {rest.Screen} to {after.State.Screen}");
+        return new Measurement(what, cpu, GameScreens.FpsBetween(before, after), movingFps, game.Usage());
+    }
+
+    private static Measurement MeasureBenchWindow(string mode, string what, int seconds, int? xServer)
+    {
+        var folder = WindowLauncher.NewTempFolder(mode);
+        try
+        {
+            using var window = WindowLauncher.StartBenchWindow(mode, folder, folder);
+            window.WaitForFirstFrame(what);
+            Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+            var from = window.Seconds;
+            var cpu = MeasureCpu(window, seconds, xServer);
+            // The window prints its count once a second: wait for the line that closes the measured span.
+            Thread.Sleep(TimeSpan.FromSeconds(1.5));
+            return new Measurement(what, cpu, window.PrintedFps(from - 1, from + cpu.WallSeconds + 1.5), null, window.Usage());
+        }
+        finally
+        {
+            WindowLauncher.DeleteFolder(folder);
+        }
+    }
+
+    private static Cpu MeasureCpu(WatchedProcess process, int seconds, int? xServer)
+    {
+        var start = process.Usage();
+        var serverStart = xServer is { } pid ? ProcessUsage.Read(pid).CpuSeconds : (double?)null;
+        var from = process.Seconds;
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        var end = process.Usage();
+        var serverEnd = xServer is { } again ? ProcessUsage.Read(again).CpuSeconds : (double?)null;
+        var wall = process.Seconds - from;
+        return new Cpu(wall, (end.CpuSeconds - start.CpuSeconds) / wall, (serverEnd - serverStart) / wall);
+    }
+}
