@@ -233,7 +233,7 @@ public static class DesktopApp
             }
 
             var viewport = Viewport.Fit(new Vector2(window.Width, window.Height), canvasSize);
-            input.Poll(world.Input, viewport);
+            input.Poll(world.Input, world.Presence, viewport);
             if (input.FullscreenToggled)
             {
                 window.ToggleFullscreen();
