@@ -7,7 +7,8 @@ namespace Brindova.Desktop.Rendering;
 
 /// <summary>
 /// A 64-bit digest of everything a draw list puts on screen: each item's node, clip, world matrix,
-/// colour and alpha, and its sprite, fill and texture window or its text and font. Two frames with
+/// colour and alpha, and its sprite (with the texture it has now), fill and texture window or its
+/// text and font. Two frames with
 /// the same signature look the same, so the second need not be drawn.
 /// </summary>
 public static class DrawSignature
@@ -16,12 +17,11 @@ public static class DrawSignature
     private const ulong Multiplier = 0x9E3779B97F4A7C15;
 
     /// <param name="matrices">Filled with each item's world matrix, for the drawing that may follow.</param>
-    /// <param name="textures">Changes whenever a sprite's texture arrives or is replaced.</param>
-    public static ulong Of(IReadOnlyList<DrawItem> items, List<Matrix3x2> matrices, ILocalization localization, int textures)
+    /// <param name="textureOf">The texture a sprite id draws with now (0 for none): a sprite painted late or replaced changes the picture.</param>
+    public static ulong Of(IReadOnlyList<DrawItem> items, List<Matrix3x2> matrices, ILocalization localization, Func<string, uint> textureOf)
     {
         matrices.Clear();
-        var hash = Mix(Seed, (ulong)textures);
-        hash = Mix(hash, (ulong)items.Count);
+        var hash = Mix(Seed, (ulong)items.Count);
         for (var i = 0; i < items.Count; i++)
         {
             var (node, clip) = items[i];
@@ -35,7 +35,7 @@ public static class DrawSignature
             switch (node)
             {
                 case ImageNode image:
-                    hash = Mix(hash, (ulong)(uint)(image.Sprite?.GetHashCode() ?? 0));
+                    hash = image.Sprite is { } sprite ? Mix(hash, (ulong)(uint)sprite.GetHashCode() << 32 | textureOf(sprite)) : Mix(hash, 0UL);
                     hash = Mix(Mix(hash, image.FillAmount, (float)image.FillMethod), image.CornerRadius, 0f);
                     hash = Mix(Mix(hash, image.UvOffset.X, image.UvOffset.Y), image.UvScale.X, image.UvScale.Y);
                     break;

@@ -23,6 +23,7 @@ public sealed partial class NodeRenderer
     private readonly List<Vector2> _fan = new(72);
     private readonly List<Vector2> _outline = new(72);
     private readonly List<Matrix3x2> _matrices = new();
+    private readonly Func<string, uint> _textureOf;
     private RectF? _clip;
     private Viewport _viewport;
 
@@ -31,13 +32,14 @@ public sealed partial class NodeRenderer
         _sprites = sprites;
         _fonts = fonts;
         _localization = localization;
+        _textureOf = sprite => _sprites.TryGet(sprite, out var texture) ? texture.Id : 0;
     }
 
     /// <summary>Takes in the tree as it is now and returns its signature: the same signature, the same picture.</summary>
     public ulong Prepare(Node root)
     {
         _drawList.Build(root);
-        return DrawSignature.Of(_drawList.Items, _matrices, _localization, _sprites.Count);
+        return DrawSignature.Of(_drawList.Items, _matrices, _localization, _textureOf);
     }
 
     /// <summary>Draws the tree last prepared, its canvas letterboxed into the target by <paramref name="viewport"/>.</summary>
