@@ -135,7 +135,6 @@ public static class DesktopApp
         var world = new World(services, layout);
         world.OnEndOfFrame(settings.Save);
         var host = new Host(world);
-        var screenshotWritten = true;
         GameStart.Begin(world);
         if (options.DebugScoreNearGoal)
         {
@@ -143,13 +142,9 @@ public static class DesktopApp
             DeveloperStart.ScoreNearGoal(session.Progress, session.Debug);
         }
         if (replay != null) StartReplay(world, replay);
-        using (var canvas = new CanvasTarget(layout.Size))
-        {
-            RunLoop(options, window, host, canvas, new NodeRenderer(sprites, fonts, localization), audio);
-            if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
-            host.Quit();
-            if (options.Screenshot != null) screenshotWritten = canvas.SaveScreenshot(options.Screenshot, log);
-        }
+        var screenshotWritten = RunLoop(options, window, host, new NodeRenderer(sprites, fonts, localization), audio);
+        if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
+        host.Quit();
         log.Info("Brindova Cakes closed");
         return screenshotWritten ? 0 : 1;
     }
@@ -195,27 +190,35 @@ public static class DesktopApp
         return steps;
     }
 
-    private static void RunLoop(DesktopOptions options, GameWindow window, Host host, CanvasTarget canvas, NodeRenderer renderer, RaylibAudio audio)
+    /// <summary>
+    /// The frame loop, 60 turns a second: input, the world's frame, and a draw only when the picture
+    /// changed; a turn that draws nothing still polls input and sleeps out its time. False when the
+    /// screenshot asked for could not be written.
+    /// </summary>
+    private static bool RunLoop(DesktopOptions options, GameWindow window, Host host, NodeRenderer renderer, RaylibAudio audio)
     {
         var world = host.World;
         var input = new DesktopInput();
+        var gate = new RedrawGate();
+        var pacer = new FramePacer(GameWindow.FramesPerSecond);
         var active = true;
         var frames = 0;
+        var drawn = 0;
         var control = options.Control == null ? null : new ControlFile(options.Control, world);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        Action draw = () =>
-        {
-            canvas.Begin();
-            renderer.Draw(world.Root);
-            canvas.End();
-        };
+        var canvasSize = world.Layout.Size;
 
         while (!window.CloseRequested && !world.QuitRequested)
         {
-            if (Raylib.IsWindowResized() && window.HasOwnSize) WindowSizing.Remember(world.Services.Settings, window.Width, window.Height);
+            if (Raylib.IsWindowResized())
+            {
+                gate.Force();
+                if (window.HasOwnSize) WindowSizing.Remember(world.Services.Settings, window.Width, window.Height);
+            }
             if (window.IsActive != active)
             {
                 active = !active;
+                gate.Force();
                 if (active)
                 {
                     world.Services.Log.Info("Window active again: the game resumes");
@@ -229,19 +232,48 @@ public static class DesktopApp
                 }
             }
 
-            var viewport = Viewport.Fit(new Vector2(window.Width, window.Height), canvas.Size);
-            input.Poll(world.Input, viewport);
-            if (input.FullscreenToggled) window.ToggleFullscreen();
+            var viewport = Viewport.Fit(new Vector2(window.Width, window.Height), canvasSize);
+            input.Poll(world.Input, world.Presence, viewport);
+            if (input.FullscreenToggled)
+            {
+                window.ToggleFullscreen();
+                gate.Force();
+            }
             audio.Update();
-            Raylib.BeginDrawing();
-            if (!host.IsPaused) host.Frame(Raylib.GetFrameTime(), draw);
-            canvas.Present(viewport);
-            Raylib.EndDrawing();
+            var frameTime = pacer.TakeFrameTime();
+            if (!host.IsPaused) host.Frame(frameTime);
+            if (gate.ShouldDraw(renderer.Prepare(world.Root), viewport))
+            {
+                Raylib.BeginDrawing();
+                CanvasBackdrop.Clear(viewport);
+                renderer.Draw(viewport);
+                Raylib.EndDrawing();
+                drawn++;
+            }
+            else
+            {
+                // The swap polls the window's events; a frame without one polls them itself.
+                Raylib.PollInputEvents();
+            }
 
             frames++;
-            control?.AfterFrame(frames, new Vector2(window.Width, window.Height), canvas.Size);
+            control?.AfterFrame(frames, new Vector2(window.Width, window.Height), canvasSize);
             if (options.Frames is { } limit && frames >= limit) break;
+            pacer.WaitForNextFrame();
         }
-        world.Services.Log.Info($"Ran {frames} frames in {clock.Elapsed.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s");
+        var seconds = clock.Elapsed.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+        world.Services.Log.Info($"Ran {frames} frames in {seconds} s, {drawn} of them drawn");
+        return options.Screenshot == null || WriteScreenshot(options.Screenshot, renderer, world);
+    }
+
+    /// <summary>The canvas as the last frame left it, drawn once at its design size.</summary>
+    private static bool WriteScreenshot(string path, NodeRenderer renderer, World world)
+    {
+        using var canvas = new CanvasTarget(world.Layout.Size);
+        renderer.Prepare(world.Root);
+        canvas.Begin();
+        renderer.Draw(canvas.Viewport);
+        canvas.End();
+        return canvas.SaveScreenshot(path, world.Services.Log);
     }
 }

@@ -7,7 +7,8 @@ namespace Brindova.Desktop.Platform;
 
 /// <summary>
 /// Reports the window's mouse (finger 0), real touch points (fingers 1 and up) and the keys the
-/// game reads, with positions mapped from window pixels to canvas units.
+/// game reads, with positions mapped from window pixels to canvas units, and tells the world's
+/// presence of any input at all (a mouse moving with no button down, the wheel, any key).
 /// </summary>
 public sealed class DesktopInput
 {
@@ -34,10 +35,11 @@ public sealed class DesktopInput
     /// <summary>F11 went down since the last poll: the window toggles fullscreen.</summary>
     public bool FullscreenToggled { get; private set; }
 
-    public void Poll(InputState input, Viewport viewport)
+    public void Poll(InputState input, PlayerPresence presence, Viewport viewport)
     {
         FullscreenToggled = false;
         var mouse = Raylib.GetMousePosition();
+        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f || AnyButtonDown()) presence.Notice();
         // A click shorter than a frame is still reported down for this frame; it lifts on the next.
         var down = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.SetPointer(0, down, viewport.ScreenToCanvas(mouse));
@@ -48,6 +50,7 @@ public sealed class DesktopInput
         // Taps shorter than a frame only show in the queue of pressed keys: report them down for this frame.
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
+            presence.Notice();
             FullscreenToggled |= pressed == (int)KeyboardKey.F11;
             foreach (var (raylibKey, gameKey) in Keys)
             {
@@ -56,6 +59,9 @@ public sealed class DesktopInput
         }
         for (var key = 0; key < _keyDown.Length; key++) input.SetKey((Key)key, _keyDown[key]);
     }
+
+    private static bool AnyButtonDown() =>
+        Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle);
 
     /// <summary>Touch points other than the one the window system already turns into the mouse.</summary>
     private void PollTouches(InputState input, Viewport viewport, Vector2 mouse)

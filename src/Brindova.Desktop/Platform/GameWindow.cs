@@ -7,6 +7,8 @@ namespace Brindova.Desktop.Platform;
 public sealed unsafe class GameWindow : IDisposable
 {
     public const string Title = "Brindova Cakes";
+    /// <summary>The frame loop's rate; it paces itself, since frames with nothing new are not drawn and so never wait on the swap.</summary>
+    public const int FramesPerSecond = 60;
     private const int MinWidth = 270;
     private const int MinHeight = 270;
 
@@ -14,7 +16,6 @@ public sealed unsafe class GameWindow : IDisposable
     {
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
     }
 
     /// <summary>Opens the window; null when there is no display to open it on.</summary>

@@ -6,14 +6,11 @@ using Raylib_cs;
 namespace Brindova.Desktop.Rendering;
 
 /// <summary>
-/// The canvas at its design size, drawn off screen and then shown letterboxed in the window.
-/// Alpha is blended so the canvas stays opaque: what the player sees is what a screenshot holds.
+/// The canvas at its design size, drawn off screen once for a picture of it (a screenshot, the
+/// contact sheet); the window itself is drawn straight at its own size.
 /// </summary>
 public sealed unsafe class CanvasTarget : IDisposable
 {
-    public static readonly Color Border = new(43, 26, 20, 255);
-    private static readonly Color Clear = new(255, 236, 220, 255);
-
     private readonly RenderTexture2D _target;
 
     public CanvasTarget(Vector2 size)
@@ -25,28 +22,16 @@ public sealed unsafe class CanvasTarget : IDisposable
 
     public Vector2 Size { get; }
 
+    /// <summary>Draws the canvas one to one: a canvas unit is a pixel of the picture.</summary>
+    public Viewport Viewport => new(1f, Vector2.Zero, Size);
+
     public void Begin()
     {
         Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(Clear);
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.ClearBackground(CanvasBackdrop.Paper);
     }
 
-    public void End()
-    {
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-    }
-
-    /// <summary>Draws the canvas into the window, scaled to fit with bars of the border colour.</summary>
-    public void Present(Viewport viewport)
-    {
-        Raylib.ClearBackground(Border);
-        var source = new Rectangle(0, 0, Size.X, -Size.Y);
-        var target = new Rectangle(viewport.Offset.X, viewport.Offset.Y, Size.X * viewport.Scale, Size.Y * viewport.Scale);
-        Raylib.DrawTexturePro(_target.Texture, source, target, Vector2.Zero, 0f, Color.White);
-    }
+    public void End() => Raylib.EndTextureMode();
 
     /// <summary>Writes the canvas, the right way up, as a PNG file.</summary>
     public bool SaveScreenshot(string path, ILog log)

@@ -33,9 +33,10 @@ public static class ContactSheet
         var cakes = CakeCatalogue.Cakes();
         var (root, size) = Build(cakes, localization);
         using var canvas = new CanvasTarget(size);
+        renderer.Prepare(root);
         Raylib.BeginDrawing();
         canvas.Begin();
-        renderer.Draw(root);
+        renderer.Draw(canvas.Viewport);
         canvas.End();
         Raylib.EndDrawing();
         var written = canvas.SaveScreenshot(path, log);

@@ -6,14 +6,14 @@ namespace Brindova.Desktop.Rendering;
 
 public sealed partial class NodeRenderer
 {
-    private void DrawImage(ImageNode image)
+    private void DrawImage(ImageNode image, Matrix3x2 matrix)
     {
         if (Tint(image, image.Color) is not { } color) return;
         Texture2D texture = default;
         var textured = image.Sprite != null && _sprites.TryGet(image.Sprite, out texture);
         var rect = image.LocalRect;
         FillGeometry.Build(rect, textured ? 0f : image.CornerRadius, image.FillMethod, image.FillAmount, _fan, _outline);
-        if (textured) EmitFan(texture.Id, _fan, image.WorldMatrix, rect, image.UvOffset, image.UvScale, color);
-        else EmitFan(Rlgl.GetTextureIdDefault(), _fan, image.WorldMatrix, rect, Vector2.Zero, Vector2.One, color);
+        if (textured) EmitFan(texture.Id, _fan, matrix, rect, image.UvOffset, image.UvScale, color);
+        else EmitFan(Rlgl.GetTextureIdDefault(), _fan, matrix, rect, Vector2.Zero, Vector2.One, color);
     }
 }

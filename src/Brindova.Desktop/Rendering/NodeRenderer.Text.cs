@@ -11,7 +11,7 @@ public sealed partial class NodeRenderer
         .Select(i => new Vector2(MathF.Cos(i * MathF.PI / 8f), MathF.Sin(i * MathF.PI / 8f)))
         .ToArray();
 
-    private void DrawText(TextNode node)
+    private void DrawText(TextNode node, Matrix3x2 matrix)
     {
         if (Tint(node, node.Color) is not { } color) return;
         var text = node.Resolve(_localization);
@@ -22,7 +22,6 @@ public sealed partial class NodeRenderer
         layout.Update(text, font, node.FontSize, node.LocalRect, node.Align);
         if (layout.Quads.Count == 0) return;
 
-        var matrix = node.WorldMatrix;
         var texture = font.Texture.Id;
         if (node.OutlineWidth > 0f && Tint(node, node.OutlineColor) is { } outline)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Services;
 using Raylib_cs;
@@ -7,9 +8,10 @@ using Raylib_cs;
 namespace Brindova.Desktop.Rendering;
 
 /// <summary>
-/// Draws a node tree onto the canvas in drawing order: images (sprites or plain, rounded,
-/// filled rectangles) and texts, clipped by their masks. Everything is drawn as transformed
-/// triangles, so position, anchor, scale and rotation all come from the node's world matrix.
+/// Draws a node tree in drawing order: images (sprites or plain, rounded, filled rectangles) and
+/// texts, clipped by their masks. Everything is drawn as transformed triangles in canvas units, so
+/// position, anchor, scale and rotation all come from the node's world matrix; the viewport's
+/// camera then puts the canvas into the target's pixels, so nothing is drawn at a size it is not shown at.
 /// </summary>
 public sealed partial class NodeRenderer
 {
@@ -20,49 +22,73 @@ public sealed partial class NodeRenderer
     private readonly ConditionalWeakTable<TextNode, TextLayout> _layouts = new();
     private readonly List<Vector2> _fan = new(72);
     private readonly List<Vector2> _outline = new(72);
+    private readonly List<Matrix3x2> _matrices = new();
+    private readonly Func<string, uint> _textureOf;
     private RectF? _clip;
+    private Viewport _viewport;
 
     public NodeRenderer(SpriteRegistry sprites, FontSet fonts, ILocalization localization)
     {
         _sprites = sprites;
         _fonts = fonts;
         _localization = localization;
+        _textureOf = sprite => _sprites.TryGet(sprite, out var texture) ? texture.Id : 0;
     }
 
-    public void Draw(Node root)
+    /// <summary>Takes in the tree as it is now and returns its signature: the same signature, the same picture.</summary>
+    public ulong Prepare(Node root)
     {
         _drawList.Build(root);
+        return DrawSignature.Of(_drawList.Items, _matrices, _localization, _textureOf);
+    }
+
+    /// <summary>Draws the tree last prepared, its canvas letterboxed into the target by <paramref name="viewport"/>.</summary>
+    public void Draw(Viewport viewport)
+    {
+        _viewport = viewport;
+        Raylib.BeginMode2D(new Camera2D { Offset = viewport.Offset, Zoom = viewport.Scale });
+        // Alpha is blended so the canvas stays opaque: a screenshot holds what the player sees.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling();
+        var canvas = new RectF(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y);
         var items = _drawList.Items;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            SetClip(item.Clip);
-            if (item.Clip is { Width: <= 0 } or { Height: <= 0 }) continue;
+            // Nothing spills out of the canvas onto the bars.
+            var clip = item.Clip is { } c ? c.Intersect(canvas) : canvas;
+            if (clip.Width <= 0 || clip.Height <= 0) continue;
+            SetClip(clip);
             switch (item.Node)
             {
                 case ImageNode image:
-                    DrawImage(image);
+                    DrawImage(image, _matrices[i]);
                     break;
                 case TextNode text:
-                    DrawText(text);
+                    DrawText(text, _matrices[i]);
                     break;
             }
         }
         SetClip(null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
+        Raylib.EndMode2D();
     }
 
+    /// <summary>Scissors to a canvas rectangle, in the target's whole pixels.</summary>
     private void SetClip(RectF? clip)
     {
         if (clip == _clip) return;
         if (_clip != null) Raylib.EndScissorMode();
         _clip = clip;
         if (clip is not { } c) return;
-        var x = (int)MathF.Floor(c.X);
-        var y = (int)MathF.Floor(c.Y);
-        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(c.Right) - x, (int)MathF.Ceiling(c.Bottom) - y);
+        var topLeft = _viewport.CanvasToScreen(new Vector2(c.X, c.Y));
+        var bottomRight = _viewport.CanvasToScreen(new Vector2(c.Right, c.Bottom));
+        var x = (int)MathF.Floor(topLeft.X);
+        var y = (int)MathF.Floor(topLeft.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(bottomRight.X) - x, (int)MathF.Ceiling(bottomRight.Y) - y);
     }
 
     /// <summary>The node's colour times its alpha down the tree, as bytes; null when nothing would show.</summary>

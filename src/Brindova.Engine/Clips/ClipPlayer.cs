@@ -109,6 +109,7 @@ public sealed class ClipPlayer : Component
         }
 
         state.Playing = true;
+        state.Held = false;
         state.Backward = backward;
         state.FreshStart = true;
         state.Generation++;
@@ -117,7 +118,7 @@ public sealed class ClipPlayer : Component
         return true;
     }
 
-    internal void Tick(GameTime time)
+    internal void Tick(GameTime time, bool playerAway)
     {
         var count = _order.Count;
         if (count == 0) return;
@@ -127,11 +128,13 @@ public sealed class ClipPlayer : Component
         for (var i = 0; i < count; i++)
         {
             var state = _snapshot[i];
-            if (state.Playing) Advance(state, delta);
+            if (!state.Playing) continue;
+            if (!playerAway) state.Held = false;
+            if (!state.Held) Advance(state, delta, playerAway);
         }
     }
 
-    private void Advance(ClipState state, float delta)
+    private void Advance(ClipState state, float delta, bool playerAway)
     {
         var clip = state.Clip;
         var generation = state.Generation;
@@ -148,6 +151,12 @@ public sealed class ClipPlayer : Component
                 {
                     RaiseBetween(state, previous, clip.Length, fresh, includeEnd: true, generation);
                     if (state.Generation != generation) return;
+                    // Nobody is watching: the cycle ends on the start pose and holds there.
+                    if (playerAway)
+                    {
+                        now = 0f;
+                        state.Held = true;
+                    }
                     now %= clip.Length;
                     state.Time = now;
                     RaiseBetween(state, 0f, now, includeStart: true, includeEnd: true, generation);

@@ -17,5 +17,7 @@ internal sealed class ClipState
     public bool Playing { get; set; }
     public bool Backward { get; set; }
     public bool FreshStart { get; set; }
+    /// <summary>A looping clip resting on its start pose while the player is away; it still counts as playing.</summary>
+    public bool Held { get; set; }
     public int Generation { get; set; }
 }

@@ -2,7 +2,10 @@ using Brindova.Engine.Core;
 
 namespace Brindova.Engine.Clips;
 
-/// <summary>Advances every clip player of a world once per frame.</summary>
+/// <summary>
+/// Advances every clip player of a world once per frame. While the player is away, clips that loop
+/// forever end their current cycle on their start pose and hold it until the player is back.
+/// </summary>
 public sealed class ClipSystem
 {
     private readonly List<ClipPlayer> _players = new();
@@ -22,7 +25,7 @@ public sealed class ClipSystem
         return false;
     }
 
-    internal void Tick(GameTime time)
+    internal void Tick(GameTime time, bool playerAway)
     {
         var count = _players.Count;
         if (_snapshot.Length < count) _snapshot = new ClipPlayer[count * 2];
@@ -30,7 +33,7 @@ public sealed class ClipSystem
         for (var i = 0; i < count; i++)
         {
             var player = _snapshot[i];
-            if (!player.IsDestroyed && player.Enabled) player.Tick(time);
+            if (!player.IsDestroyed && player.Enabled) player.Tick(time, playerAway);
         }
     }
 }

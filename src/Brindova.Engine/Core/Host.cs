@@ -19,12 +19,13 @@ public sealed class Host
         world.Time.Advance(unscaledDelta);
         world.Services.Assets?.Advance();
         world.Input.BeginFrame();
+        world.Presence.Update(world.Time, world.Input);
         world.Ui.Dispatch(world);
         world.RunStarts();
         world.RunUpdates();
         world.Sequences.Tick(world.Time);
         world.Tweens.Tick(world.Time);
-        world.Clips.Tick(world.Time);
+        world.Clips.Tick(world.Time, world.Presence.IsAway);
         world.RunLateUpdates();
         world.RunEndOfFrame();
         draw?.Invoke();

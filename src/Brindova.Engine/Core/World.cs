@@ -39,6 +39,7 @@ public sealed class World
     public Scheduler Sequences { get; }
     public TweenRunner Tweens { get; } = new();
     public ClipSystem Clips { get; } = new();
+    public PlayerPresence Presence { get; } = new();
 
     /// <summary>Set when the game asks to close the app (the back key on the start screen); the backend quits.</summary>
     public bool QuitRequested { get; private set; }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brindova.Engine.Clips;
+using Brindova.Engine.Core;
 using Brindova.Engine.Headless;
+using Brindova.Engine.Input;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Tweens;
 
@@ -104,5 +106,38 @@ public sealed class TweenAndClipTests : IDisposable
         Assert.Equal(3, agains);
         Assert.True(player.IsPlaying("Idle"));
         Assert.False(player.IsPlaying("Once"));
+    }
+
+    [Fact]
+    public void While_the_player_is_away_a_loop_ends_its_cycle_with_its_events_and_holds_its_start_pose_and_one_shot_clips_play_on()
+    {
+        var node = _host.World.Root.Add(new ImageNode("cell"));
+        var player = _host.World.AddComponent<ClipPlayer>(node);
+        player.Add(new Clip("Fear", 0.5f, loop: true).Track("", NodeProperty.Rotation, (0f, 0f), (0.25f, 4f), (0.5f, 0f)).Event(0.5f, "loopEnd"));
+        player.Add(new Clip("Grow", 2f).Track("", NodeProperty.ScaleX, (0f, 1f), (2f, 2f)));
+        var loopEnds = 0;
+        player.On("loopEnd", () => loopEnds++);
+        player.Play("Fear");
+        _host.RunFor(PlayerPresence.AwayAfterSeconds - 0.1f);
+        var roundsWhilePresent = loopEnds;
+        Assert.Equal(9, roundsWhilePresent);
+
+        player.Play("Grow");
+        _host.RunFor(0.2f);
+        Assert.True(_host.World.Presence.IsAway);
+        _host.Step(25);
+        Assert.Equal(roundsWhilePresent + 1, loopEnds);
+        Assert.Equal(0f, node.Rotation);
+        _host.RunFor(3f);
+        Assert.Equal(roundsWhilePresent + 1, loopEnds);
+        Assert.Equal(0f, node.Rotation);
+        Assert.True(player.IsPlaying("Fear"), "a held loop still counts as playing");
+        Assert.Equal(2f, node.Scale.X);
+
+        _host.TapKey(Key.Space);
+        _host.RunFor(0.1f);
+        Assert.InRange(node.Rotation, 0.5f, 4f);
+        _host.RunFor(0.5f);
+        Assert.Equal(roundsWhilePresent + 2, loopEnds);
     }
 }
