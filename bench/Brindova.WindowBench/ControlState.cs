@@ -12,6 +12,8 @@ public sealed class ControlState
     private ControlState(JsonElement root) => _root = root;
 
     public int Frame => _root.GetProperty("frame").GetInt32();
+    /// <summary>Frames drawn so far; null from a game that does not report it.</summary>
+    public int? Drawn => _root.TryGetProperty("drawn", out var drawn) ? drawn.GetInt32() : null;
     public string Screen => Text("screen");
     public bool Idle => Flag("idle");
     public bool Loaded => Flag("loaded");

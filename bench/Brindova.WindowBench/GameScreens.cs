@@ -40,11 +40,14 @@ public static class GameScreens
     }
 
     /// <summary>
-    /// Frames a second between two states the game wrote, by their frame counters and when they were read;
-    /// null when both are the same write (the screen was at rest on the frame that took the press).
+    /// Frames drawn a second between two states the game wrote, by their drawn-frame counters (the frame
+    /// counter for a game that does not count drawn frames) and when they were read; null when both are the same write.
     /// </summary>
-    public static double? FpsBetween((ControlState State, double Seconds) from, (ControlState State, double Seconds) to) =>
-        to.State.Frame == from.State.Frame ? null : (to.State.Frame - from.State.Frame) / (to.Seconds - from.Seconds);
+    public static double? FpsBetween((ControlState State, double Seconds) from, (ControlState State, double Seconds) to)
+    {
+        var frames = to.State.Drawn is { } drawnTo && from.State.Drawn is { } drawnFrom ? drawnTo - drawnFrom : to.State.Frame - from.State.Frame;
+        return to.State.Frame == from.State.Frame ? null : frames / (to.Seconds - from.Seconds);
+    }
 
     /// <summary>A canvas point away from every button the state lists, where a press changes nothing.</summary>
     public static Vector2 EmptySpot(ControlState state)

@@ -31,8 +31,9 @@ public static class IdleCpuBenchmark
         Console.WriteLine();
         Console.Write(table);
         Console.WriteLine("CPU cores = CPU seconds (utime + stime, all threads) / wall seconds; Xvfb cores: the X server over the same span.");
-        Console.WriteLine("fps: the game's, from its frame counter read by a press on an empty spot before and after the span; the bench");
-        Console.WriteLine("windows print theirs. fps moving in: from the press that opened the screen until it was at rest.");
+        Console.WriteLine("fps: frames drawn a second, the game's from the counts its control file holds at the start of the span and");
+        Console.WriteLine("after a press on an empty spot that ends it; the bench windows print theirs. fps moving in: from the press");
+        Console.WriteLine("that opened the screen until it was at rest. \"mouse moving\": the mouse moves 3 pixels twice a second.");
         Console.WriteLine("peak = VmHWM, resident = VmRSS, at the end of the row.");
         LoadAverage.Print("at end");
         return 0;
@@ -49,6 +50,7 @@ public static class IdleCpuBenchmark
             var results = new List<Measurement> { MeasureGameScreen(game, "game: start window", options.Seconds, xServer, null) };
             var toMap = GameScreens.StartToSagaMap(game);
             results.Add(MeasureGameScreen(game, "game: saga map", options.Seconds, xServer, toMap));
+            results.Add(MeasureAnimating(game, "game: saga map, mouse moving", options.Seconds, xServer));
             var toBoard = GameScreens.SagaMapToBoard(game);
             results.Add(MeasureGameScreen(game, "game: board", options.Seconds, xServer, toBoard));
             return results;
@@ -60,20 +62,46 @@ public static class IdleCpuBenchmark
     }
 
     /// <summary>
-    /// The game writes its frame counter only when its state changes, and at rest nothing changes: a press
-    /// on an empty spot just before and just after the measured seconds makes it write the counter twice.
+    /// Nothing touches the window over the measured seconds. The game writes its counters when its state
+    /// changes, and at rest nothing changes: the state last written holds the counts at the start, and one
+    /// press on an empty spot after the span makes the game write them again.
     /// </summary>
     private static Measurement MeasureGameScreen(WatchedProcess game, string what, int seconds, int? xServer, double? movingFps)
     {
         var rest = game.WaitFor(s => s.Idle, $"{what} at rest").State;
         Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
-        var spot = GameScreens.EmptySpot(rest);
-        var before = game.Press(spot);
+        var before = (game.State ?? rest, game.Seconds);
         var cpu = MeasureCpu(game, seconds, xServer);
+        var after = PressEmptySpot(game, rest);
+        return new Measurement(what, cpu, GameScreens.FpsBetween(before, after), movingFps, game.Usage());
+    }
+
+    /// <summary>
+    /// A player with a hand on the mouse: it moves a few pixels twice a second, so the screen's endless
+    /// animations keep playing; the CPU and the frames drawn over the seconds, to set against the busy scene.
+    /// </summary>
+    private static Measurement MeasureAnimating(WatchedProcess game, string what, int seconds, int? xServer)
+    {
+        var rest = game.WaitFor(s => s.Idle, $"{what} at rest").State;
+        var step = 3;
+        XDoTool.Nudge(step);
+        var before = game.WaitFor(s => s.Frame != rest.Frame, "the game seeing the mouse move");
+        var cpu = MeasureCpu(game, seconds, xServer, () =>
+        {
+            step = -step;
+            XDoTool.Nudge(step);
+        });
+        var after = PressEmptySpot(game, rest);
+        return new Measurement(what, cpu, GameScreens.FpsBetween(before, after), null, game.Usage());
+    }
+
+    private static (ControlState State, double Seconds) PressEmptySpot(WatchedProcess game, ControlState rest)
+    {
+        var spot = GameScreens.EmptySpot(rest);
         var after = game.Press(spot);
         if (after.State.Screen != rest.Screen)
             throw new BenchException($"The press on the empty spot {spot} changed the screen from {rest.Screen} to {after.State.Screen}");
-        return new Measurement(what, cpu, GameScreens.FpsBetween(before, after), movingFps, game.Usage());
+        return after;
     }
 
     private static Measurement MeasureBenchWindow(string mode, string what, int seconds, int? xServer)
@@ -96,15 +124,21 @@ public static class IdleCpuBenchmark
         }
     }
 
-    private static Cpu MeasureCpu(WatchedProcess process, int seconds, int? xServer)
+    /// <summary>CPU over the seconds; <paramref name="everyHalfSecond"/>, when given, runs twice a second meanwhile.</summary>
+    private static Cpu MeasureCpu(WatchedProcess process, int seconds, int? xServer, Action? everyHalfSecond = null)
     {
         var start = process.Usage();
         var serverStart = xServer is { } pid ? ProcessUsage.Read(pid).CpuSeconds : (double?)null;
         var from = process.Seconds;
-        Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        var end = process.Usage();
+        var end = from + seconds;
+        while (process.Seconds < end)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(0.5, Math.Max(0, end - process.Seconds))));
+            if (process.Seconds < end) everyHalfSecond?.Invoke();
+        }
+        var usage = process.Usage();
         var serverEnd = xServer is { } again ? ProcessUsage.Read(again).CpuSeconds : (double?)null;
         var wall = process.Seconds - from;
-        return new Cpu(wall, (end.CpuSeconds - start.CpuSeconds) / wall, (serverEnd - serverStart) / wall);
+        return new Cpu(wall, (usage.CpuSeconds - start.CpuSeconds) / wall, (serverEnd - serverStart) / wall);
     }
 }

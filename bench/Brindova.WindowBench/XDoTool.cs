@@ -19,6 +19,9 @@ public static class XDoTool
 
     public static void MoveTo(string window, Vector2 pixel) => Run("mousemove", "--window", window, Pixel(pixel.X), Pixel(pixel.Y));
 
+    /// <summary>Moves the mouse by a few pixels from where it is, as a hand resting on it does.</summary>
+    public static void Nudge(int pixels) => Run("mousemove_relative", "--", Pixel(pixels), "0");
+
     public static void Down() => Run("mousedown", "1");
 
     public static void Up() => Run("mouseup", "1");
