@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Brindova.Desktop.Art;
 using Brindova.Desktop.Audio;
 using Brindova.Desktop.Platform;
@@ -94,6 +95,8 @@ public static class DesktopApp
             localization.SetLanguage(language);
         }
 
+        // From here the command line is good: the art is read or painted on every core while the window opens.
+        using var art = ArtLoader.Start(SpriteArt.Loading, options.NoArtCache ? null : ArtCache.ForThisBuild(), log);
         var settings = new FileSettingsStore(data.PathOf(SettingsFile), log);
         var (width, height) = WindowSizing.Initial(options.Window, settings);
         RaylibLog.Route(log);
@@ -103,14 +106,18 @@ public static class DesktopApp
             log.Error("The game window could not be opened: no display (is DISPLAY set?)");
             return 1;
         }
-
-        window.SetIcon(SpriteArt.All.First(r => r.Id == TitleSprites.Cake) with { PixelsPerUnit = 64f / 720f });
-        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         using var sprites = new SpriteRegistry(log);
-        sprites.Paint(SpriteArt.Start);
+        var layout = CanvasLayout.ForWindow(window.Width, window.Height);
+        using var canvas = new CanvasTarget(layout.Size);
+        PresentFrame(window, canvas);
+        if (options.Control != null) ControlFile.WriteBeforeWorld(options.Control, new Vector2(window.Width, window.Height), canvas.Size);
+        var firstFrame = StartupTime();
+
+        window.SetIcon(art.TakeNext() ?? SpriteArt.Icon.PaintPixels());
+        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         if (options.ContactSheet != null)
         {
-            sprites.Paint(SpriteArt.Main);
+            sprites.UploadNext(art, art.Count);
             return ContactSheet.Write(options.ContactSheet, new NodeRenderer(sprites, fonts, localization), localization, log) ? 0 : 1;
         }
         using var audio = new RaylibAudio(Path.Combine(assets, "audio"), log);
@@ -127,15 +134,19 @@ public static class DesktopApp
             Audio = audio,
             Network = new SystemNetworkReachability(),
             Links = new SystemLinkOpener(log),
-            Assets = new StepAssetLoading(MainSceneLoading(sprites, Path.Combine(assets, "sprites")), log, stepsPerFrame: 1),
+            Assets = new StepAssetLoading(MainSceneLoading(art, sprites, Path.Combine(assets, "sprites")), log, stepsPerFrame: 1),
         };
 
-        var layout = CanvasLayout.ForWindow(window.Width, window.Height);
         log.Info($"Window {window.Width}x{window.Height}, {(layout.IsPortrait ? "portrait" : "landscape")} canvas");
         var world = new World(services, layout);
         world.OnEndOfFrame(settings.Save);
         var host = new Host(world);
-        var screenshotWritten = true;
+        if (!PresentUntilUploaded(window, canvas, art, sprites, 1 + SpriteArt.Start.Count))
+        {
+            log.Info("Brindova Cakes closed before its start window was up");
+            return 0;
+        }
+        log.Info($"Start-up: first frame after {firstFrame} ms, the start window's art up after {StartupTime()} ms");
         GameStart.Begin(world);
         if (options.DebugScoreNearGoal)
         {
@@ -143,13 +154,10 @@ public static class DesktopApp
             DeveloperStart.ScoreNearGoal(session.Progress, session.Debug);
         }
         if (replay != null) StartReplay(world, replay);
-        using (var canvas = new CanvasTarget(layout.Size))
-        {
-            RunLoop(options, window, host, canvas, new NodeRenderer(sprites, fonts, localization), audio);
-            if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
-            host.Quit();
-            if (options.Screenshot != null) screenshotWritten = canvas.SaveScreenshot(options.Screenshot, log);
-        }
+        RunLoop(options, window, host, canvas, new NodeRenderer(sprites, fonts, localization), audio);
+        if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
+        host.Quit();
+        var screenshotWritten = options.Screenshot == null || canvas.SaveScreenshot(options.Screenshot, log);
         log.Info("Brindova Cakes closed");
         return screenshotWritten ? 0 : 1;
     }
@@ -186,14 +194,53 @@ public static class DesktopApp
         });
     }
 
-    /// <summary>The main scene's art, a few sprites a step, then the PNG sprites of the assets folder.</summary>
-    private static List<Action> MainSceneLoading(SpriteRegistry sprites, string spriteFolder)
+    /// <summary>
+    /// The main scene's art in a few steps, each uploading its share of the sprites (waiting for those
+    /// still being painted) and then whatever else is ready, then the PNG sprites of the assets folder;
+    /// with everything up, the heap gives the pixel buffers' memory back.
+    /// </summary>
+    private static List<Action> MainSceneLoading(ArtLoader art, SpriteRegistry sprites, string spriteFolder)
     {
-        const int spritesPerStep = 6;
-        var steps = SpriteArt.Main.Chunk(spritesPerStep).Select(chunk => (Action)(() => sprites.Paint(chunk))).ToList();
-        steps.Add(() => sprites.LoadFolder(spriteFolder));
-        return steps;
+        const int steps = 6;
+        var first = art.Count - SpriteArt.Main.Count;
+        var loading = Enumerable.Range(1, steps)
+            .Select(step => (Action)(() =>
+            {
+                sprites.UploadNext(art, first + SpriteArt.Main.Count * step / steps - art.Taken);
+                sprites.UploadReady(art, art.Count);
+            }))
+            .ToList();
+        loading.Add(() =>
+        {
+            sprites.LoadFolder(spriteFolder);
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        });
+        return loading;
     }
+
+    /// <summary>Frames of the canvas's clear colour, uploading the art as it comes, until <paramref name="until"/> sprites are up; false when the window was closed first.</summary>
+    private static bool PresentUntilUploaded(GameWindow window, CanvasTarget canvas, ArtLoader art, SpriteRegistry sprites, int until)
+    {
+        while (!sprites.UploadReady(art, until))
+        {
+            if (window.CloseRequested) return false;
+            PresentFrame(window, canvas);
+        }
+        return true;
+    }
+
+    private static void PresentFrame(GameWindow window, CanvasTarget canvas)
+    {
+        Raylib.BeginDrawing();
+        canvas.Begin();
+        canvas.End();
+        canvas.Present(Viewport.Fit(new Vector2(window.Width, window.Height), canvas.Size));
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Milliseconds since the process started.</summary>
+    private static long StartupTime() => (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private static void RunLoop(DesktopOptions options, GameWindow window, Host host, CanvasTarget canvas, NodeRenderer renderer, RaylibAudio audio)
     {

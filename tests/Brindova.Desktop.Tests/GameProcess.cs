@@ -63,6 +63,8 @@ public sealed class GameProcess : IDisposable
         start.ArgumentList.Add("--control");
         start.ArgumentList.Add(controlFile);
         start.Environment["DISPLAY"] = display.Name;
+        // The art cache goes to the test's own folder, never the user's: each game paints its art and writes it there.
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(controlFolder, "cache");
         var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
         return new GameProcess(process, display, controlFolder, controlFile);
     }
