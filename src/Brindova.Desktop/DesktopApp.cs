@@ -113,7 +113,7 @@ public static class DesktopApp
         if (options.Control != null) ControlFile.WriteBeforeWorld(options.Control, new Vector2(window.Width, window.Height), canvas.Size);
         var firstFrame = StartupTime();
 
-        window.SetIcon(art.TakeNext() ?? SpriteArt.Icon.PaintPixels());
+        if (art.TakeNext() is { } icon) window.SetIcon(icon);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         if (options.ContactSheet != null)
         {

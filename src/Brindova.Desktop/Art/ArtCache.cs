@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Globalization;
-using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 using Brindova.Engine.Services;
@@ -11,7 +10,8 @@ namespace Brindova.Desktop.Art;
 /// Finished sprite pixels on disk, one file per sprite, named by a hash of everything that produced
 /// them: a changed painter, size or build gives another name, so a stale file is never read.
 /// A file is a small header (magic, format version, width, height, payload length, SHA-256 of the
-/// payload) and the RGBA bytes, deflated.
+/// payload) and the RGBA bytes as they are: reading is a copy, with no inflating and no native
+/// compressor state left behind in the painting threads.
 /// </summary>
 public sealed class ArtCache
 {
@@ -72,10 +72,10 @@ public sealed class ArtCache
     /// <summary>The sprite's pixels from its file, or why there are none.</summary>
     public (SpritePixels? Pixels, ArtCacheMiss Miss) Read(SpriteRecipe recipe)
     {
-        byte[] file;
         try
         {
-            file = File.ReadAllBytes(PathOf(recipe));
+            using var file = new FileStream(PathOf(recipe), FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            return Parse(recipe, file);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -85,7 +85,6 @@ public sealed class ArtCache
         {
             return (null, ArtCacheMiss.Damaged);
         }
-        return Parse(recipe, file);
     }
 
     /// <summary>Writes the sprite's file whole (temporary file, then a move); null when written, else what went wrong.</summary>
@@ -123,11 +122,9 @@ public sealed class ArtCache
         return removed;
     }
 
-    public static byte[] Encode(SpritePixels pixels)
+    private static byte[] Encode(SpritePixels pixels)
     {
-        using var payload = new MemoryStream(pixels.Rgba.Length / 4);
-        using (var deflate = new ZLibStream(payload, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(pixels.Rgba);
-        var body = payload.GetBuffer().AsSpan(0, (int)payload.Length);
+        var body = pixels.Rgba.AsSpan();
         var file = new byte[HeaderLength + body.Length];
         var header = file.AsSpan(0, HeaderLength);
         Magic.CopyTo(header);
@@ -140,34 +137,27 @@ public sealed class ArtCache
         return file;
     }
 
-    private static (SpritePixels? Pixels, ArtCacheMiss Miss) Parse(SpriteRecipe recipe, byte[] file)
+    /// <summary>The header first, so that a file of another size is never read whole; the pixels go straight into the sprite's buffer.</summary>
+    private static (SpritePixels? Pixels, ArtCacheMiss Miss) Parse(SpriteRecipe recipe, FileStream file)
     {
-        if (file.Length < HeaderLength) return (null, ArtCacheMiss.Short);
-        var header = file.AsSpan(0, HeaderLength);
+        Span<byte> header = stackalloc byte[HeaderLength];
+        if (file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength) return (null, ArtCacheMiss.Short);
         if (!header[..4].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion)
             return (null, ArtCacheMiss.Damaged);
         var (width, height) = recipe.PixelSize;
-        if (BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height)
-            return (null, ArtCacheMiss.WrongSize);
         var length = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
-        if (length < 0 || file.Length - HeaderLength < length) return (null, ArtCacheMiss.Short);
-        if (file.Length - HeaderLength > length) return (null, ArtCacheMiss.Damaged);
-        var body = file.AsSpan(HeaderLength);
-        Span<byte> checksum = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(body, checksum);
-        if (!checksum.SequenceEqual(header[20..])) return (null, ArtCacheMiss.Damaged);
-
-        var rgba = new byte[width * height * 4];
-        try
-        {
-            using var inflate = new ZLibStream(new MemoryStream(file, HeaderLength, length, writable: false), CompressionMode.Decompress);
-            inflate.ReadExactly(rgba);
-            if (inflate.ReadByte() != -1) return (null, ArtCacheMiss.WrongSize);
-        }
-        catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
-        {
+        if (BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height
+            || length != width * height * 4)
             return (null, ArtCacheMiss.WrongSize);
-        }
+        var stored = file.Length - HeaderLength;
+        if (stored < length) return (null, ArtCacheMiss.Short);
+        if (stored > length) return (null, ArtCacheMiss.Damaged);
+
+        var rgba = GC.AllocateUninitializedArray<byte>(length);
+        if (file.ReadAtLeast(rgba, length, throwOnEndOfStream: false) < length) return (null, ArtCacheMiss.Short);
+        Span<byte> checksum = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(rgba, checksum);
+        if (!checksum.SequenceEqual(header[20..])) return (null, ArtCacheMiss.Damaged);
         return (new SpritePixels(recipe.Id, width, height, recipe.Tiles, rgba), ArtCacheMiss.None);
     }
 }
