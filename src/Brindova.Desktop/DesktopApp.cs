@@ -95,8 +95,6 @@ public static class DesktopApp
             localization.SetLanguage(language);
         }
 
-        // From here the command line is good: the art is read or painted on every core while the window opens.
-        using var art = ArtLoader.Start(SpriteArt.Loading, options.NoArtCache ? null : ArtCache.ForThisBuild(), log);
         var settings = new FileSettingsStore(data.PathOf(SettingsFile), log);
         var (width, height) = WindowSizing.Initial(options.Window, settings);
         RaylibLog.Route(log);
@@ -112,6 +110,9 @@ public static class DesktopApp
         PresentFrame(window, canvas);
         if (options.Control != null) ControlFile.WriteBeforeWorld(options.Control, new Vector2(window.Width, window.Height), canvas.Size);
         var firstFrame = StartupTime();
+
+        // The art is read or painted on every core from here, not before: painting while the window opens slows it.
+        using var art = ArtLoader.Start(SpriteArt.Loading, options.NoArtCache ? null : ArtCache.ForThisBuild(), log);
 
         if (art.TakeNext() is { } icon) window.SetIcon(icon);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
