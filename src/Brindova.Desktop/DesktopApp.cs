@@ -104,12 +104,15 @@ public static class DesktopApp
             log.Error("The game window could not be opened: no display (is DISPLAY set?)");
             return 1;
         }
-        using var sprites = new SpriteRegistry(log);
+        // The first frame is the window's border colour alone: the canvas's render texture costs more than a frame.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(CanvasTarget.Border);
+        Raylib.EndDrawing();
         var layout = CanvasLayout.ForWindow(window.Width, window.Height);
-        using var canvas = new CanvasTarget(layout.Size);
-        PresentFrame(window, canvas);
-        if (options.Control != null) ControlFile.WriteBeforeWorld(options.Control, new Vector2(window.Width, window.Height), canvas.Size);
+        if (options.Control != null) ControlFile.WriteBeforeWorld(options.Control, new Vector2(window.Width, window.Height), layout.Size);
         var firstFrame = StartupTime();
+        using var sprites = new SpriteRegistry(log);
+        using var canvas = new CanvasTarget(layout.Size);
 
         // The art is read or painted on every core from here, not before: painting while the window opens slows it.
         using var art = ArtLoader.Start(SpriteArt.Loading, options.NoArtCache ? null : ArtCache.ForThisBuild(), log);
