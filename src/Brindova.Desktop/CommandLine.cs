@@ -8,6 +8,7 @@ public static class CommandLine
     public const int UsageExitCode = 2;
     private const int MaxWindowSide = 16384;
     public const string DebugScoreNearGoal = "--debug-score-near-goal";
+    public const string NoArtCache = "--no-art-cache";
 
     public const string Usage =
         """
@@ -22,6 +23,7 @@ public static class CommandLine
           --seed N              start the random source from N, so the game can be played the same again
           --replay FILE         play the moves of a move log (moves.log in the data folder) from its start
           --control FILE        after each frame that changed it, write the game's state to FILE as JSON
+          --no-art-cache        paint the art without reading or writing the art cache
           --help                show this list
 
         Developer aids (they overwrite the save in the data folder):
@@ -43,6 +45,11 @@ public static class CommandLine
             if (arg == DebugScoreNearGoal)
             {
                 options = options with { DebugScoreNearGoal = true };
+                continue;
+            }
+            if (arg == NoArtCache)
+            {
+                options = options with { NoArtCache = true };
                 continue;
             }
             if (!arg.StartsWith("--", StringComparison.Ordinal)) return (null, $"Unexpected argument \"{arg}\"");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Brindova.Desktop.Art;
 using Brindova.Desktop.Audio;
 using Brindova.Desktop.Platform;
@@ -103,14 +104,20 @@ public static class DesktopApp
             log.Error("The game window could not be opened: no display (is DISPLAY set?)");
             return 1;
         }
-
-        window.SetIcon(SpriteArt.All.First(r => r.Id == TitleSprites.Cake) with { PixelsPerUnit = 64f / 720f });
-        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
+        var layout = CanvasLayout.ForWindow(window.Width, window.Height);
+        PresentBackdrop(window, layout.Size);
+        if (options.Control != null) ControlFile.WriteBeforeWorld(options.Control, new Vector2(window.Width, window.Height), layout.Size);
+        var firstFrame = StartupTime();
         using var sprites = new SpriteRegistry(log);
-        sprites.Paint(SpriteArt.Start);
+
+        // The art is read or painted on every core from here, not before: painting while the window opens slows it.
+        using var art = ArtLoader.Start(SpriteArt.Loading, options.NoArtCache ? null : ArtCache.ForThisBuild(), log);
+
+        if (art.TakeNext() is { } icon) window.SetIcon(icon);
+        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         if (options.ContactSheet != null)
         {
-            sprites.Paint(SpriteArt.Main);
+            sprites.UploadNext(art, art.Count);
             return ContactSheet.Write(options.ContactSheet, new NodeRenderer(sprites, fonts, localization), localization, log) ? 0 : 1;
         }
         using var audio = new RaylibAudio(Path.Combine(assets, "audio"), log);
@@ -127,14 +134,19 @@ public static class DesktopApp
             Audio = audio,
             Network = new SystemNetworkReachability(),
             Links = new SystemLinkOpener(log),
-            Assets = new StepAssetLoading(MainSceneLoading(sprites, Path.Combine(assets, "sprites")), log, stepsPerFrame: 1),
+            Assets = new StepAssetLoading(MainSceneLoading(art, sprites, Path.Combine(assets, "sprites")), log, stepsPerFrame: 1),
         };
 
-        var layout = CanvasLayout.ForWindow(window.Width, window.Height);
         log.Info($"Window {window.Width}x{window.Height}, {(layout.IsPortrait ? "portrait" : "landscape")} canvas");
         var world = new World(services, layout);
         world.OnEndOfFrame(settings.Save);
         var host = new Host(world);
+        if (!PresentUntilUploaded(window, layout.Size, art, sprites, 1 + SpriteArt.Start.Count))
+        {
+            log.Info("Brindova Cakes closed before its start window was up");
+            return 0;
+        }
+        log.Info($"Start-up: first frame after {firstFrame} ms, the start window's art up after {StartupTime()} ms");
         GameStart.Begin(world);
         if (options.DebugScoreNearGoal)
         {
@@ -181,14 +193,54 @@ public static class DesktopApp
         });
     }
 
-    /// <summary>The main scene's art, a few sprites a step, then the PNG sprites of the assets folder.</summary>
-    private static List<Action> MainSceneLoading(SpriteRegistry sprites, string spriteFolder)
+    /// <summary>
+    /// The main scene's art in a few steps, each uploading its share of the sprites (waiting for those
+    /// still being painted) and then whatever else is ready, then the PNG sprites of the assets folder;
+    /// with everything up, the heap gives the pixel buffers' memory back.
+    /// </summary>
+    private static List<Action> MainSceneLoading(ArtLoader art, SpriteRegistry sprites, string spriteFolder)
     {
-        const int spritesPerStep = 6;
-        var steps = SpriteArt.Main.Chunk(spritesPerStep).Select(chunk => (Action)(() => sprites.Paint(chunk))).ToList();
-        steps.Add(() => sprites.LoadFolder(spriteFolder));
-        return steps;
+        const int steps = 6;
+        var first = art.Count - SpriteArt.Main.Count;
+        var loading = Enumerable.Range(1, steps)
+            .Select(step => (Action)(() =>
+            {
+                sprites.UploadNext(art, first + SpriteArt.Main.Count * step / steps - art.Taken);
+                sprites.UploadReady(art, art.Count);
+            }))
+            .ToList();
+        loading.Add(() =>
+        {
+            sprites.LoadFolder(spriteFolder);
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        });
+        return loading;
     }
+
+    /// <summary>Frames of the bare canvas, uploading the art as it comes, until <paramref name="until"/> sprites are up; false when the window was closed first.</summary>
+    private static bool PresentUntilUploaded(GameWindow window, Vector2 canvasSize, ArtLoader art, SpriteRegistry sprites, int until)
+    {
+        var pacer = new FramePacer(GameWindow.FramesPerSecond);
+        while (!sprites.UploadReady(art, until))
+        {
+            if (window.CloseRequested) return false;
+            PresentBackdrop(window, canvasSize);
+            pacer.WaitForNextFrame();
+        }
+        return true;
+    }
+
+    /// <summary>A frame of the canvas's paper and the bars around it, all there is to show before the art is up.</summary>
+    private static void PresentBackdrop(GameWindow window, Vector2 canvasSize)
+    {
+        Raylib.BeginDrawing();
+        CanvasBackdrop.Clear(Viewport.Fit(new Vector2(window.Width, window.Height), canvasSize));
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Milliseconds since the process started.</summary>
+    private static long StartupTime() => (long)(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     /// <summary>
     /// The frame loop, 60 turns a second: input, the world's frame, and a draw only when the picture

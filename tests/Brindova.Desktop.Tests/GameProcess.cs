@@ -52,7 +52,10 @@ public sealed class GameProcess : IDisposable
     public static bool CanRun => OnPath("Xvfb") && OnPath("xdotool");
 
     /// <summary>Starts the game from the test's own output folder, where the build copied it, writing its state for the test.</summary>
-    public static GameProcess Start(VirtualDisplay display, params string[] args)
+    public static GameProcess Start(VirtualDisplay display, params string[] args) => StartWithCacheHome(display, cacheHome: null, args);
+
+    /// <summary>Starts the game with its art cache under <paramref name="cacheHome"/>; without one, in a folder of its own that goes with it.</summary>
+    public static GameProcess StartWithCacheHome(VirtualDisplay display, string? cacheHome, params string[] args)
     {
         var controlFolder = Directory.CreateTempSubdirectory("brindova-control-").FullName;
         var controlFile = Path.Combine(controlFolder, "state.json");
@@ -63,6 +66,8 @@ public sealed class GameProcess : IDisposable
         start.ArgumentList.Add("--control");
         start.ArgumentList.Add(controlFile);
         start.Environment["DISPLAY"] = display.Name;
+        // The art cache goes to the test's own folder, never the user's.
+        start.Environment["XDG_CACHE_HOME"] = cacheHome ?? Path.Combine(controlFolder, "cache");
         var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start");
         return new GameProcess(process, display, controlFolder, controlFile);
     }

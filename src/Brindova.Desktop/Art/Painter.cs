@@ -16,10 +16,13 @@ public sealed class Painter
     {
         DesignSize = designSize;
         PixelsPerUnit = pixelsPerUnit;
-        Width = Math.Max(1, (int)MathF.Round(designSize.X * pixelsPerUnit));
-        Height = Math.Max(1, (int)MathF.Round(designSize.Y * pixelsPerUnit));
+        (Width, Height) = PixelSize(designSize, pixelsPerUnit);
         _pixels = new float[Width * Height * 4];
     }
+
+    /// <summary>The pixels a painter of this design size and density holds.</summary>
+    public static (int Width, int Height) PixelSize(Vector2 designSize, float pixelsPerUnit) =>
+        (Math.Max(1, (int)MathF.Round(designSize.X * pixelsPerUnit)), Math.Max(1, (int)MathF.Round(designSize.Y * pixelsPerUnit)));
 
     public Vector2 DesignSize { get; }
     public float PixelsPerUnit { get; }

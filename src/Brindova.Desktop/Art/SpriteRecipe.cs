@@ -8,10 +8,19 @@ namespace Brindova.Desktop.Art;
 /// </summary>
 public sealed record SpriteRecipe(string Id, Vector2 DesignSize, float PixelsPerUnit, bool Tiles, Action<Painter> Paint)
 {
+    public (int Width, int Height) PixelSize => Painter.PixelSize(DesignSize, PixelsPerUnit);
+
     public Painter Render()
     {
         var painter = new Painter(DesignSize, PixelsPerUnit);
         Paint(painter);
         return painter;
+    }
+
+    /// <summary>Paints the sprite and keeps only its finished bytes: the painter's floats are four times larger.</summary>
+    public SpritePixels PaintPixels()
+    {
+        var painter = Render();
+        return new SpritePixels(Id, painter.Width, painter.Height, Tiles, painter.ToRgba());
     }
 }

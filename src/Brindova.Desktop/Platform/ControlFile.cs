@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Brindova.Engine.Core;
 using Brindova.Game.Presentation.Control;
+using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Desktop.Platform;
 
@@ -26,6 +27,16 @@ public sealed class ControlFile
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
     }
 
+    /// <summary>The state shown before the world begins: no screen, nothing loaded, no buttons. Frame 0 stands for "before the world's frames".</summary>
+    public static void WriteBeforeWorld(string path, Vector2 windowSize, Vector2 canvasSize)
+    {
+        var waiting = new GameStateReport(Screen.None, Idle: false, Loaded: false, BoardRows: null, Coins: 0, Lives: 0, Level: 0, Score: 0,
+            PointerDown: false, Pointer: Vector2.Zero, Buttons: []);
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Write(full, full + ".tmp", "{\"frame\":0," + Describe(waiting, windowSize, canvasSize)[1..]);
+    }
+
     /// <summary>The window's and the canvas's sizes go along, so the reader can turn canvas units into window pixels.</summary>
     public void AfterFrame(int frame, Vector2 windowSize, Vector2 canvasSize)
     {
@@ -33,8 +44,13 @@ public sealed class ControlFile
         if (state == _last) return;
         _last = state;
         var frameField = "{\"frame\":" + frame.ToString(CultureInfo.InvariantCulture) + ",";
-        File.WriteAllText(_temp, frameField + state[1..], Encoding.UTF8);
-        File.Move(_temp, _path, overwrite: true);
+        Write(_path, _temp, frameField + state[1..]);
+    }
+
+    private static void Write(string path, string temp, string text)
+    {
+        File.WriteAllText(temp, text, Encoding.UTF8);
+        File.Move(temp, path, overwrite: true);
     }
 
     private static string Describe(GameStateReport report, Vector2 windowSize, Vector2 canvasSize)

@@ -39,13 +39,11 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Fullscreen the friendly way: a borderless window over the monitor, no mode change.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    public void SetIcon(SpriteRecipe art)
+    public void SetIcon(SpritePixels icon)
     {
-        var painter = art.Render();
-        var rgba = painter.ToRgba();
-        fixed (byte* data = rgba)
+        fixed (byte* data = icon.Rgba)
         {
-            Raylib.SetWindowIcon(new Image { Data = data, Width = painter.Width, Height = painter.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            Raylib.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
 

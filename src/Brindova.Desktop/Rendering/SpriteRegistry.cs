@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Brindova.Desktop.Rendering;
 
 /// <summary>
-/// Sprite id → texture: the art painted at start and any PNG under assets/sprites/ (named by
+/// Sprite id → texture: the game's art as the art loader makes it and any PNG under assets/sprites/ (named by
 /// its file name). An id that has no texture is logged once and drawn as a plain rectangle.
 /// </summary>
 public sealed unsafe class SpriteRegistry : IDisposable
@@ -19,18 +19,17 @@ public sealed unsafe class SpriteRegistry : IDisposable
 
     public int Count => _textures.Count;
 
-    /// <summary>Paints every recipe (in parallel: pure pixel work) and uploads the results.</summary>
-    public void Paint(IReadOnlyList<SpriteRecipe> recipes)
+    /// <summary>Uploads the sprites the loader has ready, in its order, up to its <paramref name="until"/>th; true once that many are taken.</summary>
+    public bool UploadReady(ArtLoader art, int until)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var painted = new Painter[recipes.Count];
-        Parallel.For(0, recipes.Count, i => painted[i] = recipes[i].Render());
-        _log.Info($"Painted {recipes.Count} sprites in {clock.ElapsedMilliseconds} ms");
-        for (var i = 0; i < recipes.Count; i++)
-        {
-            var painter = painted[i];
-            Upload(recipes[i].Id, painter.ToRgba(), painter.Width, painter.Height, recipes[i].Tiles);
-        }
+        while (art.Taken < until && art.TryTakeNext(out var pixels)) Upload(pixels);
+        return art.Taken >= until;
+    }
+
+    /// <summary>Uploads the loader's next <paramref name="count"/> sprites, waiting for those still in work.</summary>
+    public void UploadNext(ArtLoader art, int count)
+    {
+        for (var i = 0; i < count && art.Taken < art.Count; i++) Upload(art.TakeNext());
     }
 
     /// <summary>Adds the PNG files of a folder; a missing folder adds nothing.</summary>
@@ -57,15 +56,17 @@ public sealed unsafe class SpriteRegistry : IDisposable
         return false;
     }
 
-    private void Upload(string id, byte[] rgba, int width, int height, bool tiles)
+    /// <summary>A sprite whose painting failed is left out: it is drawn as a plain rectangle.</summary>
+    private void Upload(SpritePixels? pixels)
     {
-        fixed (byte* data = rgba)
+        if (pixels == null) return;
+        fixed (byte* data = pixels.Rgba)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, tiles ? TextureWrap.Repeat : TextureWrap.Clamp);
-            Add(id, texture);
+            Raylib.SetTextureWrap(texture, pixels.Tiles ? TextureWrap.Repeat : TextureWrap.Clamp);
+            Add(pixels.Id, texture);
         }
     }
 

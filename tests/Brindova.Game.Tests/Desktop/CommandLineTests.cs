@@ -8,7 +8,7 @@ public class CommandLineTests
     public void Every_option_is_read_in_both_spellings()
     {
         var (options, error) = CommandLine.Parse(
-            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--debug-score-near-goal", "--screenshot", "shot.png", "--contact-sheet=cakes.png", "--seed", "-42", "--replay=moves.log"]);
+            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--debug-score-near-goal", "--screenshot", "shot.png", "--contact-sheet=cakes.png", "--seed", "-42", "--replay=moves.log", "--no-art-cache"]);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
@@ -22,6 +22,7 @@ public class CommandLineTests
             DebugScoreNearGoal = true,
             Seed = -42,
             Replay = "moves.log",
+            NoArtCache = true,
         }, options);
     }
 
@@ -57,7 +58,7 @@ public class CommandLineTests
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--window", "--lang", "--frames", "--screenshot", "--help", "--debug-score-near-goal", "--seed", "--replay" })
+        foreach (var option in new[] { "--data-dir", "--window", "--lang", "--frames", "--screenshot", "--help", "--debug-score-near-goal", "--seed", "--replay", "--no-art-cache" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

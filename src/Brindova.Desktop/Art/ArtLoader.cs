@@ -1,0 +1,226 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brindova.Engine.Services;
+
+namespace Brindova.Desktop.Art;
+
+/// <summary>
+/// Makes the finished pixels of a list of sprites on background tasks, on all cores: read from the
+/// art cache, or painted (and written back) when the cache has no good file. Sprites are started
+/// in list order and taken in list order by one consumer (the thread that uploads them), and only
+/// a bounded number are in work or waiting at a time, so the painters' floats and the finished
+/// bytes never pile up.
+/// </summary>
+public sealed class ArtLoader : IDisposable
+{
+    private readonly IReadOnlyList<SpriteRecipe> _recipes;
+    private readonly ArtCache? _cache;
+    private readonly ILog _log;
+    private readonly TaskCompletionSource<SpritePixels>?[] _slots;
+    private readonly SemaphoreSlim _ahead;
+    private readonly SemaphoreSlim _workers;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Task _dispatch;
+    private readonly int _parallelism;
+    private int _read;
+    private int _missing;
+    private int _short;
+    private int _damaged;
+    private int _wrongSize;
+    private long _paintTicks;
+    private string? _writeProblem;
+    private int _next;
+
+    private ArtLoader(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int parallelism)
+    {
+        _recipes = recipes;
+        _cache = cache;
+        _log = log;
+        _slots = recipes.Select(_ => new TaskCompletionSource<SpritePixels>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
+        _parallelism = parallelism;
+        _workers = new SemaphoreSlim(parallelism);
+        _ahead = new SemaphoreSlim(parallelism * 3);
+        _dispatch = Task.Run(DispatchAsync);
+    }
+
+    /// <summary>
+    /// Starts making <paramref name="recipes"/>, by default on every core but one (the one that opens the window and
+    /// uploads); without a cache every sprite is painted and nothing is written.
+    /// </summary>
+    public static ArtLoader Start(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int? parallelism = null) =>
+        new(recipes, cache, log, Math.Max(1, parallelism ?? Environment.ProcessorCount - 1));
+
+    public int Count => _recipes.Count;
+
+    /// <summary>How many sprites have been taken.</summary>
+    public int Taken => _next;
+
+    /// <summary>How many sprites were painted because the cache had no good file for them (all of them without a cache).</summary>
+    public int Painted => Volatile.Read(ref _missing) + Volatile.Read(ref _short) + Volatile.Read(ref _damaged) + Volatile.Read(ref _wrongSize);
+
+    public int Read => Volatile.Read(ref _read);
+
+    /// <summary>The next sprite in list order once it is made; false while it is still in work (or all are taken).</summary>
+    public bool TryTakeNext(out SpritePixels? pixels)
+    {
+        pixels = null;
+        if (_next >= _slots.Length || !_slots[_next]!.Task.IsCompleted) return false;
+        pixels = TakeNext();
+        return true;
+    }
+
+    /// <summary>The next sprite in list order, waiting for it; null when its painting failed (logged).</summary>
+    public SpritePixels? TakeNext()
+    {
+        if (_next >= _slots.Length) throw new InvalidOperationException("Every sprite has been taken.");
+        var task = _slots[_next]!.Task;
+        SpritePixels? pixels = null;
+        try
+        {
+            pixels = task.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            _log.Exception(e);
+        }
+        // Dropped only once made: the task that makes it holds the slot from its start.
+        _slots[_next] = null;
+        _next++;
+        _ahead.Release();
+        if (_next == _slots.Length) LogSummary();
+        return pixels;
+    }
+
+    private async Task DispatchAsync()
+    {
+        var running = new List<Task>(_recipes.Count);
+        var startedAll = false;
+        try
+        {
+            for (var i = 0; i < _recipes.Count; i++)
+            {
+                await _ahead.WaitAsync(_stop.Token).ConfigureAwait(false);
+                await _workers.WaitAsync(_stop.Token).ConfigureAwait(false);
+                var recipe = _recipes[i];
+                var slot = _slots[i]!;
+                running.Add(Task.Run(() =>
+                {
+                    try
+                    {
+                        Make(recipe, slot);
+                    }
+                    finally
+                    {
+                        _workers.Release();
+                    }
+                }));
+            }
+            startedAll = true;
+        }
+        catch (OperationCanceledException)
+        {
+            // Disposed before every sprite was started: those in work finish below.
+        }
+        await Task.WhenAll(running).ConfigureAwait(false);
+        // Every file this build needs is written: those of older builds and painters only fill the disk.
+        if (_cache != null && startedAll && Volatile.Read(ref _writeProblem) == null) _cache.Prune(_recipes);
+    }
+
+    private void Make(SpriteRecipe recipe, TaskCompletionSource<SpritePixels> slot)
+    {
+        try
+        {
+            var miss = ArtCacheMiss.Missing;
+            if (_cache != null)
+            {
+                var (cached, why) = _cache.Read(recipe);
+                if (cached != null)
+                {
+                    Interlocked.Increment(ref _read);
+                    slot.SetResult(cached);
+                    return;
+                }
+                miss = why;
+            }
+            var started = Stopwatch.GetTimestamp();
+            var pixels = recipe.PaintPixels();
+            Interlocked.Add(ref _paintTicks, Stopwatch.GetTimestamp() - started);
+            Tally(miss);
+            slot.SetResult(pixels);
+            if (_cache != null && Volatile.Read(ref _writeProblem) == null)
+            {
+                var problem = _cache.Write(recipe, pixels);
+                if (problem != null) Interlocked.CompareExchange(ref _writeProblem, problem, null);
+            }
+        }
+        catch (Exception e)
+        {
+            slot.TrySetException(e);
+        }
+    }
+
+    private void Tally(ArtCacheMiss miss)
+    {
+        switch (miss)
+        {
+            case ArtCacheMiss.Short:
+                Interlocked.Increment(ref _short);
+                break;
+            case ArtCacheMiss.Damaged:
+                Interlocked.Increment(ref _damaged);
+                break;
+            case ArtCacheMiss.WrongSize:
+                Interlocked.Increment(ref _wrongSize);
+                break;
+            default:
+                Interlocked.Increment(ref _missing);
+                break;
+        }
+    }
+
+    /// <summary>One line for the whole load, and one more when the cache could not be written.</summary>
+    private void LogSummary()
+    {
+        var total = Ms(_clock.ElapsedTicks);
+        var painting = Ms(Interlocked.Read(ref _paintTicks));
+        if (_cache == null)
+        {
+            _log.Info($"Art: {Painted} sprites painted in {total} ms ({painting} ms of painting over {_parallelism} tasks); the art cache is off");
+            return;
+        }
+        if (Painted == 0)
+        {
+            _log.Info($"Art cache: {Read} sprites read in {total} ms");
+        }
+        else
+        {
+            var reasons = new List<string>();
+            AddReason(reasons, _missing, "missing");
+            AddReason(reasons, _short, "short");
+            AddReason(reasons, _damaged, "damaged");
+            AddReason(reasons, _wrongSize, "of another size");
+            _log.Info($"Art cache: {Painted} sprites repainted ({string.Join(", ", reasons)}), {Read} read, in {total} ms ({painting} ms of painting)");
+        }
+        if (Volatile.Read(ref _writeProblem) is { } problem)
+            _log.Warning($"Art cache: {_cache.Folder} cannot be written ({problem}); the art is painted at each start");
+    }
+
+    private static void AddReason(List<string> reasons, int count, string reason)
+    {
+        if (count > 0) reasons.Add(count.ToString(CultureInfo.InvariantCulture) + " " + reason);
+    }
+
+    private static string Ms(long stopwatchTicks) =>
+        (stopwatchTicks * 1000 / Stopwatch.Frequency).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Stops starting sprites and waits for those in work, so none is written after the game has gone.</summary>
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _dispatch.GetAwaiter().GetResult();
+        _stop.Dispose();
+        _ahead.Dispose();
+        _workers.Dispose();
+    }
+}
