@@ -110,11 +110,15 @@ public static class DesktopApp
         var firstFrame = StartupTime();
         using var sprites = new SpriteRegistry(log);
 
+        // The contact sheet shows the art as designed; a window gets it as finely as it shows it.
+        var detail = options.ContactSheet != null ? 1f : RenderDetail.For(Viewport.Fit(new Vector2(window.Width, window.Height), layout.Size));
+        log.Info($"Art and fonts at {detail.ToString(System.Globalization.CultureInfo.InvariantCulture)} of their full size");
+
         // The art is read or painted on every core from here, not before: painting while the window opens slows it.
-        using var art = ArtLoader.Start(SpriteArt.Loading, options.NoArtCache ? null : ArtCache.ForThisBuild(), log);
+        using var art = ArtLoader.Start(SpriteArt.Loading.Select(recipe => recipe.AtMost(detail)).ToList(), options.NoArtCache ? null : ArtCache.ForThisBuild(), log);
 
         if (art.TakeNext() is { } icon) window.SetIcon(icon);
-        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
+        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log, detail);
         if (options.ContactSheet != null)
         {
             sprites.UploadNext(art, art.Count);

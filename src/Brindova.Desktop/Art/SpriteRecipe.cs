@@ -10,6 +10,9 @@ public sealed record SpriteRecipe(string Id, Vector2 DesignSize, float PixelsPer
 {
     public (int Width, int Height) PixelSize => Painter.PixelSize(DesignSize, PixelsPerUnit);
 
+    /// <summary>The recipe painted no finer than <paramref name="pixelsPerUnit"/>: art a window shows smaller needs fewer pixels.</summary>
+    public SpriteRecipe AtMost(float pixelsPerUnit) => PixelsPerUnit <= pixelsPerUnit ? this : this with { PixelsPerUnit = pixelsPerUnit };
+
     public Painter Render()
     {
         var painter = new Painter(DesignSize, PixelsPerUnit);

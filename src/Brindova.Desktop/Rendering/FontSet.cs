@@ -5,13 +5,15 @@ namespace Brindova.Desktop.Rendering;
 
 /// <summary>
 /// The two font slots texts ask for: "main" (the friendly face of the game) and "second" (for
-/// languages the first one does not suit). Fonts are rasterised large and filtered so that they
-/// stay crisp at any size on the canvas.
+/// languages the first one does not suit). Fonts are rasterised large, as large as the window shows
+/// them at most, and filtered so that they stay crisp at any size on the canvas. A slot's font is
+/// loaded when a text first asks for it: most players never see the second one.
 /// </summary>
-public sealed class FontSet : IDisposable
+public sealed unsafe class FontSet : IDisposable
 {
     public const string Main = "main";
     public const string Second = "second";
+    /// <summary>The size fonts are rasterised at for a window that shows the canvas at full size.</summary>
     public const int BaseSize = 128;
 
     public static readonly IReadOnlyList<(string Slot, string File)> Files =
@@ -22,31 +24,52 @@ public sealed class FontSet : IDisposable
 
     private readonly Dictionary<string, LoadedFont> _fonts = new(StringComparer.Ordinal);
     private readonly List<Font> _owned = new();
+    private readonly string _folder;
+    private readonly ILog _log;
+    private readonly int _size;
+    private int[]? _codepoints;
 
-    public FontSet(string folder, ILog log)
+    /// <param name="detail">How finely the window shows the canvas (see <see cref="RenderDetail"/>).</param>
+    public FontSet(string folder, ILog log, float detail = 1f)
     {
-        var codepoints = Codepoints();
-        foreach (var (slot, file) in Files)
-        {
-            var path = Path.Combine(folder, file);
-            if (!File.Exists(path))
-            {
-                log.Error($"Font {file} is missing from {folder}; texts in the \"{slot}\" slot use the built-in font");
-                _fonts[slot] = new LoadedFont(Raylib.GetFontDefault());
-                continue;
-            }
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            font.Texture = texture;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            _owned.Add(font);
-            _fonts[slot] = new LoadedFont(font);
-        }
+        _folder = folder;
+        _log = log;
+        _size = Math.Max(16, (int)MathF.Round(BaseSize * detail));
     }
 
-    /// <summary>The font of a slot; unknown slots use the main font.</summary>
-    public LoadedFont Get(string slot) => _fonts.TryGetValue(slot, out var font) ? font : _fonts[Main];
+    /// <summary>The font of a slot, loaded on first use; unknown slots use the main font.</summary>
+    public LoadedFont Get(string slot)
+    {
+        if (_fonts.TryGetValue(slot, out var font)) return font;
+        if (slot != Main && !Files.Any(f => f.Slot == slot)) return Get(Main);
+        return _fonts[slot] = Load(slot);
+    }
+
+    private LoadedFont Load(string slot)
+    {
+        var file = Files.First(f => f.Slot == slot).File;
+        var path = Path.Combine(_folder, file);
+        if (!File.Exists(path))
+        {
+            _log.Error($"Font {file} is missing from {_folder}; texts in the \"{slot}\" slot use the built-in font");
+            return new LoadedFont(Raylib.GetFontDefault());
+        }
+        _codepoints ??= Codepoints();
+        var font = Raylib.LoadFontEx(path, _size, _codepoints, _codepoints.Length);
+        // The atlas holds every glyph; the copies of each glyph the loader keeps are never read again.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _owned.Add(font);
+        _log.Info($"Font {file} loaded at {_size} px");
+        return new LoadedFont(font);
+    }
 
     /// <summary>Latin-1, Latin Extended-A (Turkish and central European), Cyrillic, and common punctuation.</summary>
     public static int[] Codepoints()
