@@ -162,18 +162,25 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void Files_of_other_builds_are_pruned_once_every_sprite_is_written()
+    public void Files_of_other_builds_are_pruned_once_every_sprite_is_written_and_this_builds_other_sizes_stay()
     {
         var old = new ArtCache(Cache.Folder, Guid.NewGuid());
         Load(old, new MemoryLog());
-        var oldFiles = Directory.GetFiles(old.Folder);
+        var oldFiles = Directory.GetFiles(old.BuildFolder);
+        var smaller = _recipes.Select(recipe => recipe.AtMost(1f)).ToList();
+        LoadAll(smaller);
 
-        using (var loader = ArtLoader.Start(_recipes, Cache, new MemoryLog(), parallelism: 2))
-        {
-            while (loader.Taken < loader.Count) loader.TakeNext();
-        }
+        LoadAll(_recipes);
 
         Assert.All(oldFiles, file => Assert.False(File.Exists(file)));
-        Assert.Equal(_recipes.Select(Cache.FileNameOf).Order(StringComparer.Ordinal), Directory.GetFiles(Cache.Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.False(Directory.Exists(old.BuildFolder));
+        Assert.Equal(_recipes.Concat(smaller).Select(Cache.FileNameOf).Order(StringComparer.Ordinal),
+            Directory.GetFiles(Cache.BuildFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    private void LoadAll(IReadOnlyList<SpriteRecipe> recipes)
+    {
+        using var loader = ArtLoader.Start(recipes, Cache, new MemoryLog(), parallelism: 2);
+        while (loader.Taken < loader.Count) loader.TakeNext();
     }
 }

@@ -15,13 +15,15 @@ public sealed class ArtCacheWindowTests : IDisposable
     {
         Assert.True(GameProcess.CanRun, "Xvfb and xdotool are needed for the window tests");
         var cacheHome = Path.Combine(_folder, "cache-home");
-        var cache = Path.Combine(cacheHome, ArtCache.FolderName);
+        var cacheRoot = Path.Combine(cacheHome, ArtCache.FolderName);
         using var display = VirtualDisplay.Start();
 
         Assert.Contains("the art cache is off", RunToTheStartWindow(display, cacheHome, "--no-art-cache"), StringComparison.Ordinal);
-        Assert.False(Directory.Exists(cache));
+        Assert.False(Directory.Exists(cacheRoot));
 
         RunToTheStartWindow(display, cacheHome);
+        // One build writes one folder of files.
+        var cache = Assert.Single(Directory.GetDirectories(cacheRoot));
         var files = Directory.GetFiles(cache).Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(SpriteArt.Loading.Count, files.Length);
         var damagedCopy = File.ReadAllBytes(files[1]);

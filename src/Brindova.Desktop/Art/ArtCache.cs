@@ -67,7 +67,10 @@ public sealed class ArtCache
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key))) + Extension;
     }
 
-    public string PathOf(SpriteRecipe recipe) => Path.Combine(Folder, FileNameOf(recipe));
+    /// <summary>This build's files, in a folder of their own: a window of another size adds files beside them, another build has its own folder.</summary>
+    public string BuildFolder => Path.Combine(Folder, BuildId.ToString("N"));
+
+    public string PathOf(SpriteRecipe recipe) => Path.Combine(BuildFolder, FileNameOf(recipe));
 
     /// <summary>The sprite's pixels from its file, or why there are none.</summary>
     public (SpritePixels? Pixels, ArtCacheMiss Miss) Read(SpriteRecipe recipe)
@@ -92,7 +95,7 @@ public sealed class ArtCache
     {
         try
         {
-            Directory.CreateDirectory(Folder);
+            Directory.CreateDirectory(BuildFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -101,16 +104,21 @@ public sealed class ArtCache
         return AtomicFile.Write(PathOf(recipe), Encode(pixels));
     }
 
-    /// <summary>Removes the files no sprite of <paramref name="kept"/> names: those of older builds and painters.</summary>
-    public int Prune(IEnumerable<SpriteRecipe> kept)
+    /// <summary>Removes the folders of other builds (and files of the cache's first layout, which kept every build together).</summary>
+    public int Prune()
     {
-        var names = kept.Select(FileNameOf).ToHashSet(StringComparer.Ordinal);
         var removed = 0;
         try
         {
+            foreach (var folder in Directory.EnumerateDirectories(Folder))
+            {
+                var name = Path.GetFileName(folder);
+                if (name == BuildId.ToString("N") || !Guid.TryParseExact(name, "N", out _)) continue;
+                Directory.Delete(folder, recursive: true);
+                removed++;
+            }
             foreach (var file in Directory.EnumerateFiles(Folder, "*" + Extension))
             {
-                if (names.Contains(Path.GetFileName(file))) continue;
                 File.Delete(file);
                 removed++;
             }

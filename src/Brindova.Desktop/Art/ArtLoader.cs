@@ -123,8 +123,8 @@ public sealed class ArtLoader : IDisposable
             // Disposed before every sprite was started: those in work finish below.
         }
         await Task.WhenAll(running).ConfigureAwait(false);
-        // Every file this build needs is written: those of older builds and painters only fill the disk.
-        if (_cache != null && startedAll && Volatile.Read(ref _writeProblem) == null) _cache.Prune(_recipes);
+        // Every file this build needs is written: those of older builds only fill the disk.
+        if (_cache != null && startedAll && Volatile.Read(ref _writeProblem) == null) _cache.Prune();
     }
 
     private void Make(SpriteRecipe recipe, TaskCompletionSource<SpritePixels> slot)
