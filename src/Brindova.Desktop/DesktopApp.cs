@@ -313,7 +313,7 @@ public static class DesktopApp
             }
 
             frames++;
-            control?.AfterFrame(frames, new Vector2(window.Width, window.Height), canvasSize);
+            control?.AfterFrame(frames, drawn, new Vector2(window.Width, window.Height), canvasSize);
             if (options.Frames is { } limit && frames >= limit) break;
             pacer.WaitForNextFrame();
         }

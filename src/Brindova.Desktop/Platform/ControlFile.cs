@@ -9,15 +9,18 @@ using Brindova.Game.Presentation.Screens;
 namespace Brindova.Desktop.Platform;
 
 /// <summary>
-/// Writes the game's state as JSON for a test driving the window, after each frame that changed it.
-/// The file is replaced whole (temp file, then a move), so a reader never sees half of it.
+/// Writes the game's state as JSON for a test driving the window, after each frame that changed it
+/// or was drawn. The file is replaced whole (temp file, then a move), so a reader never sees half of it.
 /// </summary>
 public sealed class ControlFile
 {
     private readonly string _path;
     private readonly string _temp;
     private readonly World _world;
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     private string _last = "";
+    private int _lastDrawn = -1;
 
     public ControlFile(string path, World world)
     {
@@ -34,22 +37,26 @@ public sealed class ControlFile
             PointerDown: false, Pointer: Vector2.Zero, Buttons: []);
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Write(full, full + ".tmp", "{\"frame\":0," + Describe(waiting, windowSize, canvasSize)[1..]);
+        Write(full, full + ".tmp", "{\"frame\":0,\"drawn\":1," + Describe(waiting, windowSize, canvasSize)[1..]);
     }
 
-    /// <summary>The window's and the canvas's sizes go along, so the reader can turn canvas units into window pixels.</summary>
-    public void AfterFrame(int frame, Vector2 windowSize, Vector2 canvasSize)
+    /// <summary>
+    /// The window's and the canvas's sizes go along, so the reader can turn canvas units into window pixels;
+    /// <paramref name="drawn"/> counts the frames drawn so far (frames whose picture did not change are not).
+    /// </summary>
+    public void AfterFrame(int frame, int drawn, Vector2 windowSize, Vector2 canvasSize)
     {
         var state = Describe(GameStateReport.Read(_world), windowSize, canvasSize);
-        if (state == _last) return;
+        if (state == _last && drawn == _lastDrawn) return;
         _last = state;
-        var frameField = "{\"frame\":" + frame.ToString(CultureInfo.InvariantCulture) + ",";
-        Write(_path, _temp, frameField + state[1..]);
+        _lastDrawn = drawn;
+        var counters = "{\"frame\":" + frame.ToString(CultureInfo.InvariantCulture) + ",\"drawn\":" + drawn.ToString(CultureInfo.InvariantCulture) + ",";
+        Write(_path, _temp, counters + state[1..]);
     }
 
     private static void Write(string path, string temp, string text)
     {
-        File.WriteAllText(temp, text, Encoding.UTF8);
+        File.WriteAllText(temp, text, Utf8);
         File.Move(temp, path, overwrite: true);
     }
 
