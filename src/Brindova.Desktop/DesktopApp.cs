@@ -115,7 +115,8 @@ public static class DesktopApp
         log.Info($"Art and fonts at {detail.ToString(System.Globalization.CultureInfo.InvariantCulture)} of their full size");
 
         // The art is read or painted on every core from here, not before: painting while the window opens slows it.
-        using var art = ArtLoader.Start(SpriteArt.Loading.Select(recipe => recipe.AtMost(detail)).ToList(), options.NoArtCache ? null : ArtCache.ForThisBuild(), log);
+        var cache = options.NoArtCache ? null : ArtCache.ForThisBuild();
+        using var art = ArtLoader.Start(SpriteArt.Loading.Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
 
         if (art.TakeNext() is { } icon) window.SetIcon(icon);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log, detail);
@@ -158,7 +159,8 @@ public static class DesktopApp
             DeveloperStart.ScoreNearGoal(session.Progress, session.Debug);
         }
         if (replay != null) StartReplay(world, replay);
-        var screenshotWritten = RunLoop(options, window, host, new NodeRenderer(sprites, fonts, localization), audio);
+        using var keeper = new DetailKeeper(detail, SpriteArt.All, cache, sprites, fonts, log);
+        var screenshotWritten = RunLoop(options, window, host, new NodeRenderer(sprites, fonts, localization), keeper, audio);
         if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
         host.Quit();
         log.Info("Brindova Cakes closed");
@@ -251,7 +253,7 @@ public static class DesktopApp
     /// changed; a turn that draws nothing still polls input and sleeps out its time. False when the
     /// screenshot asked for could not be written.
     /// </summary>
-    private static bool RunLoop(DesktopOptions options, GameWindow window, Host host, NodeRenderer renderer, RaylibAudio audio)
+    private static bool RunLoop(DesktopOptions options, GameWindow window, Host host, NodeRenderer renderer, DetailKeeper keeper, RaylibAudio audio)
     {
         var world = host.World;
         var input = new DesktopInput();
@@ -298,6 +300,7 @@ public static class DesktopApp
             audio.Update();
             var frameTime = pacer.TakeFrameTime();
             if (!host.IsPaused) host.Frame(frameTime);
+            if (world.Services.Assets is { IsDone: true } && keeper.Update(viewport)) gate.Force();
             if (gate.ShouldDraw(renderer.Prepare(world.Root), viewport))
             {
                 Raylib.BeginDrawing();

@@ -26,7 +26,7 @@ public sealed unsafe class FontSet : IDisposable
     private readonly List<Font> _owned = new();
     private readonly string _folder;
     private readonly ILog _log;
-    private readonly int _size;
+    private int _size;
     private int[]? _codepoints;
 
     /// <param name="detail">How finely the window shows the canvas (see <see cref="RenderDetail"/>).</param>
@@ -34,8 +34,19 @@ public sealed unsafe class FontSet : IDisposable
     {
         _folder = folder;
         _log = log;
-        _size = Math.Max(16, (int)MathF.Round(BaseSize * detail));
+        _size = SizeFor(detail);
     }
+
+    /// <summary>Rasterises the fonts again at the size for <paramref name="detail"/>, each when a text next asks for it.</summary>
+    public void SetDetail(float detail)
+    {
+        var size = SizeFor(detail);
+        if (size == _size) return;
+        _size = size;
+        Unload();
+    }
+
+    private static int SizeFor(float detail) => Math.Max(16, (int)MathF.Round(BaseSize * detail));
 
     /// <summary>The font of a slot, loaded on first use; unknown slots use the main font.</summary>
     public LoadedFont Get(string slot)
@@ -88,7 +99,9 @@ public sealed unsafe class FontSet : IDisposable
         for (var c = first; c <= last; c++) list.Add(c);
     }
 
-    public void Dispose()
+    public void Dispose() => Unload();
+
+    private void Unload()
     {
         for (var i = _owned.Count - 1; i >= 0; i--) Raylib.UnloadFont(_owned[i]);
         _owned.Clear();
