@@ -9,11 +9,19 @@ public static class CanvasBackdrop
     public static readonly Color Border = new(43, 26, 20, 255);
     public static readonly Color Paper = new(255, 236, 220, 255);
 
-    /// <summary>Clears the window to the border colour and the canvas's rectangle in it to the paper.</summary>
+    /// <summary>
+    /// Clears the window to the border colour and the canvas's rectangle in it to the paper. Both are
+    /// clears, the second cut to the canvas: no shader runs, so the very first frame costs no more
+    /// than an empty window's.
+    /// </summary>
     public static void Clear(Viewport viewport)
     {
         Raylib.ClearBackground(Border);
         var size = viewport.CanvasSize * viewport.Scale;
-        Raylib.DrawRectangleRec(new Rectangle(viewport.Offset.X, viewport.Offset.Y, size.X, size.Y), Paper);
+        var x = (int)MathF.Round(viewport.Offset.X);
+        var y = (int)MathF.Round(viewport.Offset.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Round(viewport.Offset.X + size.X) - x, (int)MathF.Round(viewport.Offset.Y + size.Y) - y);
+        Raylib.ClearBackground(Paper);
+        Raylib.EndScissorMode();
     }
 }
