@@ -104,10 +104,9 @@ public sealed class ArtCache
         return AtomicFile.Write(PathOf(recipe), Encode(pixels));
     }
 
-    /// <summary>Removes the folders of other builds (and files of the cache's first layout, which kept every build together).</summary>
-    public int Prune()
+    /// <summary>Removes the folders of other builds.</summary>
+    public void Prune()
     {
-        var removed = 0;
         try
         {
             foreach (var folder in Directory.EnumerateDirectories(Folder))
@@ -115,19 +114,12 @@ public sealed class ArtCache
                 var name = Path.GetFileName(folder);
                 if (name == BuildId.ToString("N") || !Guid.TryParseExact(name, "N", out _)) continue;
                 Directory.Delete(folder, recursive: true);
-                removed++;
-            }
-            foreach (var file in Directory.EnumerateFiles(Folder, "*" + Extension))
-            {
-                File.Delete(file);
-                removed++;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Another game may be pruning the same folder; what is left goes on the next start.
         }
-        return removed;
     }
 
     private static byte[] Encode(SpritePixels pixels)
