@@ -43,7 +43,9 @@ public sealed class DrawList
 
         _entries.Add(new Entry(rank, order, sequence++, node, clip));
         if (node is MaskNode) clip = Intersect(clip, CanvasBounds(node));
-        foreach (var child in node.Children) Visit(child, rank, order, clip, ref sequence);
+        // By index: the list's enumerator would be boxed for every node, every frame.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], rank, order, clip, ref sequence);
     }
 
     private static RectF? Intersect(RectF? clip, RectF bounds) => clip is { } c ? c.Intersect(bounds) : bounds;
