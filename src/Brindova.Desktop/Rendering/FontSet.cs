@@ -52,13 +52,14 @@ public sealed unsafe class FontSet : IDisposable
     public LoadedFont Get(string slot)
     {
         if (_fonts.TryGetValue(slot, out var font)) return font;
-        if (slot != Main && !Files.Any(f => f.Slot == slot)) return Get(Main);
-        return _fonts[slot] = Load(slot);
+        var file = Files.FirstOrDefault(f => f.Slot == slot).File;
+        font = file == null ? Get(Main) : Load(slot, file);
+        _fonts[slot] = font;
+        return font;
     }
 
-    private LoadedFont Load(string slot)
+    private LoadedFont Load(string slot, string file)
     {
-        var file = Files.First(f => f.Slot == slot).File;
         var path = Path.Combine(_folder, file);
         if (!File.Exists(path))
         {
