@@ -24,10 +24,8 @@ public sealed class ArtLoader : IDisposable
     private readonly Task _dispatch;
     private readonly int _parallelism;
     private int _read;
-    private int _missing;
-    private int _short;
-    private int _damaged;
-    private int _wrongSize;
+    /// <summary>Sprites painted, by why the cache had no good file for them (indexed by <see cref="ArtCacheMiss"/>).</summary>
+    private readonly int[] _misses = new int[Enum.GetValues<ArtCacheMiss>().Length];
     private long _paintTicks;
     private string? _writeProblem;
     private int _next;
@@ -57,7 +55,15 @@ public sealed class ArtLoader : IDisposable
     public int Taken => _next;
 
     /// <summary>How many sprites were painted because the cache had no good file for them (all of them without a cache).</summary>
-    public int Painted => Volatile.Read(ref _missing) + Volatile.Read(ref _short) + Volatile.Read(ref _damaged) + Volatile.Read(ref _wrongSize);
+    public int Painted
+    {
+        get
+        {
+            var painted = 0;
+            for (var i = 0; i < _misses.Length; i++) painted += Volatile.Read(ref _misses[i]);
+            return painted;
+        }
+    }
 
     public int Read => Volatile.Read(ref _read);
 
@@ -146,7 +152,7 @@ public sealed class ArtLoader : IDisposable
             var started = Stopwatch.GetTimestamp();
             var pixels = recipe.PaintPixels();
             Interlocked.Add(ref _paintTicks, Stopwatch.GetTimestamp() - started);
-            Tally(miss);
+            Interlocked.Increment(ref _misses[(int)miss]);
             slot.SetResult(pixels);
             if (_cache != null && Volatile.Read(ref _writeProblem) == null)
             {
@@ -157,25 +163,6 @@ public sealed class ArtLoader : IDisposable
         catch (Exception e)
         {
             slot.TrySetException(e);
-        }
-    }
-
-    private void Tally(ArtCacheMiss miss)
-    {
-        switch (miss)
-        {
-            case ArtCacheMiss.Short:
-                Interlocked.Increment(ref _short);
-                break;
-            case ArtCacheMiss.Damaged:
-                Interlocked.Increment(ref _damaged);
-                break;
-            case ArtCacheMiss.WrongSize:
-                Interlocked.Increment(ref _wrongSize);
-                break;
-            default:
-                Interlocked.Increment(ref _missing);
-                break;
         }
     }
 
@@ -196,18 +183,19 @@ public sealed class ArtLoader : IDisposable
         else
         {
             var reasons = new List<string>();
-            AddReason(reasons, _missing, "missing");
-            AddReason(reasons, _short, "short");
-            AddReason(reasons, _damaged, "damaged");
-            AddReason(reasons, _wrongSize, "of another size");
+            AddReason(reasons, ArtCacheMiss.Missing, "missing");
+            AddReason(reasons, ArtCacheMiss.Short, "short");
+            AddReason(reasons, ArtCacheMiss.Damaged, "damaged");
+            AddReason(reasons, ArtCacheMiss.WrongSize, "of another size");
             _log.Info($"Art cache: {Painted} sprites repainted ({string.Join(", ", reasons)}), {Read} read, in {total} ms ({painting} ms of painting)");
         }
         if (Volatile.Read(ref _writeProblem) is { } problem)
             _log.Warning($"Art cache: {_cache.Folder} cannot be written ({problem}); the art is painted at each start");
     }
 
-    private static void AddReason(List<string> reasons, int count, string reason)
+    private void AddReason(List<string> reasons, ArtCacheMiss miss, string reason)
     {
+        var count = Volatile.Read(ref _misses[(int)miss]);
         if (count > 0) reasons.Add(count.ToString(CultureInfo.InvariantCulture) + " " + reason);
     }
 
