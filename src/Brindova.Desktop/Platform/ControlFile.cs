@@ -37,7 +37,7 @@ public sealed class ControlFile
             PointerDown: false, Pointer: Vector2.Zero, Buttons: []);
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Write(full, full + ".tmp", "{\"frame\":0,\"drawn\":1," + Describe(waiting, windowSize, canvasSize)[1..]);
+        Write(full, full + ".tmp", Counters(frame: 0, drawn: 1) + Describe(waiting, windowSize, canvasSize)[1..]);
     }
 
     /// <summary>
@@ -50,9 +50,12 @@ public sealed class ControlFile
         if (state == _last && drawn == _lastDrawn) return;
         _last = state;
         _lastDrawn = drawn;
-        var counters = "{\"frame\":" + frame.ToString(CultureInfo.InvariantCulture) + ",\"drawn\":" + drawn.ToString(CultureInfo.InvariantCulture) + ",";
-        Write(_path, _temp, counters + state[1..]);
+        Write(_path, _temp, Counters(frame, drawn) + state[1..]);
     }
+
+    /// <summary>The object's opening with the two counters, which change on frames whose state does not.</summary>
+    private static string Counters(int frame, int drawn) =>
+        "{\"frame\":" + frame.ToString(CultureInfo.InvariantCulture) + ",\"drawn\":" + drawn.ToString(CultureInfo.InvariantCulture) + ",";
 
     private static void Write(string path, string temp, string text)
     {
