@@ -117,7 +117,9 @@ public static class DesktopApp
 
         // The art is read or painted on every core from here, not before: painting while the window opens slows it.
         var cache = options.NoArtCache ? null : ArtCache.ForThisBuild();
-        using var art = ArtLoader.Start(SpriteArt.Loading.Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
+        var startArt = SpriteArt.OnCanvas(SpriteArt.Start, layout);
+        var mainArt = SpriteArt.OnCanvas(SpriteArt.Main, layout);
+        using var art = ArtLoader.Start(SpriteArt.LoadingFor(layout).Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
 
         if (art.TakeNext() is { } icon) window.SetIcon(icon);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), log, detail);
@@ -140,14 +142,14 @@ public static class DesktopApp
             Audio = audio,
             Network = new SystemNetworkReachability(),
             Links = new SystemLinkOpener(log),
-            Assets = new StepAssetLoading(MainSceneLoading(art, sprites, Path.Combine(assets, "sprites")), log, stepsPerFrame: 1),
+            Assets = new StepAssetLoading(MainSceneLoading(art, mainArt.Count, sprites, Path.Combine(assets, "sprites")), log, stepsPerFrame: 1),
         };
 
         log.Info($"Window {window.Width}x{window.Height}, {(layout.IsPortrait ? "portrait" : "landscape")} canvas");
         var world = new World(services, layout);
         world.OnEndOfFrame(settings.Save);
         var host = new Host(world);
-        if (!PresentUntilUploaded(window, layout.Size, art, sprites, 1 + SpriteArt.Start.Count))
+        if (!PresentUntilUploaded(window, layout.Size, art, sprites, 1 + startArt.Count))
         {
             log.Info("Brindova Cakes closed before its start window was up");
             return 0;
@@ -160,7 +162,7 @@ public static class DesktopApp
             DeveloperStart.ScoreNearGoal(session.Progress, session.Debug);
         }
         if (replay != null) StartReplay(world, replay);
-        using var keeper = new DetailKeeper(detail, SpriteArt.All, cache, sprites, fonts, log);
+        using var keeper = new DetailKeeper(detail, [.. startArt, .. mainArt], cache, sprites, fonts, log);
         var screenshotWritten = RunLoop(options, window, host, new NodeRenderer(sprites, fonts, localization), keeper, audio);
         if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
         host.Quit();
@@ -205,14 +207,14 @@ public static class DesktopApp
     /// still being painted) and then whatever else is ready, then the PNG sprites of the assets folder;
     /// with everything up, the heap gives the pixel buffers' memory back.
     /// </summary>
-    private static List<Action> MainSceneLoading(ArtLoader art, SpriteRegistry sprites, string spriteFolder)
+    private static List<Action> MainSceneLoading(ArtLoader art, int mainCount, SpriteRegistry sprites, string spriteFolder)
     {
         const int steps = 6;
-        var first = art.Count - SpriteArt.Main.Count;
+        var first = art.Count - mainCount;
         var loading = Enumerable.Range(1, steps)
             .Select(step => (Action)(() =>
             {
-                sprites.UploadNext(art, first + SpriteArt.Main.Count * step / steps - art.Taken);
+                sprites.UploadNext(art, first + mainCount * step / steps - art.Taken);
                 sprites.UploadReady(art, art.Count);
             }))
             .ToList();

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Brindova.Desktop.Art;
+using Brindova.Engine.Nodes;
 using Brindova.Engine.Services;
 
 namespace Brindova.Desktop.Tests;
@@ -19,6 +20,8 @@ public sealed class ArtCacheTests : IDisposable
             .Select(i => new SpriteRecipe($"sprite_{i}", new Vector2(10 + i, 7), 2f, i % 2 == 0, p =>
             {
                 _paints.AddOrUpdate(i, 1, (_, n) => n + 1);
+                // The last one has no transparent pixel, so it is kept in 16 bits.
+                if (i == 5) p.Fill(Shape.Rect(new RectF(0, 0, p.DesignSize.X, p.DesignSize.Y)), Paints.Solid("#5DADE2"));
                 p.Fill(Shape.Circle(p.DesignSize / 2, 3 + i * 0.5f), Paints.Solid(i % 3 == 0 ? "#C0392B" : "#F4D03F"));
             }))
             .ToList();
@@ -56,7 +59,8 @@ public sealed class ArtCacheTests : IDisposable
         var second = Load(Cache, log);
 
         Assert.Equal([1, 2, 1, 1, 2, 1], Enumerable.Range(0, _recipes.Count).Select(PaintsOf));
-        Assert.Equal(first.Select(p => p.Rgba), second.Select(p => p.Rgba));
+        Assert.Equal(first.Select(p => (p.Format, p.Bytes)), second.Select(p => (p.Format, p.Bytes)));
+        Assert.Equal([.. Enumerable.Repeat(SpritePixelFormat.Rgba32, 5), SpritePixelFormat.Rgb565], second.Select(p => p.Format));
         Assert.Single(log.Lines, line => line.StartsWith("Art cache: 2 sprites repainted (1 missing, 1 damaged), 4 read", StringComparison.Ordinal));
 
         var third = new MemoryLog();

@@ -1,4 +1,5 @@
 using Brindova.Desktop.Art;
+using Brindova.Engine.Core;
 
 namespace Brindova.Desktop.Tests;
 
@@ -22,10 +23,10 @@ public sealed class ArtCacheWindowTests : IDisposable
         Assert.False(Directory.Exists(cacheRoot));
 
         RunToTheStartWindow(display, cacheHome);
-        // One build writes one folder of files.
+        // One build writes one folder of files: a portrait window's, without the landscape backgrounds.
         var cache = Assert.Single(Directory.GetDirectories(cacheRoot));
         var files = Directory.GetFiles(cache).Order(StringComparer.Ordinal).ToArray();
-        Assert.Equal(SpriteArt.Loading.Count, files.Length);
+        Assert.Equal(SpriteArt.LoadingFor(CanvasLayout.Portrait).Count, files.Length);
         var damagedCopy = File.ReadAllBytes(files[1]);
         File.Delete(files[0]);
         var damaged = (byte[])damagedCopy.Clone();

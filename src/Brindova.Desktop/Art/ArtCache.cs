@@ -9,18 +9,19 @@ namespace Brindova.Desktop.Art;
 /// <summary>
 /// Finished sprite pixels on disk, one file per sprite, named by a hash of everything that produced
 /// them: a changed painter, size or build gives another name, so a stale file is never read.
-/// A file is a small header (magic, format version, width, height, payload length, SHA-256 of the
-/// payload) and the RGBA bytes as they are: reading is a copy, with no inflating and no native
-/// compressor state left behind in the painting threads.
+/// A file is a small header (magic, format version, width, height, pixel format, payload length,
+/// SHA-256 of the payload) and the pixel bytes as they are: reading is a copy, with no inflating and
+/// no native compressor state left behind in the painting threads.
 /// </summary>
 public sealed class ArtCache
 {
     /// <summary>Raise when the art changes in a way the compiled code does not show (the build id covers the rest).</summary>
     public const int PainterVersion = 1;
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     public const string FolderName = "brindova-cakes";
     public const string Extension = ".sprite";
-    private const int HeaderLength = 52;
+    private const int HeaderLength = 56;
+    private const int ChecksumOffset = 24;
     private static ReadOnlySpan<byte> Magic => "BCSP"u8;
 
     private readonly int _painterVersion;
@@ -124,15 +125,16 @@ public sealed class ArtCache
 
     private static byte[] Encode(SpritePixels pixels)
     {
-        var body = pixels.Rgba.AsSpan();
+        var body = pixels.Bytes.AsSpan();
         var file = new byte[HeaderLength + body.Length];
         var header = file.AsSpan(0, HeaderLength);
         Magic.CopyTo(header);
         BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], pixels.Width);
         BinaryPrimitives.WriteInt32LittleEndian(header[12..], pixels.Height);
-        BinaryPrimitives.WriteInt32LittleEndian(header[16..], body.Length);
-        SHA256.HashData(body, header[20..]);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], (int)pixels.Format);
+        BinaryPrimitives.WriteInt32LittleEndian(header[20..], body.Length);
+        SHA256.HashData(body, header[ChecksumOffset..]);
         body.CopyTo(file.AsSpan(HeaderLength));
         return file;
     }
@@ -144,20 +146,22 @@ public sealed class ArtCache
         if (file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength) return (null, ArtCacheMiss.Short);
         if (!header[..4].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion)
             return (null, ArtCacheMiss.Damaged);
+        var format = (SpritePixelFormat)BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+        if (!Enum.IsDefined(format)) return (null, ArtCacheMiss.Damaged);
         var (width, height) = recipe.PixelSize;
-        var length = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+        var length = BinaryPrimitives.ReadInt32LittleEndian(header[20..]);
         if (BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height
-            || length != width * height * 4)
+            || length != width * height * SpritePixels.BytesPerPixel(format))
             return (null, ArtCacheMiss.WrongSize);
         var stored = file.Length - HeaderLength;
         if (stored < length) return (null, ArtCacheMiss.Short);
         if (stored > length) return (null, ArtCacheMiss.Damaged);
 
-        var rgba = GC.AllocateUninitializedArray<byte>(length);
-        if (file.ReadAtLeast(rgba, length, throwOnEndOfStream: false) < length) return (null, ArtCacheMiss.Short);
+        var bytes = GC.AllocateUninitializedArray<byte>(length);
+        if (file.ReadAtLeast(bytes, length, throwOnEndOfStream: false) < length) return (null, ArtCacheMiss.Short);
         Span<byte> checksum = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(rgba, checksum);
-        if (!checksum.SequenceEqual(header[20..])) return (null, ArtCacheMiss.Damaged);
-        return (new SpritePixels(recipe.Id, width, height, recipe.Tiles, rgba), ArtCacheMiss.None);
+        SHA256.HashData(bytes, checksum);
+        if (!checksum.SequenceEqual(header[ChecksumOffset..])) return (null, ArtCacheMiss.Damaged);
+        return (new SpritePixels(recipe.Id, width, height, recipe.Tiles, format, bytes), ArtCacheMiss.None);
     }
 }

@@ -1,3 +1,4 @@
+using Brindova.Engine.Core;
 using Brindova.Game.Scene;
 
 namespace Brindova.Desktop.Art;
@@ -16,6 +17,19 @@ public static class SpriteArt
     /// <summary>The window's icon: the title cake, 64 pixels across.</summary>
     public static SpriteRecipe Icon { get; } = All.First(r => r.Id == TitleSprites.Cake) with { Id = "window_icon", PixelsPerUnit = 64f / 720f };
 
-    /// <summary>Everything the loader makes at start, in the order it is needed: the icon, the start window's art, the main scene's.</summary>
-    public static IReadOnlyList<SpriteRecipe> Loading { get; } = [Icon, .. All];
+    private static readonly string[] PortraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait];
+    private static readonly string[] LandscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape];
+
+    /// <summary>
+    /// The recipes a canvas of this orientation shows: the canvas keeps its orientation for the whole run,
+    /// so the other orientation's backgrounds would only take memory.
+    /// </summary>
+    public static IReadOnlyList<SpriteRecipe> OnCanvas(IReadOnlyList<SpriteRecipe> recipes, CanvasLayout canvas)
+    {
+        var other = canvas.IsPortrait ? LandscapeOnly : PortraitOnly;
+        return recipes.Where(recipe => !other.Contains(recipe.Id)).ToList();
+    }
+
+    /// <summary>Everything the loader makes at start for a canvas, in the order it is needed: the icon, the start window's art, the main scene's.</summary>
+    public static IReadOnlyList<SpriteRecipe> LoadingFor(CanvasLayout canvas) => [Icon, .. OnCanvas(All, canvas)];
 }

@@ -24,6 +24,6 @@ public sealed record SpriteRecipe(string Id, Vector2 DesignSize, float PixelsPer
     public SpritePixels PaintPixels()
     {
         var painter = Render();
-        return new SpritePixels(Id, painter.Width, painter.Height, Tiles, painter.ToRgba());
+        return SpritePixels.FromRgba(Id, painter.Width, painter.Height, Tiles, painter.ToRgba());
     }
 }

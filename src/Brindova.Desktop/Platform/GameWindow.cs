@@ -41,7 +41,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void SetIcon(SpritePixels icon)
     {
-        fixed (byte* data = icon.Rgba)
+        fixed (byte* data = icon.ToRgba())
         {
             Raylib.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }

@@ -60,9 +60,10 @@ public sealed unsafe class SpriteRegistry : IDisposable
     private void Upload(SpritePixels? pixels)
     {
         if (pixels == null) return;
-        fixed (byte* data = pixels.Rgba)
+        fixed (byte* data = pixels.Bytes)
         {
-            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var format = pixels.Format == SpritePixelFormat.Rgb565 ? PixelFormat.UncompressedR5G6B5 : PixelFormat.UncompressedR8G8B8A8;
+            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = format };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, pixels.Tiles ? TextureWrap.Repeat : TextureWrap.Clamp);

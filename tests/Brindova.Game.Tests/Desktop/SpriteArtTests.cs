@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brindova.Desktop.Art;
+using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Scene;
 
@@ -14,6 +15,20 @@ public class SpriteArtTests
 
         Assert.Equal(ids.Distinct().Count(), ids.Count);
         Assert.All(TitleSprites.All, id => Assert.Contains(id, ids));
+    }
+
+    [Fact]
+    public void A_canvas_loads_its_own_orientations_backgrounds_and_all_the_other_art()
+    {
+        var portrait = SpriteArt.LoadingFor(CanvasLayout.Portrait).Select(r => r.Id).ToHashSet();
+        var landscape = SpriteArt.LoadingFor(CanvasLayout.Landscape).Select(r => r.Id).ToHashSet();
+
+        string[] portraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait];
+        string[] landscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape];
+        Assert.All(portraitOnly, id => Assert.True(portrait.Contains(id) && !landscape.Contains(id), id));
+        Assert.All(landscapeOnly, id => Assert.True(landscape.Contains(id) && !portrait.Contains(id), id));
+        Assert.Equal(SpriteArt.All.Count - 1, portrait.Count);
+        Assert.True(portrait.Except(portraitOnly).ToHashSet().SetEquals(landscape.Except(landscapeOnly)));
     }
 
     [Fact]
