@@ -118,6 +118,39 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task A_claim_waits_until_what_is_given_back_makes_room_and_one_larger_than_the_budget_goes_alone()
+    {
+        using var budget = new MemoryBudget(100);
+        await budget.TakeAsync(60, CancellationToken.None);
+
+        var second = budget.TakeAsync(50, CancellationToken.None);
+        Assert.False(second.IsCompleted);
+        budget.Give(20);
+        await second;
+        Assert.Equal(90, budget.Held);
+
+        budget.Give(90);
+        await budget.TakeAsync(500, CancellationToken.None);
+        Assert.Equal(500, budget.Held);
+    }
+
+    [Fact]
+    public void With_a_budget_smaller_than_any_sprite_the_loader_makes_one_at_a_time_and_holds_nothing_at_the_end()
+    {
+        var largest = _recipes.Max(r => (long)r.PixelSize.Width * r.PixelSize.Height) * ArtLoader.MakingBytesPerPixel;
+        using var loader = ArtLoader.Start(_recipes, Cache, new MemoryLog(), parallelism: 4, budget: 1);
+        var taken = new List<string>();
+        while (loader.Taken < loader.Count)
+        {
+            Assert.InRange(loader.Held, 0, largest);
+            taken.Add(loader.TakeNext()!.Id);
+        }
+
+        Assert.Equal(_recipes.Select(r => r.Id), taken);
+        Assert.Equal(0, loader.Held);
+    }
+
+    [Fact]
     public void Each_input_of_a_sprite_and_the_build_give_another_file_name()
     {
         var cache = Cache;

@@ -102,7 +102,9 @@ public sealed class ArtCache
         {
             return e.Message;
         }
-        return AtomicFile.Write(PathOf(recipe), Encode(pixels));
+        Span<byte> header = stackalloc byte[HeaderLength];
+        WriteHeader(header, pixels);
+        return AtomicFile.Write(PathOf(recipe), header, pixels.Bytes);
     }
 
     /// <summary>Removes the folders of other builds.</summary>
@@ -123,11 +125,9 @@ public sealed class ArtCache
         }
     }
 
-    private static byte[] Encode(SpritePixels pixels)
+    private static void WriteHeader(Span<byte> header, SpritePixels pixels)
     {
         var body = pixels.Bytes.AsSpan();
-        var file = new byte[HeaderLength + body.Length];
-        var header = file.AsSpan(0, HeaderLength);
         Magic.CopyTo(header);
         BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], pixels.Width);
@@ -135,8 +135,6 @@ public sealed class ArtCache
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], (int)pixels.Format);
         BinaryPrimitives.WriteInt32LittleEndian(header[20..], body.Length);
         SHA256.HashData(body, header[ChecksumOffset..]);
-        body.CopyTo(file.AsSpan(HeaderLength));
-        return file;
     }
 
     /// <summary>The header first, so that a file of another size is never read whole; the pixels go straight into the sprite's buffer.</summary>

@@ -7,9 +7,9 @@ namespace Brindova.Desktop.Art;
 /// <summary>
 /// Makes the finished pixels of a list of sprites on background tasks, on all cores: read from the
 /// art cache, or painted (and written back) when the cache has no good file. Sprites are started
-/// in list order and taken in list order by one consumer (the thread that uploads them), and only
-/// a bounded number are in work or waiting at a time, so the painters' floats and the finished
-/// bytes never pile up.
+/// in list order and taken in list order by one consumer (the thread that uploads them). What is in
+/// work or waiting to be taken holds at most a memory budget, so the painters' floats and the
+/// finished bytes never pile up: on a machine of many cores they would double the game's peak.
 /// </summary>
 public sealed class ArtLoader : IDisposable
 {
@@ -17,7 +17,9 @@ public sealed class ArtLoader : IDisposable
     private readonly ArtCache? _cache;
     private readonly ILog _log;
     private readonly TaskCompletionSource<SpritePixels>?[] _slots;
-    private readonly SemaphoreSlim _ahead;
+    private readonly MemoryBudget _budget;
+    /// <summary>What each sprite holds of the budget: what making it may take, then its finished bytes until it is taken.</summary>
+    private readonly long[] _holding;
     private readonly SemaphoreSlim _workers;
     private readonly CancellationTokenSource _stop = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -30,7 +32,13 @@ public sealed class ArtLoader : IDisposable
     private string? _writeProblem;
     private int _next;
 
-    private ArtLoader(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int parallelism)
+    /// <summary>Enough for two full-screen sprites of a 540 × 960 window being painted and a few dozen small ones.</summary>
+    public const long DefaultBudget = 32L << 20;
+
+    /// <summary>A painter's floats, its finished RGBA bytes and the 16-bit copy of an opaque sprite, a pixel.</summary>
+    public const int MakingBytesPerPixel = 16 + 4 + 2;
+
+    private ArtLoader(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int parallelism, long budget)
     {
         _recipes = recipes;
         _cache = cache;
@@ -38,7 +46,8 @@ public sealed class ArtLoader : IDisposable
         _slots = recipes.Select(_ => new TaskCompletionSource<SpritePixels>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
         _parallelism = parallelism;
         _workers = new SemaphoreSlim(parallelism);
-        _ahead = new SemaphoreSlim(parallelism * 3);
+        _budget = new MemoryBudget(budget);
+        _holding = new long[recipes.Count];
         _dispatch = Task.Run(DispatchAsync);
     }
 
@@ -46,8 +55,11 @@ public sealed class ArtLoader : IDisposable
     /// Starts making <paramref name="recipes"/>, by default on every core but one (the one that opens the window and
     /// uploads); without a cache every sprite is painted and nothing is written.
     /// </summary>
-    public static ArtLoader Start(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int? parallelism = null) =>
-        new(recipes, cache, log, Math.Max(1, parallelism ?? Environment.ProcessorCount - 1));
+    public static ArtLoader Start(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int? parallelism = null, long budget = DefaultBudget) =>
+        new(recipes, cache, log, Math.Max(1, parallelism ?? Environment.ProcessorCount - 1), budget);
+
+    /// <summary>The bytes held now by sprites in work or waiting to be taken.</summary>
+    public long Held => _budget.Held;
 
     public int Count => _recipes.Count;
 
@@ -92,8 +104,9 @@ public sealed class ArtLoader : IDisposable
         }
         // Dropped only once made: the task that makes it holds the slot from its start.
         _slots[_next] = null;
+        _budget.Give(_holding[_next]);
+        _holding[_next] = 0;
         _next++;
-        _ahead.Release();
         if (_next == _slots.Length) LogSummary();
         return pixels;
     }
@@ -106,15 +119,18 @@ public sealed class ArtLoader : IDisposable
         {
             for (var i = 0; i < _recipes.Count; i++)
             {
-                await _ahead.WaitAsync(_stop.Token).ConfigureAwait(false);
-                await _workers.WaitAsync(_stop.Token).ConfigureAwait(false);
                 var recipe = _recipes[i];
-                var slot = _slots[i]!;
+                var (width, height) = recipe.PixelSize;
+                var making = (long)width * height * MakingBytesPerPixel;
+                await _budget.TakeAsync(making, _stop.Token).ConfigureAwait(false);
+                _holding[i] = making;
+                await _workers.WaitAsync(_stop.Token).ConfigureAwait(false);
+                var index = i;
                 running.Add(Task.Run(() =>
                 {
                     try
                     {
-                        Make(recipe, slot);
+                        Make(index);
                     }
                     finally
                     {
@@ -133,8 +149,10 @@ public sealed class ArtLoader : IDisposable
         if (_cache != null && startedAll && Volatile.Read(ref _writeProblem) == null) _cache.Prune();
     }
 
-    private void Make(SpriteRecipe recipe, TaskCompletionSource<SpritePixels> slot)
+    private void Make(int index)
     {
+        var recipe = _recipes[index];
+        var slot = _slots[index]!;
         try
         {
             var miss = ArtCacheMiss.Missing;
@@ -144,6 +162,7 @@ public sealed class ArtLoader : IDisposable
                 if (cached != null)
                 {
                     Interlocked.Increment(ref _read);
+                    Keep(index, cached.Bytes.Length);
                     slot.SetResult(cached);
                     return;
                 }
@@ -153,6 +172,7 @@ public sealed class ArtLoader : IDisposable
             var pixels = recipe.PaintPixels();
             Interlocked.Add(ref _paintTicks, Stopwatch.GetTimestamp() - started);
             Interlocked.Increment(ref _misses[(int)miss]);
+            Keep(index, pixels.Bytes.Length);
             slot.SetResult(pixels);
             if (_cache != null && Volatile.Read(ref _writeProblem) == null)
             {
@@ -160,10 +180,18 @@ public sealed class ArtLoader : IDisposable
                 if (problem != null) Interlocked.CompareExchange(ref _writeProblem, problem, null);
             }
         }
-        catch (Exception e)
+        catch (Exception e) when (!slot.Task.IsCompleted)
         {
-            slot.TrySetException(e);
+            Keep(index, 0);
+            slot.SetException(e);
         }
+    }
+
+    /// <summary>Gives back what making the sprite took beyond the bytes it keeps until it is taken.</summary>
+    private void Keep(int index, long bytes)
+    {
+        _budget.Give(_holding[index] - bytes);
+        _holding[index] = bytes;
     }
 
     /// <summary>One line for the whole load, and one more when the cache could not be written.</summary>
@@ -208,7 +236,7 @@ public sealed class ArtLoader : IDisposable
         _stop.Cancel();
         _dispatch.GetAwaiter().GetResult();
         _stop.Dispose();
-        _ahead.Dispose();
+        _budget.Dispose();
         _workers.Dispose();
     }
 }

@@ -14,6 +14,10 @@ public sealed unsafe class SpriteRegistry : IDisposable
     private readonly List<string> _loadOrder = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly ILog _log;
+    private long _uploadedSinceCollect;
+
+    /// <summary>Uploaded pixel buffers are garbage at once; the heap gives them back after this many bytes instead of piling them up.</summary>
+    public const long CollectEvery = 8L << 20;
 
     public SpriteRegistry(ILog log) => _log = log;
 
@@ -69,6 +73,11 @@ public sealed unsafe class SpriteRegistry : IDisposable
             Raylib.SetTextureWrap(texture, pixels.Tiles ? TextureWrap.Repeat : TextureWrap.Clamp);
             Add(pixels.Id, texture);
         }
+        _uploadedSinceCollect += pixels.Bytes.Length;
+        if (_uploadedSinceCollect < CollectEvery) return;
+        _uploadedSinceCollect = 0;
+        // The heap holds little else, so a full collection costs about a millisecond.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void Add(string id, Texture2D texture)

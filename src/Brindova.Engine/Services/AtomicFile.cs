@@ -15,14 +15,18 @@ public static class AtomicFile
     }
 
     /// <summary>Writes the file; null when it was written, else what went wrong (the previous copy is kept).</summary>
-    public static string? Write(string path, ReadOnlySpan<byte> bytes, string? previousPath = null)
+    public static string? Write(string path, ReadOnlySpan<byte> bytes, string? previousPath = null) => Write(path, bytes, [], previousPath);
+
+    /// <summary>Writes a file of two parts, so a large body is not copied behind its header first.</summary>
+    public static string? Write(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, string? previousPath = null)
     {
         var temp = path + ".tmp";
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(bytes);
+                stream.Write(head);
+                stream.Write(body);
                 stream.Flush(flushToDisk: true);
             }
             if (previousPath != null && File.Exists(path)) File.Replace(temp, path, previousPath, ignoreMetadataErrors: true);
