@@ -9,19 +9,19 @@ namespace Brindova.Desktop.Art;
 /// <summary>
 /// Finished sprite pixels on disk, one file per sprite, named by a hash of everything that produced
 /// them: a changed painter, size or build gives another name, so a stale file is never read.
-/// A file is a small header (magic, format version, width, height, pixel format, payload length,
-/// SHA-256 of the payload) and the pixel bytes as they are: reading is a copy, with no inflating and
-/// no native compressor state left behind in the painting threads.
+/// A file is a small header (magic, format version, width, height, pixel format, the area the bytes
+/// hold, payload length, SHA-256 of the payload) and the pixel bytes as they are: reading is a copy,
+/// with no inflating and no native compressor state left behind in the painting threads.
 /// </summary>
 public sealed class ArtCache
 {
     /// <summary>Raise when the art changes in a way the compiled code does not show (the build id covers the rest).</summary>
     public const int PainterVersion = 1;
-    public const int FormatVersion = 2;
+    public const int FormatVersion = 3;
     public const string FolderName = "brindova-cakes";
     public const string Extension = ".sprite";
-    private const int HeaderLength = 56;
-    private const int ChecksumOffset = 24;
+    private const int HeaderLength = 72;
+    private const int ChecksumOffset = 40;
     private static ReadOnlySpan<byte> Magic => "BCSP"u8;
 
     private readonly int _painterVersion;
@@ -133,7 +133,11 @@ public sealed class ArtCache
         BinaryPrimitives.WriteInt32LittleEndian(header[8..], pixels.Width);
         BinaryPrimitives.WriteInt32LittleEndian(header[12..], pixels.Height);
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], (int)pixels.Format);
-        BinaryPrimitives.WriteInt32LittleEndian(header[20..], body.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(header[20..], pixels.Stored.X);
+        BinaryPrimitives.WriteInt32LittleEndian(header[24..], pixels.Stored.Y);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], pixels.Stored.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[32..], pixels.Stored.Height);
+        BinaryPrimitives.WriteInt32LittleEndian(header[36..], body.Length);
         SHA256.HashData(body, header[ChecksumOffset..]);
     }
 
@@ -144,22 +148,25 @@ public sealed class ArtCache
         if (file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength) return (null, ArtCacheMiss.Short);
         if (!header[..4].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion)
             return (null, ArtCacheMiss.Damaged);
-        var format = (SpritePixelFormat)BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
-        if (!Enum.IsDefined(format)) return (null, ArtCacheMiss.Damaged);
         var (width, height) = recipe.PixelSize;
-        var length = BinaryPrimitives.ReadInt32LittleEndian(header[20..]);
-        if (BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height
-            || length != width * height * SpritePixels.BytesPerPixel(format))
+        if (BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height)
             return (null, ArtCacheMiss.WrongSize);
-        var stored = file.Length - HeaderLength;
-        if (stored < length) return (null, ArtCacheMiss.Short);
-        if (stored > length) return (null, ArtCacheMiss.Damaged);
+        var format = (SpritePixelFormat)BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
+        var stored = new SpriteArea(
+            BinaryPrimitives.ReadInt32LittleEndian(header[20..]), BinaryPrimitives.ReadInt32LittleEndian(header[24..]),
+            BinaryPrimitives.ReadInt32LittleEndian(header[28..]), BinaryPrimitives.ReadInt32LittleEndian(header[32..]));
+        var length = BinaryPrimitives.ReadInt32LittleEndian(header[36..]);
+        if (!Enum.IsDefined(format) || !stored.Within(width, height) || length != stored.Width * stored.Height * SpritePixels.BytesPerPixel(format))
+            return (null, ArtCacheMiss.Damaged);
+        var onDisk = file.Length - HeaderLength;
+        if (onDisk < length) return (null, ArtCacheMiss.Short);
+        if (onDisk > length) return (null, ArtCacheMiss.Damaged);
 
         var bytes = GC.AllocateUninitializedArray<byte>(length);
         if (file.ReadAtLeast(bytes, length, throwOnEndOfStream: false) < length) return (null, ArtCacheMiss.Short);
         Span<byte> checksum = stackalloc byte[SHA256.HashSizeInBytes];
         SHA256.HashData(bytes, checksum);
         if (!checksum.SequenceEqual(header[ChecksumOffset..])) return (null, ArtCacheMiss.Damaged);
-        return (new SpritePixels(recipe.Id, width, height, recipe.Tiles, format, bytes), ArtCacheMiss.None);
+        return (new SpritePixels(recipe.Id, width, height, recipe.Tiles, format, stored, bytes), ArtCacheMiss.None);
     }
 }

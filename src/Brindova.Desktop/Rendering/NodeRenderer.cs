@@ -32,7 +32,7 @@ public sealed partial class NodeRenderer
         _sprites = sprites;
         _fonts = fonts;
         _localization = localization;
-        _textureOf = sprite => _sprites.TryGet(sprite, out var texture) ? texture.Id : 0;
+        _textureOf = sprite => _sprites.TryGet(sprite, out var texture) ? texture.Texture.Id : 0;
     }
 
     /// <summary>Takes in the tree as it is now and returns its signature: the same signature, the same picture.</summary>

@@ -7,10 +7,11 @@ namespace Brindova.Desktop.Rendering;
 /// <summary>
 /// Sprite id → texture: the game's art as the art loader makes it and any PNG under assets/sprites/ (named by
 /// its file name). An id that has no texture is logged once and drawn as a plain rectangle.
+/// Sprites go up in the format and the part their pixels are kept in.
 /// </summary>
 public sealed unsafe class SpriteRegistry : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteTexture> _textures = new(StringComparer.Ordinal);
     private readonly List<string> _loadOrder = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly ILog _log;
@@ -49,11 +50,11 @@ public sealed unsafe class SpriteRegistry : IDisposable
                 continue;
             }
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Add(Path.GetFileNameWithoutExtension(file), texture);
+            Add(Path.GetFileNameWithoutExtension(file), SpriteTexture.Whole(texture));
         }
     }
 
-    public bool TryGet(string id, out Texture2D texture)
+    public bool TryGet(string id, out SpriteTexture texture)
     {
         if (_textures.TryGetValue(id, out texture)) return true;
         if (_reportedMissing.Add(id)) _log.Warning($"Sprite \"{id}\" does not exist; drawing a plain rectangle");
@@ -67,11 +68,11 @@ public sealed unsafe class SpriteRegistry : IDisposable
         fixed (byte* data = pixels.Bytes)
         {
             var format = pixels.Format == SpritePixelFormat.Rgb565 ? PixelFormat.UncompressedR5G6B5 : PixelFormat.UncompressedR8G8B8A8;
-            var image = new Image { Data = data, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = format };
+            var image = new Image { Data = data, Width = pixels.Stored.Width, Height = pixels.Stored.Height, Mipmaps = 1, Format = format };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, pixels.Tiles ? TextureWrap.Repeat : TextureWrap.Clamp);
-            Add(pixels.Id, texture);
+            Add(pixels.Id, SpriteTexture.Of(texture, pixels));
         }
         _uploadedSinceCollect += pixels.Bytes.Length;
         if (_uploadedSinceCollect < CollectEvery) return;
@@ -80,11 +81,11 @@ public sealed unsafe class SpriteRegistry : IDisposable
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    private void Add(string id, Texture2D texture)
+    private void Add(string id, SpriteTexture texture)
     {
         if (_textures.Remove(id, out var previous))
         {
-            Raylib.UnloadTexture(previous);
+            Raylib.UnloadTexture(previous.Texture);
             _loadOrder.Remove(id);
         }
         _textures[id] = texture;
@@ -93,7 +94,7 @@ public sealed unsafe class SpriteRegistry : IDisposable
 
     public void Dispose()
     {
-        for (var i = _loadOrder.Count - 1; i >= 0; i--) Raylib.UnloadTexture(_textures[_loadOrder[i]]);
+        for (var i = _loadOrder.Count - 1; i >= 0; i--) Raylib.UnloadTexture(_textures[_loadOrder[i]].Texture);
         _textures.Clear();
         _loadOrder.Clear();
     }

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Brindova.Desktop.Art;
+using Brindova.Desktop.Rendering;
 
 namespace Brindova.Game.Tests.Desktop;
 
-public class Rgb565Tests
+public class SpritePixelsTests
 {
     private static byte[] Gradient(int width, int height, byte alpha = 255)
     {
@@ -75,5 +77,29 @@ public class Rgb565Tests
             }
         }
         Assert.All(Enumerable.Range(0, width * height), p => Assert.Equal(255, back[p * 4 + 3]));
+    }
+
+    [Fact]
+    public void A_transparent_margin_is_left_out_but_for_one_pixel_and_the_texture_coordinates_still_fall_on_the_same_pixels()
+    {
+        const int width = 10, height = 8;
+        var rgba = new byte[width * height * 4];
+        for (var y = 2; y <= 4; y++)
+        {
+            for (var x = 3; x <= 5; x++) rgba[(y * width + x) * 4 + 3] = (byte)(40 * x);
+        }
+
+        var trimmed = SpritePixels.FromRgba("layer", width, height, tiles: false, rgba);
+        var tiled = SpritePixels.FromRgba("strip", width, height, tiles: true, rgba);
+
+        Assert.Equal(new SpriteArea(2, 1, 5, 5), trimmed.Stored);
+        Assert.Equal(5 * 5 * 4, trimmed.Bytes.Length);
+        Assert.Equal(rgba, trimmed.ToRgba());
+        Assert.Equal(new SpriteArea(0, 0, width, height), tiled.Stored);
+        // The stored area's corners, in the whole sprite's coordinates, are the texture's corners.
+        var texture = SpriteTexture.Of(default, trimmed);
+        var (offset, scale) = texture.Map(new Vector2(0.2f, 0.125f), new Vector2(0.5f, 0.625f));
+        Assert.Equal(Vector2.Zero, offset);
+        Assert.Equal(Vector2.One, scale);
     }
 }
