@@ -1,3 +1,4 @@
+using Brindova.Desktop.Platform;
 using Brindova.Engine.Services;
 using Raylib_cs;
 
@@ -15,6 +16,8 @@ public sealed unsafe class FontSet : IDisposable
     public const string Second = "second";
     /// <summary>The size fonts are rasterised at for a window that shows the canvas at full size.</summary>
     public const int BaseSize = 128;
+    /// <summary>Raylib's own padding around each glyph in the atlas, room for the filtering of its edges.</summary>
+    private const int GlyphPadding = 4;
 
     public static readonly IReadOnlyList<(string Slot, string File)> Files =
     [
@@ -67,13 +70,7 @@ public sealed unsafe class FontSet : IDisposable
             return new LoadedFont(Raylib.GetFontDefault());
         }
         _codepoints ??= Codepoints();
-        var font = Raylib.LoadFontEx(path, _size, _codepoints, _codepoints.Length);
-        // The atlas holds every glyph; the copies of each glyph the loader keeps are never read again.
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
+        var font = LoadOneChannel(path) ?? LoadTwoChannels(path, file);
         var texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         font.Texture = texture;
@@ -81,6 +78,59 @@ public sealed unsafe class FontSet : IDisposable
         _owned.Add(font);
         _log.Info($"Font {file} loaded at {_size} px");
         return new LoadedFont(font);
+    }
+
+    /// <summary>
+    /// The glyphs packed into an atlas of one byte a pixel, their coverage, which the texture reads as the
+    /// alpha of white; null when the atlas cannot be made so.
+    /// </summary>
+    private Font? LoadOneChannel(string path)
+    {
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = _codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, _size, codepoints, _codepoints!.Length, FontType.Default);
+        if (glyphs == null) return null;
+        var count = _codepoints.Length;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, _size, GlyphPadding, packMethod: 0);
+        // The atlas holds every glyph: the loader's own copy of each is never read again.
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        // The atlas is grey and alpha, the grey always white: its alpha bytes alone are the glyphs.
+        var coverage = new byte[atlas.Width * atlas.Height];
+        var grayAlpha = (byte*)atlas.Data;
+        for (var i = 0; i < coverage.Length; i++) coverage[i] = grayAlpha[i * 2 + 1];
+        uint id;
+        fixed (byte* pixels = coverage) id = Rlgl.LoadTexture(pixels, atlas.Width, atlas.Height, PixelFormat.UncompressedGrayscale, 1);
+        var texture = new Texture2D { Id = id, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        Raylib.UnloadImage(atlas);
+        if (id == 0 || !TextureSwizzle.TryAlphaFromRed(id))
+        {
+            if (id != 0) Rlgl.UnloadTexture(id);
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+            return null;
+        }
+        return new Font { BaseSize = _size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    /// <summary>Raylib's own loading: an atlas of two bytes a pixel.</summary>
+    private Font LoadTwoChannels(string path, string file)
+    {
+        _log.Info($"Font {file}: the system's OpenGL cannot read a one-byte atlas as alpha; its atlas takes two bytes a pixel");
+        var font = Raylib.LoadFontEx(path, _size, _codepoints!, _codepoints!.Length);
+        // The atlas holds every glyph; the copies of each glyph the loader keeps are never read again.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        return font;
     }
 
     /// <summary>Latin-1, Latin Extended-A (Turkish and central European), Cyrillic, and common punctuation.</summary>
