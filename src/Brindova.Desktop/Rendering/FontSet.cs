@@ -122,7 +122,7 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>Raylib's own loading: an atlas of two bytes a pixel.</summary>
     private Font LoadTwoChannels(string path, string file)
     {
-        _log.Info($"Font {file}: the system's OpenGL cannot read a one-byte atlas as alpha; its atlas takes two bytes a pixel");
+        _log.Info($"Font {file}: no atlas of one byte a pixel here (the font data or OpenGL refused it); Raylib loads it with two");
         var font = Raylib.LoadFontEx(path, _size, _codepoints!, _codepoints!.Length);
         // The atlas holds every glyph; the copies of each glyph the loader keeps are never read again.
         for (var i = 0; i < font.GlyphCount; i++)
