@@ -266,6 +266,7 @@ public static class DesktopApp
         var frames = 0;
         var drawn = 0;
         var control = options.Control == null ? null : new ControlFile(options.Control, world);
+        var heap = new RestingHeap();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var canvasSize = world.Layout.Size;
 
@@ -304,7 +305,8 @@ public static class DesktopApp
             var frameTime = pacer.TakeFrameTime();
             if (!host.IsPaused) host.Frame(frameTime);
             if (world.Services.Assets is { IsDone: true } && keeper.Update(viewport)) gate.Force();
-            if (gate.ShouldDraw(renderer.Prepare(world.Root), viewport))
+            var draws = gate.ShouldDraw(renderer.Prepare(world.Root), viewport);
+            if (draws)
             {
                 Raylib.BeginDrawing();
                 CanvasBackdrop.Clear(viewport);
@@ -320,6 +322,7 @@ public static class DesktopApp
 
             frames++;
             control?.AfterFrame(frames, drawn, new Vector2(window.Width, window.Height), canvasSize);
+            heap.AfterTurn(draws);
             if (options.Frames is { } limit && frames >= limit) break;
             pacer.WaitForNextFrame();
         }
