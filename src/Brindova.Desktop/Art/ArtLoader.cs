@@ -32,11 +32,15 @@ public sealed class ArtLoader : IDisposable
     private string? _writeProblem;
     private int _next;
 
-    /// <summary>Enough for two full-screen sprites of a 540 × 960 window being painted and a few dozen small ones.</summary>
-    public const long DefaultBudget = 32L << 20;
+    /// <summary>One full-screen sprite of a 540 × 960 window being painted and a few dozen small ones: reading from the cache is no faster with more.</summary>
+    public const long DefaultBudget = 16L << 20;
 
     /// <summary>A painter's floats, its finished RGBA bytes and the 16-bit copy of an opaque sprite, a pixel.</summary>
     public const int MakingBytesPerPixel = 16 + 4 + 2;
+
+    /// <summary>Painting leaves its floats behind as garbage; after this many bytes of it the heap gives them back.</summary>
+    public const long CollectAfterPainting = 8L << 20;
+    private long _paintedSinceCollect;
 
     private ArtLoader(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int parallelism, long budget)
     {
@@ -174,6 +178,7 @@ public sealed class ArtLoader : IDisposable
             Interlocked.Increment(ref _misses[(int)miss]);
             Keep(index, pixels.Bytes.Length);
             slot.SetResult(pixels);
+            CollectPaintersGarbage((long)pixels.Width * pixels.Height * MakingBytesPerPixel);
             if (_cache != null && Volatile.Read(ref _writeProblem) == null)
             {
                 var problem = _cache.Write(recipe, pixels);
@@ -185,6 +190,14 @@ public sealed class ArtLoader : IDisposable
             Keep(index, 0);
             slot.SetException(e);
         }
+    }
+
+    /// <summary>The task whose painting passes the mark collects: the heap holds little that lives, so it is quick.</summary>
+    private void CollectPaintersGarbage(long bytes)
+    {
+        if (Interlocked.Add(ref _paintedSinceCollect, bytes) < CollectAfterPainting) return;
+        Interlocked.Exchange(ref _paintedSinceCollect, 0);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     /// <summary>Gives back what making the sprite took beyond the bytes it keeps until it is taken.</summary>

@@ -18,7 +18,7 @@ public sealed unsafe class SpriteRegistry : IDisposable
     private long _uploadedSinceCollect;
 
     /// <summary>Uploaded pixel buffers are garbage at once; the heap gives them back after this many bytes instead of piling them up.</summary>
-    public const long CollectEvery = 8L << 20;
+    public const long CollectEvery = 4L << 20;
 
     public SpriteRegistry(ILog log) => _log = log;
 
@@ -78,7 +78,7 @@ public sealed unsafe class SpriteRegistry : IDisposable
         if (_uploadedSinceCollect < CollectEvery) return;
         _uploadedSinceCollect = 0;
         // The heap holds little else, so a full collection costs about a millisecond.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     private void Add(string id, SpriteTexture texture)
