@@ -13,9 +13,9 @@ public sealed record BenchOptions
           busy-scene [--control FILE]     200 textured quads moving at 60 frames a second
           startup --game PATH/Brindova.dll [--runs N] [--cold] [--game-arg ARG]…
                                           process start to first frame and to the start window taking a click
-          idle-cpu --game PATH/Brindova.dll [--seconds S] [--game-arg ARG]…
+          idle-cpu --game PATH/Brindova.dll [--seconds S] [--cold] [--game-arg ARG]…
                                           CPU, frames a second and memory at rest: start window, saga map, board,
-                                          next to the empty window and the busy scene
+                                          next to the empty window and the busy scene; --cold: the game's first start
         """;
 
     public required string Mode { get; init; }

@@ -15,7 +15,7 @@ public static class IdleCpuBenchmark
 
     public static int Run(BenchOptions options)
     {
-        Console.WriteLine($"idle-cpu: {options.Game} {string.Join(' ', options.GameArgs)} ({options.Seconds} s each, after {SettleSeconds} s at rest)");
+        Console.WriteLine($"idle-cpu: {options.Game} {string.Join(' ', options.GameArgs)} ({(options.Cold ? "cold" : "warm")} art cache, {options.Seconds} s each, after {SettleSeconds} s at rest)");
         LoadAverage.Print("at start");
         var xServer = XServer.FindPid();
         if (xServer == null) Console.WriteLine("No Xvfb found for DISPLAY: the X server's CPU is not shown.");
@@ -44,7 +44,9 @@ public static class IdleCpuBenchmark
         var folder = WindowLauncher.NewTempFolder("idle-game");
         try
         {
-            using var game = WindowLauncher.StartGame(options, folder, Directory.CreateDirectory(Path.Combine(folder, "cache")).FullName);
+            var cache = Directory.CreateDirectory(Path.Combine(folder, "cache")).FullName;
+            if (!options.Cold) FillCache(options, cache);
+            using var game = WindowLauncher.StartGame(options, Directory.CreateDirectory(Path.Combine(folder, "measured")).FullName, cache);
             game.WaitFor(GameScreens.StartWindowTakesClick, "the start window taking a click");
             game.FocusWindow(WindowLauncher.GameTitle);
             var results = new List<Measurement> { MeasureGameScreen(game, "game: start window", options.Seconds, xServer, null) };
@@ -58,6 +60,23 @@ public static class IdleCpuBenchmark
         finally
         {
             WindowLauncher.DeleteFolder(folder);
+        }
+    }
+
+    /// <summary>A first start that paints the art into the cache, as a player's first start does; the measured game reads it.</summary>
+    private static void FillCache(BenchOptions options, string cache)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Path.GetDirectoryName(cache)!, "filling")).FullName;
+        using var game = WindowLauncher.StartGame(options, folder, cache);
+        game.WaitFor(GameScreens.StartWindowTakesClick, "the start window with every sprite up");
+        // The last sprites are written just after they are up: wait until no file is half written and none is added.
+        var files = -1;
+        while (true)
+        {
+            var now = Directory.GetFiles(cache, "*", SearchOption.AllDirectories);
+            if (now.Length == files && !now.Any(file => file.EndsWith(".tmp", StringComparison.Ordinal))) return;
+            files = now.Length;
+            Thread.Sleep(200);
         }
     }
 

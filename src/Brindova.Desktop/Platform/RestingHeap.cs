@@ -2,7 +2,7 @@ namespace Brindova.Desktop.Platform;
 
 /// <summary>
 /// Gives the heap's free memory back to the system while the game is at rest. What playing leaves
-/// behind fills the young generation up to its budget (16 MiB on a machine with a large cache) before
+/// behind fills the young generation up to its budget (16 MiB on the machine this was measured on) before
 /// a collection, and those pages would stay with the process for as long as it sits still. Once a
 /// second at rest, if more than <see cref="Threshold"/> bytes were allocated since the last time, one
 /// full collection that returns free memory runs; the heap holds little, so it takes a millisecond or two.
