@@ -86,7 +86,15 @@ public sealed unsafe class FontSet : IDisposable
     /// </summary>
     private Font? LoadOneChannel(string path)
     {
-        var data = File.ReadAllBytes(path);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* codepoints = _codepoints)
@@ -95,6 +103,12 @@ public sealed unsafe class FontSet : IDisposable
         var count = _codepoints.Length;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, _size, GlyphPadding, packMethod: 0);
+        if (atlas.Data == null)
+        {
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+            return null;
+        }
         // The atlas holds every glyph: the loader's own copy of each is never read again.
         for (var i = 0; i < count; i++)
         {
