@@ -5,45 +5,44 @@ namespace Brindova.Desktop.Tests;
 public sealed class RestingHeapTests
 {
     private long _allocated;
-    private int _collections;
+    private readonly List<(int Turn, bool ReturnAll)> _collections = new();
+    private int _turn;
 
-    private RestingHeap Heap() => new(() => _allocated, () => _collections++);
+    private RestingHeap Heap() => new(() => _allocated, returnAll => _collections.Add((_turn, returnAll)));
 
-    /// <summary>Runs turns, each after <paramref name="each"/>; the turns on which the heap gave memory back.</summary>
-    private static List<int> Turns(RestingHeap heap, Func<int, bool> drawn, int turns, Action each)
+    /// <summary>Runs seconds of turns, each turn allocating <paramref name="bytesPerTurn"/>, with <paramref name="drawnPerSecond"/> frames drawn a second.</summary>
+    private void Seconds(RestingHeap heap, int seconds, int drawnPerSecond, long bytesPerTurn)
     {
-        var gaveBack = new List<int>();
-        for (var turn = 1; turn <= turns; turn++)
+        for (var i = 0; i < seconds * RestingHeap.TurnsPerCheck; i++)
         {
-            each();
-            if (heap.AfterTurn(drawn(turn))) gaveBack.Add(turn);
+            _turn++;
+            _allocated += bytesPerTurn;
+            heap.AfterTurn(i % RestingHeap.TurnsPerCheck < drawnPerSecond);
         }
-        return gaveBack;
     }
 
     [Fact]
-    public void At_rest_the_heap_gives_back_once_a_second_while_garbage_grows_and_never_while_drawing()
+    public void Playing_collects_nothing_and_the_rest_after_it_returns_everything_once_then_keeps_the_heap_small()
     {
         var heap = Heap();
-        const long perTurn = RestingHeap.Threshold / 40;
 
-        // Drawing all along, however much is made: nothing.
-        Assert.Empty(Turns(heap, _ => true, 300, () => _allocated += perTurn));
-        // Then at rest: after a second, and each second while more than the threshold was made.
-        Assert.Equal([60, 120, 180], Turns(heap, _ => false, 180, () => _allocated += perTurn));
-        // At rest with almost nothing made: nothing more.
-        Assert.Empty(Turns(heap, _ => false, 600, () => _allocated += 100));
-        Assert.Equal(3, _collections);
+        // An animation, 60 frames a second, making 12 MiB.
+        Seconds(heap, 3, drawnPerSecond: 60, bytesPerTurn: (4L << 20) / 60);
+        Assert.Empty(_collections);
+
+        // At rest, with a clock's text drawn each second and a trickle of garbage: everything back after the
+        // first second, then a light collection whenever another MiB has been made.
+        Seconds(heap, 12, drawnPerSecond: 1, bytesPerTurn: RestingHeap.Threshold / 250 + 1);
+        Assert.Equal([(240, true), (540, false), (840, false)], _collections);
     }
 
     [Fact]
-    public void A_drawn_frame_starts_the_second_of_rest_again()
+    public void At_rest_with_almost_nothing_made_nothing_is_collected()
     {
         var heap = Heap();
-        _allocated += 2 * RestingHeap.Threshold;
 
-        var gaveBack = Turns(heap, turn => turn == 50, 170, () => { });
+        Seconds(heap, 600, drawnPerSecond: 0, bytesPerTurn: 16);
 
-        Assert.Equal([110], gaveBack);
+        Assert.Empty(_collections);
     }
 }
