@@ -40,7 +40,10 @@ public sealed class ArtLoader : IDisposable
 
     /// <summary>Painting leaves its floats behind as garbage; after this many bytes of it the heap gives them back.</summary>
     public const long CollectAfterPainting = 8L << 20;
+    /// <summary>A sprite taken is garbage once uploaded; after this many bytes taken the heap gives them back.</summary>
+    public const long CollectAfterTaking = 4L << 20;
     private long _paintedSinceCollect;
+    private long _takenSinceCollect;
 
     private ArtLoader(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int parallelism, long budget)
     {
@@ -112,6 +115,8 @@ public sealed class ArtLoader : IDisposable
         _holding[_next] = 0;
         _next++;
         if (_next == _slots.Length) LogSummary();
+        // The sprites taken before this one are up by now.
+        if (pixels != null) CollectAfter(ref _takenSinceCollect, pixels.Bytes.Length, CollectAfterTaking);
         return pixels;
     }
 
@@ -178,7 +183,7 @@ public sealed class ArtLoader : IDisposable
             Interlocked.Increment(ref _misses[(int)miss]);
             Keep(index, pixels.Bytes.Length);
             slot.SetResult(pixels);
-            CollectPaintersGarbage((long)pixels.Width * pixels.Height * MakingBytesPerPixel);
+            CollectAfter(ref _paintedSinceCollect, (long)pixels.Width * pixels.Height * MakingBytesPerPixel, CollectAfterPainting);
             if (_cache != null && Volatile.Read(ref _writeProblem) == null)
             {
                 var problem = _cache.Write(recipe, pixels);
@@ -192,11 +197,11 @@ public sealed class ArtLoader : IDisposable
         }
     }
 
-    /// <summary>The task whose painting passes the mark collects: the heap holds little that lives, so it is quick.</summary>
-    private void CollectPaintersGarbage(long bytes)
+    /// <summary>The thread whose garbage passes the mark collects: the heap holds little that lives, so it takes a millisecond or two.</summary>
+    private static void CollectAfter(ref long since, long bytes, long mark)
     {
-        if (Interlocked.Add(ref _paintedSinceCollect, bytes) < CollectAfterPainting) return;
-        Interlocked.Exchange(ref _paintedSinceCollect, 0);
+        if (Interlocked.Add(ref since, bytes) < mark) return;
+        Interlocked.Exchange(ref since, 0);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 

@@ -15,11 +15,6 @@ public sealed unsafe class SpriteRegistry : IDisposable
     private readonly List<string> _loadOrder = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly ILog _log;
-    private long _uploadedSinceCollect;
-
-    /// <summary>Uploaded pixel buffers are garbage at once; the heap gives them back after this many bytes instead of piling them up.</summary>
-    public const long CollectEvery = 4L << 20;
-
     public SpriteRegistry(ILog log) => _log = log;
 
     public int Count => _textures.Count;
@@ -74,11 +69,6 @@ public sealed unsafe class SpriteRegistry : IDisposable
             Raylib.SetTextureWrap(texture, pixels.Tiles ? TextureWrap.Repeat : TextureWrap.Clamp);
             Add(pixels.Id, SpriteTexture.Of(texture, pixels));
         }
-        _uploadedSinceCollect += pixels.Bytes.Length;
-        if (_uploadedSinceCollect < CollectEvery) return;
-        _uploadedSinceCollect = 0;
-        // The heap holds little else, so a full collection costs about a millisecond.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     private void Add(string id, SpriteTexture texture)
