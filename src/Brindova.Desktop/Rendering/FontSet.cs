@@ -109,12 +109,7 @@ public sealed unsafe class FontSet : IDisposable
             Raylib.MemFree(recs);
             return null;
         }
-        // The atlas holds every glyph: the loader's own copy of each is never read again.
-        for (var i = 0; i < count; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
+        FreeGlyphImages(glyphs, count);
         // The atlas is grey and alpha, the grey always white: its alpha bytes alone are the glyphs.
         var coverage = new byte[atlas.Width * atlas.Height];
         var grayAlpha = (byte*)atlas.Data;
@@ -138,13 +133,18 @@ public sealed unsafe class FontSet : IDisposable
     {
         _log.Info($"Font {file}: no atlas of one byte a pixel here (the font data or OpenGL refused it); Raylib loads it with two");
         var font = Raylib.LoadFontEx(path, _size, _codepoints!, _codepoints!.Length);
-        // The atlas holds every glyph; the copies of each glyph the loader keeps are never read again.
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
+        FreeGlyphImages(font.Glyphs, font.GlyphCount);
         return font;
+    }
+
+    /// <summary>The atlas holds every glyph: the loader's own copy of each is never read again.</summary>
+    private static void FreeGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Latin-1, Latin Extended-A (Turkish and central European), Cyrillic, and common punctuation.</summary>
