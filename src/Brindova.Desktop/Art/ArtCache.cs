@@ -156,7 +156,7 @@ public sealed class ArtCache
             BinaryPrimitives.ReadInt32LittleEndian(header[20..]), BinaryPrimitives.ReadInt32LittleEndian(header[24..]),
             BinaryPrimitives.ReadInt32LittleEndian(header[28..]), BinaryPrimitives.ReadInt32LittleEndian(header[32..]));
         var length = BinaryPrimitives.ReadInt32LittleEndian(header[36..]);
-        if (!Enum.IsDefined(format) || !stored.Within(width, height) || length != stored.Width * stored.Height * SpritePixels.BytesPerPixel(format))
+        if (!Enum.IsDefined(format) || !stored.Within(width, height) || length != stored.ByteCount(SpritePixels.BytesPerPixel(format)))
             return (null, ArtCacheMiss.Damaged);
         var onDisk = file.Length - HeaderLength;
         if (onDisk < length) return (null, ArtCacheMiss.Short);
