@@ -6,6 +6,8 @@ namespace Brindova.Engine.Services;
 /// Stored settings in one JSON file, written whole and atomically when something changed.
 /// Each write keeps the copy it replaces as ".previous". A damaged file is logged and kept
 /// beside it as ".damaged"; the store then starts from the previous copy, or empty without one.
+/// A file that is there but cannot be read (no permission, held by another program) is not damaged:
+/// the store starts empty in memory and never writes over it.
 /// A write that fails is logged once and retried after more and more skipped saves.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore
@@ -19,6 +21,8 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly string _previousPath;
     // Off while the file on disk is a damaged one: the previous copy stays the last good one.
     private bool _keepPrevious = true;
+    // On while the file on disk could not be read: what it holds is the player's, so it is never replaced.
+    private bool _unread;
     private int _retryWait;
     private int _skipped;
 
@@ -72,7 +76,7 @@ public sealed class FileSettingsStore : ISettingsStore
 
     public void Save()
     {
-        if (!_dirty) return;
+        if (!_dirty || _unread) return;
         if (_skipped < _retryWait)
         {
             _skipped++;
@@ -100,15 +104,21 @@ public sealed class FileSettingsStore : ISettingsStore
     private void Load()
     {
         if (!File.Exists(_path)) return;
-        if (TryRead(_path) is { } data)
+        if (TryRead(_path, out var unreadable) is { } data)
         {
             _data = data;
+            return;
+        }
+        if (unreadable != null)
+        {
+            _unread = true;
+            _log.Error($"Settings file {Path.GetFileName(_path)} could not be read ({unreadable}); playing with the default settings, and the file is not written over");
             return;
         }
 
         KeepDamagedCopy();
         _keepPrevious = false;
-        if (File.Exists(_previousPath) && TryRead(_previousPath) is { } previous)
+        if (File.Exists(_previousPath) && TryRead(_previousPath, out _) is { } previous)
         {
             _log.Warning($"Settings read from {Path.GetFileName(_previousPath)}");
             _data = previous;
@@ -117,8 +127,10 @@ public sealed class FileSettingsStore : ISettingsStore
         _log.Warning("Starting with empty settings");
     }
 
-    private SettingsFile? TryRead(string path)
+    /// <summary>The settings in the file; null when it is damaged (logged) or, with <paramref name="unreadable"/> set, could not be read at all.</summary>
+    private SettingsFile? TryRead(string path, out string? unreadable)
     {
+        unreadable = null;
         try
         {
             var data = JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJsonContext.Default.SettingsFile) ?? throw new JsonException("empty document");
@@ -127,9 +139,14 @@ public sealed class FileSettingsStore : ISettingsStore
             data.Strings ??= new();
             return data;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             _log.Error($"Settings file {Path.GetFileName(path)} is damaged ({e.Message})");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            unreadable = e.Message;
             return null;
         }
     }

@@ -68,6 +68,34 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_that_exists_and_cannot_be_read_is_never_written_over_and_the_game_goes_on_with_defaults()
+    {
+        var store = new FileSettingsStore(SettingsPath, _log);
+        store.SetInt("sessionNum", 4);
+        store.Save();
+        var stored = File.ReadAllBytes(SettingsPath);
+
+        FileSettingsStore unread;
+        // Held by another program, as a file the player cannot read: reading it fails with an I/O error, not with its content.
+        using (new FileStream(SettingsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            var log = new MemoryLog();
+            unread = new FileSettingsStore(SettingsPath, log);
+            Assert.Equal(0, unread.GetInt("sessionNum"));
+            Assert.Single(log.Lines, l => l.Contains("could not be read", StringComparison.Ordinal));
+            Assert.Single(log.Lines);
+            unread.SetInt("sessionNum", 9);
+            unread.Save();
+        }
+        unread.Save();
+
+        Assert.Equal(stored, File.ReadAllBytes(SettingsPath));
+        Assert.False(File.Exists(SettingsPath + ".damaged"));
+        Assert.Equal(9, unread.GetInt("sessionNum"));
+        Assert.Equal(4, new FileSettingsStore(SettingsPath, _log).GetInt("sessionNum"));
+    }
+
+    [Fact]
     public void Settings_that_cannot_be_written_are_logged_once_and_retried_less_and_less_often()
     {
         // A file where the folder should be: every write fails, as on a full disk.
