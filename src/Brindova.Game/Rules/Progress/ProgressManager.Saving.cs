@@ -15,7 +15,8 @@ public sealed partial class ProgressManager
         if (!IsWantToSave) return;
         Debug.Log("RealSaveAll (Playfab = " + IsCloudLoggedIn() + ")");
         IsWantToSave = false;
-        Save.SaveNum++;
+        // At its limit the counter stays: wrapped, it would look older than every other copy.
+        if (Save.SaveNum < long.MaxValue) Save.SaveNum++;
         // The board copies itself in and writes its history first: should the app die between the
         // two writes, the board on its next start recognises a history one change ahead of the save.
         Saving?.Invoke();

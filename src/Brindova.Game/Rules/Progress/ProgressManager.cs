@@ -58,6 +58,14 @@ public sealed partial class ProgressManager
     {
         Save = LoadSave();
         Data = LoadGameData();
+        HoldSaveInRange(Save);
+    }
+
+    /// <summary>Brings every field of a save from outside into the range the game makes, with a line for each field changed.</summary>
+    public void HoldSaveInRange(ProgressSave save)
+    {
+        foreach (var field in SaveRanges.Clamp(save, Data, Math.Min(Data.MaxLevel, GetMaxLevel())))
+            Debug.LogWarning("The save's " + field.Name + " was " + field.Stored + ", which the game never makes; it is now " + field.Kept);
     }
 
     /// <summary>Runs when the game core is created: the hints from the save, and no level beyond the saga map's last point.</summary>
