@@ -82,7 +82,7 @@ public sealed partial class Grid
 
     /// <summary>
     /// Reads "backMoves.dat", or its previous copy when that is the one the save belongs to; an
-    /// empty history when neither belongs to the save or the one read does not hold whole changes.
+    /// empty history when neither belongs to the save and holds whole changes.
     /// Runs after the board's levels are loaded.
     /// </summary>
     private void LoadBackMoves()
@@ -90,10 +90,9 @@ public sealed partial class Grid
         Session.Saver.SetSaveFileName(BackMovesFileName);
         var belongsTo = ProgressManager.Save.BackMovesNum;
         var loaded = Session.Saver.LoadBinaryData<BackMovesLists>(history => history.SaveNum == belongsTo);
-        if (loaded == null || !loaded.IsWhole(MaxBackMoves, Board.Width, Board.Height))
+        if (loaded == null)
         {
             Debug.LogError("CANT LOAD NEW BACK MOVES..");
-            if (loaded != null) KeepBrokenHistory();
             _history.Clear();
             return;
         }
@@ -101,12 +100,6 @@ public sealed partial class Grid
         _history.Load(loaded);
         DropChangeTheSaveNeverGot();
         Debug.Log("LOAD BACK MOVES SUCCESS! Moves available: " + BackMovesCounter);
-    }
-
-    /// <summary>A history that reads but does not hold whole changes is copied aside before the next save replaces it.</summary>
-    private void KeepBrokenHistory()
-    {
-        if (Session.Services.Data.Read(BackMovesFileName) is { } bytes) Session.Saver.KeepDamaged(BackMovesFileName, bytes);
     }
 
     // The history is written just before the save; when the app died between the two, the newest

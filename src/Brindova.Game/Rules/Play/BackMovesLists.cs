@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Rules.Play;
 
@@ -6,7 +7,7 @@ namespace Brindova.Game.Rules.Play;
 /// The undo history as "backMoves.dat" holds it: entry i of the five lists belongs to the same
 /// change, oldest first. A change that placed no cell has a null <see cref="NewCell"/> entry.
 /// </summary>
-public sealed class BackMovesLists
+public sealed class BackMovesLists : IWholeRecord
 {
     public List<CellLight?> NewCell = new();
     public List<List<CellLight>> PreCells = new();
@@ -19,6 +20,9 @@ public sealed class BackMovesLists
     /// <summary>The number of changes held.</summary>
     [JsonIgnore]
     public int Count => LevelQueue.Count;
+
+    /// <summary>Whether the history fits together as the game writes it: at most its capacity of changes, each of a 4 × 4 board.</summary>
+    public bool IsWhole() => IsWhole(UndoHistory.Capacity, Board.Width, Board.Height);
 
     /// <summary>
     /// True when the five lists describe the same <paramref name="capacity"/> or fewer changes, each

@@ -11,7 +11,8 @@ namespace Brindova.Game.Rules.Progress;
 /// together in buffers kept from save to save: the save is written after every move.
 /// Every write keeps the copy it replaces as the file's previous generation, which a load falls
 /// back to when the file is damaged; a file that is there is written only after it was read, and
-/// never when it could not be read (nor kept aside).
+/// never when it could not be read (nor kept aside). A damaged file is kept as ".damaged", a damaged
+/// previous copy as ".previous.damaged".
 /// </summary>
 public sealed class CoreSaver(IDataFolder data, GameLog debug)
 {
@@ -93,7 +94,10 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
         }
 
         var previousName = PreviousNameOf(name);
-        var previous = data.Read(previousName) is { } bytes ? Decode<T>(bytes, previousName) : null;
+        var previousFile = data.Read(previousName);
+        var previous = previousFile == null ? null : Decode<T>(previousFile, previousName);
+        // Kept under a name of its own: the next writes replace the previous copy, and the file's own damaged copy stays.
+        if (previousFile != null && previous == null) KeepDamaged(previousName, previousFile);
         if (previous != null && belongs != null && !belongs(previous)) previous = null;
         if (record != null)
         {
@@ -133,15 +137,23 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
             return null;
         }
 
+        T? record;
         try
         {
-            return JsonSerializer.Deserialize(payload, RecordJson.Info<T>());
+            record = JsonSerializer.Deserialize(payload, RecordJson.Info<T>());
         }
         catch (JsonException e)
         {
             debug.LogWarning("CoreSaver: " + name + " does not read (" + e.Message + ")");
             return null;
         }
+
+        if (record is IWholeRecord whole && !whole.IsWhole())
+        {
+            debug.LogWarning("CoreSaver: " + name + " does not read (its fields do not fit together)");
+            return null;
+        }
+        return record;
     }
 
     private bool BeginFile<T>(out string typeTag)

@@ -299,7 +299,6 @@ public class UndoTests
     [Theory]
     [InlineData("no file")]
     [InlineData("torn")]
-    [InlineData("lists of different lengths")]
     public void A_missing_or_broken_history_loads_as_an_empty_one(string damage)
     {
         var folder = Directory.CreateTempSubdirectory("brindova-undo-").FullName;
@@ -310,27 +309,43 @@ public class UndoTests
                 PlayChanges(first, 3);
                 first.Host.Host.Quit();
                 var path = Path.Combine(folder, Grid.BackMovesFileName);
-                switch (damage)
-                {
-                    case "no file":
-                        File.Delete(path);
-                        break;
-                    case "torn":
-                        File.WriteAllBytes(path, File.ReadAllBytes(path)[..^40]);
-                        break;
-                    default:
-                        var history = first.StoredHistory()!;
-                        history.NewCell.RemoveAt(0);
-                        first.Session.Saver.SetSaveFileName(Grid.BackMovesFileName);
-                        first.Session.Saver.SaveBinaryData(history);
-                        break;
-                }
+                if (damage == "no file") File.Delete(path);
+                else File.WriteAllBytes(path, File.ReadAllBytes(path)[..^40]);
             }
 
             using var again = BoardFixture.Reopen(folder);
             Assert.True(again.Host.Log.Contains("ERROR: CANT LOAD NEW BACK MOVES.."));
             Assert.Equal(0, again.Grid.BackMovesCounter);
             Assert.Equal(0, again.Grid.BackMoves.Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_history_whose_lists_do_not_fit_together_is_kept_aside_and_its_previous_copy_is_read()
+    {
+        var folder = Directory.CreateTempSubdirectory("brindova-undo-").FullName;
+        try
+        {
+            byte[] broken;
+            using (var first = new BoardFixture("3 / 0 0 3", level: 3, seed: 8, dataFolder: folder))
+            {
+                PlayChanges(first, 3);
+                first.Host.Host.Quit();
+                var history = first.StoredHistory()!;
+                history.NewCell.RemoveAt(0);
+                // Written as the game writes it: the whole history it replaces becomes the previous copy.
+                first.Session.Saver.SetSaveFileName(Grid.BackMovesFileName);
+                first.Session.Saver.SaveBinaryData(history);
+                broken = File.ReadAllBytes(Path.Combine(folder, Grid.BackMovesFileName));
+            }
+
+            using var again = BoardFixture.Reopen(folder);
+            Assert.Equal(3, again.Grid.BackMovesCounter);
+            Assert.Equal(broken, File.ReadAllBytes(Path.Combine(folder, Grid.BackMovesFileName + CoreSaver.DamagedSuffix)));
         }
         finally
         {

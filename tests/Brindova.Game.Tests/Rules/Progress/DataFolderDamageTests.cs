@@ -160,6 +160,60 @@ public sealed class DataFolderDamageTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Damage.FlippedByte)]
+    [InlineData(Damage.Truncated)]
+    public void A_save_and_its_previous_copy_both_damaged_are_both_kept_aside(Damage damage)
+    {
+        using (var first = Open())
+        {
+            first.Session.Lives.SetLives(1);
+            first.RunFrames(2);
+        }
+        Apply(damage, ProgressManager.SaveFileName);
+        Apply(damage, ProgressManager.SaveFileName + CoreSaver.PreviousSuffix);
+        var damaged = File.ReadAllBytes(PathOf(ProgressManager.SaveFileName));
+        var previous = File.ReadAllBytes(PathOf(ProgressManager.SaveFileName + CoreSaver.PreviousSuffix));
+
+        using var game = Open();
+        // Three writes: the second and third would each have replaced a previous copy.
+        for (var lives = 0; lives < 3; lives++)
+        {
+            game.Session.Lives.SetLives(lives);
+            game.RunFrames(2);
+        }
+
+        Assert.Equal(1, game.Level);
+        Assert.Equal(damaged, File.ReadAllBytes(PathOf(ProgressManager.SaveFileName + CoreSaver.DamagedSuffix)));
+        Assert.Equal(previous, File.ReadAllBytes(PathOf(ProgressManager.SaveFileName + CoreSaver.PreviousSuffix + CoreSaver.DamagedSuffix)));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"SaveNum\":7}")]
+    [InlineData("{\"SaveNum\":7,\"NewCell\":[],\"PreCells\":[],\"NextCells\":[],\"MergedCells\":[],\"LevelQueue\":[[[1]]]}")]
+    [InlineData("{\"NewCell\":[null],\"PreCells\":[[]],\"NextCells\":[[]],\"MergedCells\":[[]],\"LevelQueue\":[[[1,2]]]}")]
+    [InlineData("[]")]
+    [InlineData("null")]
+    [InlineData("42")]
+    [InlineData("{\"SaveNum\":\"seven\"}")]
+    public void An_undo_history_of_the_wrong_shape_in_a_sound_envelope_is_kept_aside_before_it_is_replaced(string json)
+    {
+        var file = RecordFormat.Encode(RecordJson.TypeTag(typeof(BackMovesLists)), System.Text.Encoding.UTF8.GetBytes(json));
+        File.WriteAllBytes(PathOf(Grid.BackMovesFileName), file);
+
+        using var game = Open();
+        for (var lives = 0; lives < 3; lives++)
+        {
+            game.Session.Lives.SetLives(lives);
+            game.RunFrames(2);
+        }
+
+        Assert.Equal(0, game.Views.Grid!.BackMovesCounter);
+        Assert.Equal("0 39 41 0 / 37 40 0 0 / 38 0 37 0 / 0 0 0 42", game.BoardRows);
+        Assert.Equal(file, File.ReadAllBytes(PathOf(Grid.BackMovesFileName + CoreSaver.DamagedSuffix)));
+    }
+
+    [Theory]
     [InlineData(ProgressManager.DataFileName, Damage.FlippedByte)]
     [InlineData(ProgressManager.DataFileName, Damage.Truncated)]
     [InlineData(ProgressManager.DataFileName, Damage.Unreadable)]
