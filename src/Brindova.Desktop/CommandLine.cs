@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brindova.Desktop.Platform;
 
 namespace Brindova.Desktop;
 
@@ -70,6 +71,41 @@ public static class CommandLine
             options = next;
         }
         return (options, null);
+    }
+
+    /// <summary>
+    /// Why options that parsed cannot be used as given (a language without a term table, a file to
+    /// write in a folder that is not there …); null when all can. Writes nothing: it runs before the
+    /// game takes its data folder.
+    /// </summary>
+    public static string? Refusal(DesktopOptions options, IReadOnlyList<string> languages)
+    {
+        if (options.Language != null && LanguageChoice.Resolve(options.Language, languages) == null)
+            return $"--lang {options.Language} has no term table; the languages are {string.Join(", ", languages)}";
+        if (options.DataDir != null && File.Exists(options.DataDir)) return $"--data-dir {options.DataDir} is a file, not a folder";
+        return Unwritable("--control", options.Control, probe: true)
+            ?? Unwritable("--screenshot", options.Screenshot, probe: false)
+            ?? Unwritable("--contact-sheet", options.ContactSheet, probe: false);
+    }
+
+    /// <summary>Why the file an option names cannot be written; with <paramref name="probe"/>, a file is made beside it and removed to be sure.</summary>
+    private static string? Unwritable(string option, string? path, bool probe)
+    {
+        if (path == null) return null;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return $"{option} {path} cannot be written: it is a folder";
+            var folder = Path.GetDirectoryName(full);
+            if (folder == null || !Directory.Exists(folder)) return $"{option} {path} cannot be written: the folder {folder} does not exist";
+            if (!probe) return null;
+            new FileStream(full + ".tmp", FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"{option} {path} cannot be written: {e.Message}";
+        }
     }
 
     private static bool IsKnown(string name) =>

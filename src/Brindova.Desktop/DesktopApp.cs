@@ -32,6 +32,13 @@ public static class DesktopApp
 
     public static int Run(DesktopOptions options)
     {
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        // Every option is checked before the game writes anything: a refused start leaves no lock, log or folder behind.
+        if (CommandLine.Refusal(options, TableLocalization.LanguagesIn(Path.Combine(assets, "localization"))) is { } refusal)
+        {
+            Console.Error.WriteLine($"Brindova: {refusal}.");
+            return CommandLine.UsageExitCode;
+        }
         MoveLog? replay = null;
         if (options.Replay != null)
         {
@@ -44,11 +51,6 @@ public static class DesktopApp
             replay = parsed;
         }
         var dataPath = Path.GetFullPath(options.DataDir ?? DataFolder.DefaultPath());
-        if (options.DataDir != null && File.Exists(dataPath))
-        {
-            Console.Error.WriteLine($"Brindova: --data-dir {dataPath} is a file, not a folder.");
-            return CommandLine.UsageExitCode;
-        }
         // Taken before anything is written: a second game must not even open the log of the first.
         DataFolderLock? folderLock;
         try
@@ -82,18 +84,9 @@ public static class DesktopApp
         }
         log.Info($"Brindova Cakes starting; data folder {dataPath}");
 
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var localization = TableLocalization.FromFolder(Path.Combine(assets, "localization"), log);
-        if (options.Language != null)
-        {
-            var language = LanguageChoice.Resolve(options.Language, localization.Languages);
-            if (language == null)
-            {
-                log.Error($"Unknown language \"{options.Language}\"; the languages are: {string.Join(", ", localization.Languages)}");
-                return CommandLine.UsageExitCode;
-            }
-            localization.SetLanguage(language);
-        }
+        // A table that is there but does not read is logged and the game keeps English.
+        if (options.Language != null) localization.SetLanguage(LanguageChoice.Resolve(options.Language, localization.Languages) ?? options.Language);
 
         var settings = new FileSettingsStore(data.PathOf(SettingsFile), log);
         var (width, height) = WindowSizing.Initial(options.Window, settings);

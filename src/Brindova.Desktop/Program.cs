@@ -7,8 +7,7 @@ public static class Program
         var (options, error) = CommandLine.Parse(args);
         if (options == null)
         {
-            Console.Error.WriteLine($"Brindova: {error}.");
-            Console.Error.WriteLine("Run with --help to see the options.");
+            Console.Error.WriteLine($"Brindova: {error}; run with --help to see the options.");
             return CommandLine.UsageExitCode;
         }
         if (options.ShowHelp)

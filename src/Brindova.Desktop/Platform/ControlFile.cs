@@ -27,7 +27,6 @@ public sealed class ControlFile
         _path = Path.GetFullPath(path);
         _temp = _path + ".tmp";
         _world = world;
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
     }
 
     /// <summary>The state shown before the world begins: no screen, nothing loaded, no buttons. Frame 0 stands for "before the world's frames".</summary>
@@ -36,7 +35,6 @@ public sealed class ControlFile
         var waiting = new GameStateReport(Screen.None, Idle: false, Loaded: false, BoardRows: null, Coins: 0, Lives: 0, Level: 0, Score: 0,
             PointerDown: false, Pointer: Vector2.Zero, Buttons: []);
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Write(full, full + ".tmp", Counters(frame: 0, drawn: 1) + Describe(waiting, windowSize, canvasSize)[1..]);
     }
 

@@ -51,6 +51,12 @@ public sealed class TableLocalization : ILocalization
         return new TableLocalization(tables, log, language);
     }
 
+    /// <summary>The languages a folder has term tables for, by file name, without reading them.</summary>
+    public static IReadOnlyList<string> LanguagesIn(string folder) =>
+        Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).OfType<string>().Order(StringComparer.Ordinal).ToArray()
+            : [];
+
     public string CurrentLanguage { get; private set; }
     public IReadOnlyList<string> Languages => _tables.Keys.Order(StringComparer.Ordinal).ToArray();
 

@@ -2,8 +2,49 @@ using Brindova.Desktop;
 
 namespace Brindova.Game.Tests.Desktop;
 
-public class CommandLineTests
+public sealed class CommandLineTests : IDisposable
 {
+    private static readonly string[] Languages = ["English", "Russian"];
+    private readonly string _folder = Directory.CreateTempSubdirectory("brindova-options-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string In(params string[] parts) => Path.Combine([_folder, .. parts]);
+
+    /// <summary>Options the line holds that cannot be used as given: each refused in a sentence that names it.</summary>
+    public static TheoryData<string, string, string> Unusable => new()
+    {
+        { "--lang", "xx", "--lang xx has no term table; the languages are English, Russian" },
+        { "--lang", "Klingon", "--lang Klingon has no term table; the languages are English, Russian" },
+        { "--data-dir", "{folder}/notes.txt", "--data-dir {folder}/notes.txt is a file, not a folder" },
+        { "--control", "{folder}/missing/state.json", "--control {folder}/missing/state.json cannot be written: the folder {folder}/missing does not exist" },
+        { "--control", "{folder}/notes.txt/state.json", "--control {folder}/notes.txt/state.json cannot be written: the folder {folder}/notes.txt does not exist" },
+        { "--control", "{folder}", "--control {folder} cannot be written: it is a folder" },
+        { "--screenshot", "{folder}/missing/shot.png", "--screenshot {folder}/missing/shot.png cannot be written: the folder {folder}/missing does not exist" },
+        { "--contact-sheet", "{folder}/missing/cakes.png", "--contact-sheet {folder}/missing/cakes.png cannot be written: the folder {folder}/missing does not exist" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void An_option_that_cannot_be_used_is_refused_before_anything_is_written(string option, string value, string message)
+    {
+        File.WriteAllText(In("notes.txt"), "player's notes");
+        var (options, error) = CommandLine.Parse([option, value.Replace("{folder}", _folder, StringComparison.Ordinal)]);
+        Assert.Null(error);
+
+        Assert.Equal(message.Replace("{folder}", _folder, StringComparison.Ordinal), CommandLine.Refusal(options!, Languages));
+        Assert.Equal(["notes.txt"], Directory.EnumerateFileSystemEntries(_folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Options_that_can_be_used_are_not_refused_and_leave_no_file()
+    {
+        var (options, _) = CommandLine.Parse(["--lang", "ru", "--data-dir", In("new"), "--control", In("state.json"), "--screenshot", In("shot.png")]);
+
+        Assert.Null(CommandLine.Refusal(options!, Languages));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_folder));
+    }
+
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {

@@ -21,13 +21,12 @@ public sealed class StartRefusalTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_language_exits_with_the_usage_code_and_lists_the_languages()
+    public void An_unknown_language_exits_with_the_usage_code_and_writes_nothing()
     {
-        Assert.Equal(CommandLine.UsageExitCode, DesktopApp.Run(new DesktopOptions { DataDir = _folder, Language = "Klingon" }));
+        var data = Path.Combine(_folder, "data");
 
-        var log = File.ReadAllText(Path.Combine(_folder, DesktopApp.LogFile));
-        Assert.Contains("Klingon", log, StringComparison.Ordinal);
-        Assert.Contains("English, Russian", log, StringComparison.Ordinal);
+        Assert.Equal(CommandLine.UsageExitCode, DesktopApp.Run(new DesktopOptions { DataDir = data, Language = "Klingon" }));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_folder));
     }
 
     [Fact]
