@@ -57,7 +57,7 @@ public static class DesktopApp
         {
             folderLock = DataFolderLock.TryTake(dataPath);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"Brindova: the data folder {dataPath} cannot be used: {e.Message}");
             return 1;
@@ -71,17 +71,9 @@ public static class DesktopApp
             return DataFolderInUseExitCode;
         }
         using var heldFolder = folderLock;
-        using var log = new FileLog(Path.Combine(dataPath, LogFile));
-        IDataFolder data;
-        try
-        {
-            data = new DataFolder(dataPath, log);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Error($"The data folder {dataPath} cannot be used: {e.Message}");
-            return 1;
-        }
+        // A folder that cannot be written has room for no log either: the console has it, and the data folder says why.
+        using var log = new FileLog(folderLock.IsHeld ? Path.Combine(dataPath, LogFile) : null);
+        var data = new DataFolder(dataPath, log);
         log.Info($"Brindova Cakes starting; data folder {dataPath}");
 
         var localization = TableLocalization.FromFolder(Path.Combine(assets, "localization"), log);
@@ -140,7 +132,7 @@ public static class DesktopApp
 
         log.Info($"Window {window.Width}x{window.Height}, {(layout.IsPortrait ? "portrait" : "landscape")} canvas");
         var world = new World(services, layout);
-        world.OnEndOfFrame(settings.Save);
+        if (data.CanWrite) world.OnEndOfFrame(settings.Save);
         var host = new Host(world);
         if (!PresentUntilUploaded(window, layout.Size, art, sprites, 1 + startArt.Count))
         {

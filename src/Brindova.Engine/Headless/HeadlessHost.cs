@@ -73,7 +73,7 @@ public sealed class HeadlessHost : IDisposable
             Links = Links,
         };
         World = new World(services, layout ?? CanvasLayout.Portrait);
-        World.OnEndOfFrame(Settings.Save);
+        if (Data.CanWrite) World.OnEndOfFrame(Settings.Save);
         Host = new Host(World);
     }
 
@@ -91,7 +91,7 @@ public sealed class HeadlessHost : IDisposable
     /// </summary>
     public HeadlessHost Reopen(TimeSpan later)
     {
-        Settings.Save();
+        if (Data.CanWrite) Settings.Save();
         var owns = _ownsFolder;
         _ownsFolder = false;
         return new HeadlessHost(_seed, Clock.UtcNow + later, _layout, _terms, _sounds, _music,

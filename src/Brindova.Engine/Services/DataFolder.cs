@@ -1,18 +1,41 @@
 namespace Brindova.Engine.Services;
 
-/// <summary>The data folder on disk: by default the XDG data folder of the game.</summary>
+/// <summary>
+/// The data folder on disk: by default the XDG data folder of the game. One that cannot be made or
+/// written in is still read; it is said once, and writes then fail quietly.
+/// </summary>
 public sealed class DataFolder : IDataFolder
 {
+    private const string ProbeName = "brindova.write-test";
     private readonly ILog _log;
 
     public DataFolder(string path, ILog log)
     {
         Path = System.IO.Path.GetFullPath(path);
         _log = log;
-        Directory.CreateDirectory(Path);
+        if (WriteProblem(Path) is not { } problem) return;
+        CanWrite = false;
+        _log.Warning($"The data folder {Path} cannot be written ({problem}); the game plays, but progress will not be kept");
     }
 
     public string Path { get; }
+
+    public bool CanWrite { get; } = true;
+
+    /// <summary>Why no file can be made in <paramref name="folder"/>; null when one can. The file made to see is gone again at once.</summary>
+    private static string? WriteProblem(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            new FileStream(System.IO.Path.Combine(folder, ProbeName), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
 
     /// <summary>$XDG_DATA_HOME/brindova-cakes, else ~/.local/share/brindova-cakes (the platform's app data folder elsewhere).</summary>
     public static string DefaultPath()
@@ -48,14 +71,15 @@ public sealed class DataFolder : IDataFolder
         }
     }
 
-    public bool Write(string name, ReadOnlySpan<byte> bytes) => AtomicFile.TryWrite(PathOf(name), bytes, _log);
+    public bool Write(string name, ReadOnlySpan<byte> bytes) => CanWrite && AtomicFile.TryWrite(PathOf(name), bytes, _log);
 
     public bool Replace(string name, ReadOnlySpan<byte> bytes, string previousName) =>
-        AtomicFile.TryWrite(PathOf(name), bytes, _log, PathOf(previousName));
+        CanWrite && AtomicFile.TryWrite(PathOf(name), bytes, _log, PathOf(previousName));
 
     public bool Delete(string name)
     {
         var path = PathOf(name);
+        if (!CanWrite) return false;
         try
         {
             if (!File.Exists(path)) return false;

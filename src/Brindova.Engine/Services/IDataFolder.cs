@@ -4,6 +4,8 @@ namespace Brindova.Engine.Services;
 public interface IDataFolder
 {
     string Path { get; }
+    /// <summary>False for a folder the game may read but not write (a read-only disk, another user's folder): nothing is written to it.</summary>
+    bool CanWrite { get; }
     /// <summary>True when something is stored under the name, even something that cannot be read as a file.</summary>
     bool Exists(string name);
     byte[]? Read(string name);

@@ -11,6 +11,8 @@ public sealed class MemoryDataFolder : IDataFolder
 
     public string Path => "memory";
 
+    public bool CanWrite => true;
+
     /// <summary>The names of the files held, in ordinal order.</summary>
     public IReadOnlyList<string> FileNames => _files.Keys.Order(StringComparer.Ordinal).ToList();
 

@@ -105,7 +105,7 @@ public sealed class StartView : ModalScreen
     private void ShowDataNotice()
     {
         if (DataNotice == null || DataNoticeText == null) return;
-        DataNoticeText.Term = ProgressManager.SaveCondition switch
+        DataNoticeText.Term = !ProgressManager.IsProgressKept ? "main_data_not_kept" : ProgressManager.SaveCondition switch
         {
             RecordCondition.Restored => "main_data_restored",
             RecordCondition.Lost => "main_data_lost",

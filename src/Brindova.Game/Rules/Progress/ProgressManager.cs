@@ -119,6 +119,9 @@ public sealed partial class ProgressManager
     /// <summary>What reading the save found at start: the start window tells the player when it was damaged.</summary>
     public RecordCondition SaveCondition { get; private set; }
 
+    /// <summary>False when the data folder cannot be written: the game plays on, and the start window tells the player that progress will not be kept.</summary>
+    public bool IsProgressKept => _services.Data.CanWrite;
+
     private T? Load<T>(string errorPrefix) where T : class
     {
         try
