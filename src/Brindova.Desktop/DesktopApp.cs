@@ -87,7 +87,7 @@ public static class DesktopApp
         using var window = GameWindow.Open(width, height);
         if (window == null)
         {
-            log.Error("The game window could not be opened: no display (is DISPLAY set?)");
+            log.Error("The game window could not be opened: no display that lets the game in (is DISPLAY set, and XAUTHORITY right for it?)");
             return 1;
         }
         var layout = CanvasLayout.ForWindow(window.Width, window.Height);

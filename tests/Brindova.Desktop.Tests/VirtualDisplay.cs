@@ -16,10 +16,16 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY value, e.g. ":5".</summary>
     public string Name { get; }
 
-    public static VirtualDisplay Start(string screen = "1280x1024x24")
+    /// <param name="authFile">The server lets in only clients with a cookie from this file: an empty one lets in nobody.</param>
+    public static VirtualDisplay Start(string screen = "1280x1024x24", string? authFile = null)
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        if (authFile != null)
+        {
+            start.ArgumentList.Add("-auth");
+            start.ArgumentList.Add(authFile);
+        }
         var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();

@@ -21,8 +21,8 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
     public static GameWindow? Open(int width, int height)
     {
-        // The window library talks to X11 (XWayland included); without a display it crashes instead of failing.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        // The window library talks to X11 (XWayland included); without a display that lets it in it crashes instead of failing.
+        if (OperatingSystem.IsLinux() && !X11Display.CanConnect()) return null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         return Raylib.IsWindowReady() ? new GameWindow() : null;

@@ -15,7 +15,7 @@ public static class NoticeWindow
     /// <summary>Shows <paramref name="lines"/> for at most <paramref name="maxFrames"/> frames; nothing without a display.</summary>
     public static void Show(IReadOnlyList<string> lines, int maxFrames)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        if (OperatingSystem.IsLinux() && !X11Display.CanConnect()) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, GameWindow.Title);
         if (!Raylib.IsWindowReady()) return;
