@@ -1,4 +1,5 @@
 using Brindova.Desktop;
+using Brindova.Game.Tests.Engine;
 
 namespace Brindova.Game.Tests.Desktop;
 
@@ -34,6 +35,18 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.Equal(message.Replace("{folder}", _folder, StringComparison.Ordinal), CommandLine.Refusal(options!, Languages));
         Assert.Equal(["notes.txt"], Directory.EnumerateFileSystemEntries(_folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_control_file_in_a_folder_nobody_may_write_is_refused()
+    {
+        using var folder = new ReadOnlyFolder();
+        var control = Path.Combine(folder.Path, "state.json");
+
+        var refusal = CommandLine.Refusal(CommandLine.Parse(["--control", control]).Options!, Languages);
+
+        Assert.StartsWith($"--control {control} cannot be written: ", refusal, StringComparison.Ordinal);
+        Assert.Empty(folder.Contents());
     }
 
     [Fact]
