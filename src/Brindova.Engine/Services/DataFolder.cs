@@ -22,7 +22,7 @@ public sealed class DataFolder : IDataFolder
 
     public bool CanWrite { get; } = true;
 
-    /// <summary>Why no file can be made in <paramref name="folder"/>; null when one can. The file made to see is gone again at once.</summary>
+    /// <summary>Why no file can be made in <paramref name="folder"/>; null when one can. The file made to find out is removed at once.</summary>
     private static string? WriteProblem(string folder)
     {
         try
