@@ -21,6 +21,8 @@ public sealed class ControlFile
 
     private string _last = "";
     private int _lastDrawn = -1;
+    // Set once a write failed: the file is given up, as the game must go on without it.
+    private bool _givenUp;
 
     public ControlFile(string path, World world)
     {
@@ -44,11 +46,20 @@ public sealed class ControlFile
     /// </summary>
     public void AfterFrame(int frame, int drawn, Vector2 windowSize, Vector2 canvasSize)
     {
+        if (_givenUp) return;
         var state = Describe(GameStateReport.Read(_world), windowSize, canvasSize);
         if (state == _last && drawn == _lastDrawn) return;
         _last = state;
         _lastDrawn = drawn;
-        Write(_path, _temp, Counters(frame, drawn) + state[1..]);
+        try
+        {
+            Write(_path, _temp, Counters(frame, drawn) + state[1..]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _givenUp = true;
+            _world.Services.Log.Error($"The control file {_path} could not be written ({e.Message}); the game goes on without it");
+        }
     }
 
     /// <summary>The object's opening with the two counters, which change on frames whose state does not.</summary>
