@@ -63,6 +63,7 @@ public static class BoardScene
         grid.LevelUpStarOrigin = board.WorldPosition + BoardLayout.CellsCenterOffset * layout.Scale;
         AddStars(world, parent);
         BoardEffectsScene.Build(world, board);
+        EndGameScene.BuildEndGame(world, parent);
         return grid;
     }
 

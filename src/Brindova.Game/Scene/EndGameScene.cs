@@ -9,7 +9,7 @@ using Brindova.Game.Rules.Economy;
 
 namespace Brindova.Game.Scene;
 
-/// <summary>Builds the end-of-game screen and the retry screen over the board; layout values in one place.</summary>
+/// <summary>Builds the end-of-game screen over the board and the retry screen over the saga map; layout values in one place.</summary>
 public static class EndGameScene
 {
     private static readonly Vector2 PanelSize = new(900, 1060);
@@ -19,15 +19,11 @@ public static class EndGameScene
     private static readonly Vector2 ButtonSize = new(600, 120);
     private static readonly Rgba Brown = UiSprites.TextColor;
 
-    public static void Build(World world, Node parent)
+    /// <summary>The end-of-game screen, built with the board it ends.</summary>
+    public static void BuildEndGame(World world, Node parent)
     {
         var canvas = world.Layout.Size;
-        BuildEndGame(world, parent, canvas, world.Layout.IsPortrait);
-        BuildRetry(world, parent, canvas);
-    }
-
-    private static void BuildEndGame(World world, Node parent, Vector2 canvas, bool portrait)
-    {
+        var portrait = world.Layout.IsPortrait;
         // Landscape has less height: the window shrinks with it and sits a little low, clear of the counters in the corner.
         var scale = portrait ? 1f : LandscapeScale;
         var center = canvas / 2f + (portrait ? Vector2.Zero : new Vector2(0, LandscapeDrop));
@@ -49,10 +45,11 @@ public static class EndGameScene
         giveUp.Color = Rgba.FromHex("#D8C8C0");
 
         var player = world.AddComponent<ClipPlayer>(node);
-        player.Add(ScreenClips.Open(EndGameViewController.ShowClip, 0.45f, scale));
-        player.Add(ScreenClips.Close(EndGameViewController.SaveCakeClip, 0.6f, scale));
-        player.Add(ScreenClips.Close(EndGameViewController.GiveUpClip, 0.5f, scale));
-        world.AddComponent(node, new EndGameViewController
+        player.Add(ScreenClips.Open(EndGameScreen.ShowClip, 0.45f, scale));
+        player.Add(ScreenClips.Close(EndGameScreen.SaveCakeClip, 0.6f, scale));
+        player.Add(ScreenClips.Close(EndGameScreen.GiveUpClip, 0.5f, scale));
+        var views = GameViews.Of(world);
+        views.Navigator.Add(world.AddComponent(node, new EndGameScreen(views.Session, views.Navigator)
         {
             MainAnim = player,
             Mask = mask,
@@ -66,24 +63,26 @@ public static class EndGameScene
             ButtonFiveMovesBack = back,
             ButtonSaveCake = save,
             ButtonGiveUp = giveUp,
-        });
+        }));
     }
 
-    private static void BuildRetry(World world, Node parent, Vector2 canvas)
+    public static void BuildRetry(World world, Node parent)
     {
+        var canvas = world.Layout.Size;
         var node = parent.Add(new Node("RetryView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 4, Active = false });
         node.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.5f), BlocksTouches = true });
         // The retry screen opens over the saga map: it keeps clear of the marker.
         var (center, below) = SagaScene.PanelBelowMarker(world.Layout, RetrySize);
         var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelWide) { Position = center, Size = RetrySize, Scale = new Vector2(below) });
         window.Add(new TextNode("Title") { Position = new Vector2(0, -230), Size = new Vector2(820, 90), FontSize = 68, Color = Brown, Term = "retry_title" });
-        var view = new RetryViewController();
+        var views = GameViews.Of(world);
+        var view = new RetryScreen(views.Session, views.Navigator);
         for (var i = 0; i < LivesControl.HeartsMaxNum; i++)
         {
             var slot = window.Add(new Node("Heart" + (i + 1)) { Position = new Vector2((i - 2.5f) * 130f, -100), Size = new Vector2(116, 104) });
             var empty = slot.Add(new ImageNode("Empty", HeartShopScene.HeartEmpty) { Size = slot.Size });
             var full = slot.Add(new ImageNode("Full", HeartShopScene.HeartFull) { Size = slot.Size, FillMethod = FillMethod.Vertical });
-            world.AddComponent<ClipPlayer>(slot).Add(new Clip(RetryViewController.LostClip, 0.6f)
+            world.AddComponent<ClipPlayer>(slot).Add(new Clip(RetryScreen.LostClip, 0.6f)
                 .Track("Full", NodeProperty.Scale, (0f, 1f), (0.2f, 1.35f), (0.6f, 0f))
                 .Track("Full", NodeProperty.Alpha, (0f, 1f), (0.6f, 0f)));
             view.Hearts.Add(world.AddComponent(slot, new HeartItem { Number = i + 1, EmptyHeart = empty, FullHeart = full }));
@@ -94,7 +93,7 @@ public static class EndGameScene
         var player = world.AddComponent<ClipPlayer>(node);
         player.Add(ScreenClips.Open(ScreenClips.ModalOpen, scale: below));
         view.Animation = player;
-        world.AddComponent(node, view);
+        views.Navigator.Add(world.AddComponent(node, view));
     }
 
     private static ButtonNode AddButton(Node parent, string name, string sprite, Vector2 position, out TextNode label)

@@ -21,7 +21,7 @@ public static class HeartShopScene
     // The friends buttons sit alone on their row; their labels are the longest.
     private static readonly Vector2 WideButtonSize = new(640, 110);
 
-    public static HeartShopViewController Build(World world, Node parent)
+    public static HeartShopScreen Build(World world, Node parent)
     {
         var canvas = world.Layout.Size;
         var node = parent.Add(new Node("HeartShop") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 5, Active = false });
@@ -31,7 +31,8 @@ public static class HeartShopScene
         var center = canvas / 2f + (world.Layout.IsPortrait ? Vector2.Zero : new Vector2(0, LandscapeDrop));
         var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelWide) { Position = center, Size = PanelSize, Scale = new Vector2(scale) });
         window.Add(new TextNode("Title") { Position = new Vector2(0, -390), Size = new Vector2(800, 90), FontSize = 68, Color = UiSprites.TextColor, Term = "shop_hearts_title" });
-        var shop = new HeartShopViewController();
+        var views = GameViews.Of(world);
+        var shop = new HeartShopScreen(views.Session, views.Navigator);
         for (var i = 0; i < LivesControl.HeartsMaxNum; i++)
         {
             var slot = window.Add(new Node("Heart" + (i + 1)) { Position = new Vector2((i - 2.5f) * 130f, -260), Size = new Vector2(116, 104) });
@@ -51,7 +52,7 @@ public static class HeartShopScene
         var player = world.AddComponent<ClipPlayer>(node);
         player.Add(ScreenClips.Open(ScreenClips.ModalOpen, scale: scale));
         shop.Animation = player;
-        world.AddComponent(node, shop);
+        views.Navigator.Add(world.AddComponent(node, shop));
         close.Click += shop.SetInVisible;
         return shop;
     }

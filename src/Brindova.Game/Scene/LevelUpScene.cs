@@ -18,7 +18,7 @@ public static class LevelUpScene
 {
     private static readonly Rgba Brown = UiSprites.TextColor;
 
-    public static LevelUpControl Build(World world, Node parent)
+    public static LevelUpScreen Build(World world, Node parent)
     {
         var layout = LevelUpLayout.For(world.Layout);
         var coinIcon = BuildMoneyPanel(world, parent, layout);
@@ -26,7 +26,7 @@ public static class LevelUpScene
         if (GameViews.Of(world).StarGenerator is { } stars) stars.StarsTarget = cake;
         var control = BuildLevelUp(world, parent, layout);
         BuildCoinPools(world, parent, coinIcon);
-        GameViews.Of(world).UIManager.UpdateAllUI();
+        GameViews.Of(world).TopPanel.UpdateAllUI();
         return control;
     }
 
@@ -37,14 +37,14 @@ public static class LevelUpScene
         var iconX = -layout.MoneyPanelSize.X / 2f + layout.MoneyPanelSize.Y / 2f;
         var icon = panel.Add(new ImageNode("Coin", LevelUpSprites.Coin) { Position = new Vector2(iconX, 0), Size = new Vector2(layout.MoneyPanelSize.Y * 0.96f) });
         var textWidth = layout.MoneyPanelSize.X - layout.MoneyPanelSize.Y - 20f;
-        GameViews.Of(world).UIManager.MoneyText = panel.Add(new TextNode("MoneyText", "0")
+        GameViews.Of(world).TopPanel.MoneyText = panel.Add(new TextNode("MoneyText", "0")
         {
             Position = new Vector2(iconX + layout.MoneyPanelSize.Y / 2f + 10f + textWidth / 2f, 2),
             Size = new Vector2(textWidth, layout.MoneyPanelSize.Y),
             FontSize = 58,
             Color = Brown,
         });
-        GameViews.Of(world).UIManager.MoneyPanel = panel;
+        GameViews.Of(world).TopPanel.MoneyPanel = panel;
         return icon;
     }
 
@@ -56,11 +56,11 @@ public static class LevelUpScene
         cake.Add(new ImageNode(LevelUpClips.CakeShine, BoardSprites.Shine) { Size = cake.Size * 1.6f, Active = false });
         cake.Add(new ImageNode("Plate", LevelUpSprites.CakePlate) { Size = cake.Size });
         // Layer pictures stand low in their frame, on their own plate: lifted, they sit in the middle of this one.
-        GameViews.Of(world).UIManager.LevelCake = cake.Add(new ImageNode(LevelUpClips.CakeImage) { Position = new Vector2(0, -cake.Size.Y * 0.1f), Size = cake.Size * 0.8f, Active = false });
+        GameViews.Of(world).TopPanel.LevelCake = cake.Add(new ImageNode(LevelUpClips.CakeImage) { Position = new Vector2(0, -cake.Size.Y * 0.1f), Size = cake.Size * 0.8f, Active = false });
         var back = world.AddComponent<ClipPlayer>(cake);
         back.Add(LevelUpClips.LevelCakeMerge());
         back.Add(LevelUpClips.LevelCakeShine());
-        GameViews.Of(world).UIManager.LevelCakeBack = back;
+        GameViews.Of(world).TopPanel.LevelCakeBack = back;
 
         var bar = panel.Add(new Node("LevelBar") { Position = layout.BarCenter });
         // Each bar draws on its own order, which the end of a game raises above the board; the
@@ -77,9 +77,9 @@ public static class LevelUpScene
         }
         lead.Canvas = lead.Node;
         fill.Canvas = fill.Node;
-        GameViews.Of(world).UIManager.LevelBar = lead;
-        GameViews.Of(world).UIManager.LevelBar2 = fill;
-        GameViews.Of(world).UIManager.LevelPanel = panel;
+        GameViews.Of(world).TopPanel.LevelBar = lead;
+        GameViews.Of(world).TopPanel.LevelBar2 = fill;
+        GameViews.Of(world).TopPanel.LevelPanel = panel;
         return cake;
     }
 
@@ -89,7 +89,7 @@ public static class LevelUpScene
         return world.AddComponent(image, new LevelBarItem { Indicator = image, Type = BarImageType.Filled });
     }
 
-    private static LevelUpControl BuildLevelUp(World world, Node parent, LevelUpLayout layout)
+    private static LevelUpScreen BuildLevelUp(World world, Node parent, LevelUpLayout layout)
     {
         var root = parent.Add(new Node("LevelUp") { Position = layout.BoardCenter, Layer = Layers.GridEffects });
         var shine = root.Add(new Node(LevelUpClips.Shine) { Active = false });
@@ -116,7 +116,8 @@ public static class LevelUpScene
         var player = world.AddComponent<ClipPlayer>(root);
         player.Add(LevelUpClips.ShinePlayer(LevelUpLayout.SparklePlaces.Length));
         var panel = BuildRewardPanel(world, parent, layout, out var coinsText, out var next, out var connect, out var share, out var victory);
-        return world.AddComponent(root, new LevelUpControl
+        var views = GameViews.Of(world);
+        var screen = world.AddComponent(root, new LevelUpScreen(views.Session, views.Navigator)
         {
             Shine = shine,
             Particles = particles,
@@ -129,6 +130,8 @@ public static class LevelUpScene
             Animation = player,
             VictoryAnimation = victory,
         });
+        views.Navigator.Add(screen);
+        return screen;
     }
 
     private static Node BuildRewardPanel(World world, Node parent, LevelUpLayout layout, out TextNode coinsText, out ButtonNode next,

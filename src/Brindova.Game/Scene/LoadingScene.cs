@@ -9,12 +9,12 @@ using Brindova.Game.Presentation.Screens;
 namespace Brindova.Game.Scene;
 
 /// <summary>
-/// The loading scene: the start window (the bakery front with its loading bar and buttons), the
-/// loading overlay and the loading manager, which then builds "Main" underneath.
+/// The loading scene: the start window (the bakery front with its loading bar and buttons) and
+/// the loading screen, which then builds "Main" underneath.
 /// </summary>
 public static class LoadingScene
 {
-    public static StartView Build(World world)
+    public static StartScreen Build(World world)
     {
         var layout = StartLayout.For(world.Layout);
         NoticeScene.Build(world);
@@ -52,9 +52,10 @@ public static class LoadingScene
         });
 
         var player = world.AddComponent<ClipPlayer>(startNode);
-        player.Add(ScreenClips.Open(StartView.OpenClip));
-        player.Add(ScreenClips.Close(StartView.CloseClip));
-        var view = world.AddComponent(startNode, new StartView
+        player.Add(ScreenClips.Open(StartScreen.OpenClip));
+        player.Add(ScreenClips.Close(StartScreen.CloseClip));
+        var views = GameViews.Of(world);
+        var view = world.AddComponent(startNode, new StartScreen(views.Session, views.Navigator)
         {
             LoadText = loadText,
             LoadPanel = loadPanel,
@@ -68,8 +69,9 @@ public static class LoadingScene
             Animation = player,
         });
 
-        AddLoadingPanel(world, layout);
-        world.AddComponent(world.Root.Add(new Node("LoadManager")), new LoadManager { BuildMain = MainScene.BuildRoot });
+        views.Navigator.Add(view);
+        views.Navigator.Add(world.AddComponent(world.Root.Add(new Node("LoadingScreen")),
+            new LoadingScreen(views.Session, views.Navigator) { BuildMain = MainScene.BuildRoot }));
         return view;
     }
 
@@ -80,17 +82,5 @@ public static class LoadingScene
         ButtonSounds.AddClickSound(button);
         if (space) world.AddComponent<SpaceBarButton>(button);
         return button;
-    }
-
-    private static void AddLoadingPanel(World world, StartLayout layout)
-    {
-        var canvas = world.Layout.Size;
-        var node = world.Root.Add(new Node("LoadingPanel") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.OnTop, Active = false });
-        node.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.45f), BlocksTouches = true });
-        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.Panel) { Position = canvas / 2f, Size = new Vector2(620, 260) });
-        var text = window.Add(new TextNode("Text") { Size = new Vector2(560, 120), FontSize = layout.TextSize, Color = UiSprites.TextColor, Term = "main_please_wait" });
-        var player = world.AddComponent<ClipPlayer>(node);
-        player.Add(ScreenClips.Open(ScreenClips.ModalOpen));
-        world.AddComponent(node, new LoadingPanel { Animation = player, Text = text });
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
+using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Game.Scene;
@@ -12,7 +13,7 @@ public static class NoticeScene
     public const float FontSize = 40f;
     private const float TopGap = 150f;
 
-    public static Notice Build(World world)
+    public static NoticeView Build(World world)
     {
         var canvas = world.Layout.Size;
         var node = world.Root.Add(new Node("Notice") { Layer = Layers.OnTop, Order = 100 });
@@ -23,6 +24,8 @@ public static class NoticeScene
             Active = false,
         });
         var text = panel.Add(new TextNode("NoticeText") { Size = Size - new Vector2(60, 20), FontSize = FontSize, Color = UiSprites.TextColor });
-        return world.AddComponent(node, new Notice { Panel = panel, Text = text });
+        var notice = world.AddComponent(node, new NoticeView { Panel = panel, Text = text });
+        GameViews.Of(world).Navigator.Add(notice);
+        return notice;
     }
 }

@@ -26,7 +26,7 @@ public static class SagaScene
     private const float MarkerClearance = 100f;
     private const float PanelBottomGap = 40f;
 
-    public static SagaView Build(World world, Node parent)
+    public static SagaMapScreen Build(World world, Node parent)
     {
         var canvas = world.Layout.Size;
         var worlds = GameSession.Of(world).Progress.SagaMapsPointNumber.Count;
@@ -47,9 +47,12 @@ public static class SagaScene
         var close = AddButton(panel, "Close", "shop_close", UiSprites.ButtonSocial, new Vector2(0, 180));
 
         var player = world.AddComponent<ClipPlayer>(node);
-        player.Add(new Clip(SagaView.OpenClip, 0.35f).Track("", NodeProperty.Alpha, (0f, 0f), (0.35f, 1f)));
+        player.Add(new Clip(SagaMapScreen.OpenClip, 0.35f).Track("", NodeProperty.Alpha, (0f, 0f), (0.35f, 1f)));
         world.AddComponent<ClipPlayer>(arrow).Add(new Clip("ArrowBob", 0.8f, loop: true).Track("", NodeProperty.Scale, (0f, 1f), (0.4f, 1.15f), (0.8f, 1f)));
-        var view = world.AddComponent(node, new SagaView
+        var views = GameViews.Of(world);
+        var levelPanel = world.AddComponent(panel, new LevelPanelScreen(views.Session, views.Navigator) { Title = title });
+        views.Navigator.Add(levelPanel);
+        var view = world.AddComponent(node, new SagaMapScreen(views.Session, views.Navigator)
         {
             Animation = player,
             ScrollRect = scroll,
@@ -58,12 +61,11 @@ public static class SagaScene
             SagaArrow = arrow,
             Player = marker,
             PlayerPhoto = photo,
-            SagaNextLevelPanel = panel,
-            SnlLevel = title,
         });
+        views.Navigator.Add(view);
         view.OriginsSagaMaps = index => BuildWorld(world, mapsParent, index, worldSize);
-        play.Click += view.OnPressNewLevel;
-        close.Click += view.OnCloseNextLevelPanel;
+        play.Click += levelPanel.OnPressNewLevel;
+        close.Click += levelPanel.OnClose;
         arrow.GetComponent<ClipPlayer>()!.Play("ArrowBob");
         return view;
     }
@@ -135,7 +137,6 @@ public static class SagaScene
         {
             var pane = node.Add(new ImageNode("Friend" + (f + 1), SagaSprites.Marker) { Position = new Vector2((f == 0 ? -1 : 1) * PointSize * 0.62f, -PointSize * 0.35f), Size = new Vector2(64, 74), Active = false });
             point.FriendsPanes.Add(pane);
-            point.Friends.Add(pane);
         }
         var animator = world.AddComponent<ClipPlayer>(node);
         animator.Add(new Clip(SagaPoint.BlinkClip, 1f, loop: true).Track("Shine", NodeProperty.Alpha, (0f, 0.3f), (0.5f, 1f), (1f, 0.3f)));

@@ -52,7 +52,7 @@ public sealed class GameCore : GameBehaviour, ITouchable
             else if (input.GetKeyDown(Key.Left)) Views.Grid?.Move(-1, 0);
         }
 
-        if (input.GetKeyDown(Key.Escape)) Debug.Log("Back key: " + BackKey.Press(Views));
+        if (input.GetKeyDown(Key.Escape)) Views.Navigator.Back();
     }
 
     /// <summary>Turns a drag longer than the threshold into a move; shorter drags go on.</summary>

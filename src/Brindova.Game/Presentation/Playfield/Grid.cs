@@ -70,7 +70,7 @@ public sealed partial class Grid : GameBehaviour
 
     protected override void Start()
     {
-        UIManager.SetViewPositions();
+        TopPanel.SetViewPositions();
         OptimalCellSize();
         Create();
     }

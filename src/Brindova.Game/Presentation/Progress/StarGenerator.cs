@@ -71,9 +71,9 @@ public sealed class StarGenerator : GameBehaviour
     /// <summary>A star reached the level cake: the cake bounces (unless it is already playing) and shows the highest layer made.</summary>
     public void OnCompleteMove(Star star)
     {
-        var back = UIManager.LevelCakeBack;
+        var back = TopPanel.LevelCakeBack;
         if (back != null && !back.IsPlaying()) back.Play(LevelCakeMergeClip);
-        UIManager.UpdateLevelCake(UIManager.LevelCake);
+        TopPanel.UpdateLevelCake(TopPanel.LevelCake);
         ReturnStarToPull(star);
     }
 

@@ -15,9 +15,11 @@ public sealed class SagaPoint : GameBehaviour
     public ButtonNode? Point;
     public TextNode? Level;
     public ClipPlayer? Animator;
-    public readonly List<ImageNode> Friends = new();
     public readonly List<Node> FriendsPanes = new();
     private int _friendNum;
+
+    /// <summary>The point's button was pressed.</summary>
+    public event Action<SagaPoint>? Pressed;
 
     protected override void Start()
     {
@@ -71,18 +73,17 @@ public sealed class SagaPoint : GameBehaviour
         foreach (var pane in FriendsPanes) pane.Active = false;
     }
 
-    /// <summary>Shows a friend in the next free slot; friends beyond the slots are not shown.</summary>
-    public void AddFriend(string id)
+    /// <summary>Shows a friend in the next free slot, with the marker's picture; friends beyond the slots are not shown.</summary>
+    public void AddFriend()
     {
         if (_friendNum >= FriendsPanes.Count) return;
         FriendsPanes[_friendNum].Active = true;
-        if (_friendNum < Friends.Count) UIManager.LoadImage(id, Friends[_friendNum]);
         _friendNum++;
     }
 
     public void OnPointPress()
     {
-        UIManager.ButtonSound();
-        Views.SagaView?.OnPointPress(this);
+        SoundManager.PlayClip("button_click");
+        Pressed?.Invoke(this);
     }
 }

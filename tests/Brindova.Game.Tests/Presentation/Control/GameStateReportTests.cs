@@ -25,18 +25,20 @@ public sealed class GameStateReportTests
         game.Press("main_start_guest");
         var sawClosing = false;
         var sawOpening = false;
+        var screens = game.Views.Navigator.Stack;
+        var start = game.Views.Navigator.Find<StartScreen>()!;
+        var map = game.Views.Navigator.Find<SagaMapScreen>()!;
         game.RunUntil(() =>
         {
             var report = GameStateReport.Read(game.World);
-            var screens = game.Views.UIManager.Screens;
-            if (screens.IsOpen(Screen.StartWindow) && !screens.IsShown(Screen.StartWindow))
+            if (screens.IsOpen(start) && !screens.IsShown(start))
             {
                 sawClosing = true;
                 Assert.False(report.Idle, "idle while the start window closes");
             }
             if (game.World.Clips.AnyPlayingToAnEnd())
             {
-                sawOpening |= screens.IsShown(Screen.SagaMap);
+                sawOpening |= screens.IsShown(map);
                 Assert.False(report.Idle, "idle while a clip plays to its end");
             }
             return report.Top == Screen.SagaMap && report.Idle;

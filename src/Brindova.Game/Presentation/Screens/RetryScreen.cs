@@ -6,11 +6,12 @@ using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>The retry screen after giving up: the hearts, the heart just lost, the time to the next one, and Retry.</summary>
-public sealed class RetryViewController : ModalScreen
+public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) : ModalScreen(session, navigator)
 {
     public const string LostClip = "LostALife";
     public const float TimerRefresh = 0.5f;
@@ -23,27 +24,15 @@ public sealed class RetryViewController : ModalScreen
 
     private ProgressSave Save => ProgressManager.Save;
 
-    protected override Screen Entry => Screen.Retry;
+    public override Screen Id => Screen.Retry;
     protected override ClipPlayer? Clips => Animation;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Views.RetryViewController = this;
-    }
 
     protected override void Start()
     {
         if (ButtonRetry != null) ButtonRetry.Click += OnClickRetry;
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Views.RetryViewController == this) Views.RetryViewController = null;
-    }
-
-    protected override void Close() => SetInVisible();
+    public override void OnBack() => SetInVisible();
 
     public void SetVisible(bool lostHeart = false)
     {
@@ -144,12 +133,27 @@ public sealed class RetryViewController : ModalScreen
     {
         if (LivesControl.GetLives() <= 0)
         {
-            UIManager.HeartShopView?.SetVisible();
+            Navigator.OpenHeartShop();
             return;
         }
         SetInVisible();
-        Views.SagaView?.SetInvisible();
-        Views.EndGameViewController?.ClearField();
+        Navigator.CloseSagaMap();
+        ClearField();
         Session.Statistics.SendLevelStart();
+    }
+
+    /// <summary>The retry: one difficulty step down, score 0, an empty board and no free cake save pending.</summary>
+    public void ClearField()
+    {
+        ProgressManager.AddDifficulty(-1);
+        ProgressManager.SetScore(0);
+        StartSequence(ClearFieldAfter(0f));
+    }
+
+    public IEnumerator<Wait> ClearFieldAfter(float time)
+    {
+        yield return Wait.Seconds(time);
+        Views.Grid?.RestartAll();
+        Views.Grid?.StopEndGameTimer();
     }
 }

@@ -3,17 +3,18 @@ using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.TopPanel;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Scene;
 
-namespace Brindova.Game.Tests.Presentation.Screens;
+namespace Brindova.Game.Tests.Presentation.TopPanel;
 
-public sealed class TopPanelTests : IDisposable
+public sealed class TopPanelViewTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly GameViews _views;
 
-    public TopPanelTests()
+    public TopPanelViewTests()
     {
         _views = GameStart.Attach(_host.World);
         _views.Session.Progress.Init();
@@ -35,7 +36,7 @@ public sealed class TopPanelTests : IDisposable
         bar.SetFillPercent(0.1f);
 
         var fills = new List<float>();
-        var sequence = _host.World.Sequences.Start(_views.UIManager.SetLevelBarWithTime(1f, bar));
+        var sequence = _host.World.Sequences.Start(_views.TopPanel.SetLevelBarWithTime(1f, bar));
         fills.Add(bar.CurPercent);
         while (sequence.IsRunning)
         {
@@ -53,11 +54,11 @@ public sealed class TopPanelTests : IDisposable
     public void With_three_cakes_of_five_layers_at_level_seven_the_stars_end_at_one_a_fifth_and_none()
     {
         var cakes = Enumerable.Range(1, 3).Select(n => new Cake { Number = n, Layers = Enumerable.Range(0, 5).Select(_ => LayerSprite.Blank()).ToList() }).ToList();
-        Assert.Equal(0.4f, UIManager.StarsTarget(cakes, 7), 4);
+        Assert.Equal(0.4f, TopPanelView.StarsTarget(cakes, 7), 4);
 
         _views.Session.UseCatalogue(cakes);
         Save.MaxCakeLevel = 7;
-        var ui = _views.UIManager;
+        var ui = _views.TopPanel;
         (ui.LevelStar1, ui.LevelStar2, ui.LevelStar3) = (new ImageNode(), new ImageNode(), new ImageNode());
         foreach (var star in new[] { ui.LevelStar1, ui.LevelStar2, ui.LevelStar3 }) star.FillAmount = 0f;
         ui.UpdateStars();
@@ -76,7 +77,7 @@ public sealed class TopPanelTests : IDisposable
         Save.DifficultyNum = -2;
         MainScene.Build(_host.World);
         _host.Step(2);
-        var ui = _views.UIManager;
+        var ui = _views.TopPanel;
         var localization = _host.World.Services.Localization;
         Assert.Equal(string.Format(localization.Get("main_level"), "12"), ui.LevelText!.Resolve(localization));
         Assert.Equal(string.Format(localization.Get("main_difficulty"), "0.8"), ui.ScoreText!.Resolve(localization));
@@ -85,8 +86,8 @@ public sealed class TopPanelTests : IDisposable
         var lives = (ButtonNode)_host.World.Root.Find("Main/LivesPanel")!;
         lives.PerformClick();
         _host.Step();
-        Assert.True(ui.IsShop);
-        Assert.True(ui.HeartShopView!.IsVisible);
+        Assert.Equal(Screen.HeartShop, _views.Navigator.Top);
+        Assert.True(_views.Navigator.Find<HeartShopScreen>()!.IsShown);
     }
 
     [Theory]
@@ -98,7 +99,7 @@ public sealed class TopPanelTests : IDisposable
         Save.DifficultyNum = -2;
         MainScene.Build(_host.World);
         _host.Step(2);
-        var ui = _views.UIManager;
+        var ui = _views.TopPanel;
         var localization = _host.World.Services.Localization;
         var progress = _views.Session.Progress;
 

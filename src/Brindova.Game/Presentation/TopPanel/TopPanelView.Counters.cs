@@ -4,10 +4,10 @@ using Brindova.Engine.Sequences;
 using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Rules.Progress;
 
-namespace Brindova.Game.Presentation.Screens;
+namespace Brindova.Game.Presentation.TopPanel;
 
-/// <summary>The top panel's coin counter, level bars and level cake, and the screens the economy opens.</summary>
-public sealed partial class UIManager
+/// <summary>The top panel's coin counter, level bars and level cake.</summary>
+public sealed partial class TopPanelView
 {
     private const float BarStep = 0.05f;
 
@@ -19,9 +19,6 @@ public sealed partial class UIManager
     public LevelBarController? LevelBar;
     public LevelBarController? LevelBar2;
     public ImageNode? LevelCake;
-    public LevelUpControl? LevelUp;
-    public ShopViewController? CoinsShopView;
-    public ShopViewController? HeartShopView;
 
     private SequenceHandle? _levelBarSequence;
     private SequenceHandle? _levelBarSequence2;
@@ -55,7 +52,6 @@ public sealed partial class UIManager
     /// <summary>The difficulty line is redrawn; the first bar runs to the score over <paramref name="time"/> seconds, then the second follows in half that time.</summary>
     public void UpdateScore(float time)
     {
-        Request("UpdateScore");
         UpdateGameScore();
         UpdateLevelBar(LevelBar, LevelBar2, time, time * 0.5f, time);
     }
@@ -63,14 +59,12 @@ public sealed partial class UIManager
     /// <summary>The first bar jumps, the second runs over <paramref name="time"/> seconds.</summary>
     public void UpdateScoreTogether(float time)
     {
-        Request("UpdateScoreTogether");
         UpdateLevelBar(LevelBar, LevelBar2, 0f, time, 0f);
     }
 
     /// <summary>Sets the level bars to the score at once.</summary>
     public void UpdateScoreImmediately()
     {
-        Request("UpdateScoreImmidiately");
         UpdateLevelBar(LevelBar, LevelBar2, 0f, 0f, 0f);
     }
 

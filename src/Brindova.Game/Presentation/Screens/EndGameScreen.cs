@@ -5,6 +5,7 @@ using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Rules.Timers;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation.Screens;
 
@@ -12,7 +13,7 @@ namespace Brindova.Game.Presentation.Screens;
 /// The end-of-game screen over the board: the best cake layer and three ways on — five moves back,
 /// save the cake (free once, then for coins) or give up a life.
 /// </summary>
-public sealed class EndGameViewController : ModalScreen
+public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator) : ModalScreen(session, navigator)
 {
     public const string ShowClip = "ShowEndView";
     public const string SaveCakeClip = "SaveCake";
@@ -35,17 +36,11 @@ public sealed class EndGameViewController : ModalScreen
     public ButtonNode? ButtonSaveCake;
     public ButtonNode? ButtonFiveMovesBack;
 
-    protected override Screen Entry => Screen.EndGame;
+    public override Screen Id => Screen.EndGame;
     protected override ClipPlayer? Clips => MainAnim;
     protected override string OpeningClip => ShowClip;
     // The board takes swipes again as soon as the screen starts to go.
     protected override bool LeavesStackWhenClosing => true;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Views.EndGameViewController = this;
-    }
 
     protected override void Start()
     {
@@ -54,13 +49,8 @@ public sealed class EndGameViewController : ModalScreen
         if (ButtonGiveUp != null) ButtonGiveUp.Click += OnClickGiveUp;
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Views.EndGameViewController == this) Views.EndGameViewController = null;
-    }
-
-    protected override void Close() => SetViewVisible(false);
+    /// <summary>Closing it would leave the game nowhere to go: the back key opens the start window over it.</summary>
+    public override void OnBack() => Navigator.OpenStartWindow();
 
     /// <summary>Shows or hides the screen; the flag follows at once, the view after its clip.</summary>
     public void SetViewVisible(bool visible)
@@ -71,14 +61,14 @@ public sealed class EndGameViewController : ModalScreen
             Present();
             ShowButtons(true);
             UpdateAll();
-            UIManager.SetCountersLayer(Layers.ModalEffects);
+            TopPanel.SetCountersLayer(Layers.ModalEffects);
             // A player who waits here gets the cake saved for free when the wait runs out.
             Views.Grid?.SetEndGameTimer();
             return;
         }
         IsAnim = false;
         if (Node.Active) Dismiss();
-        else UIManager.IsEndView = false;
+        else Navigator.Stack.Remove(this);
     }
 
     /// <summary>Hides the screen at once.</summary>
@@ -87,7 +77,7 @@ public sealed class EndGameViewController : ModalScreen
     protected override void OnHidden()
     {
         MainAnim?.Stop();
-        UIManager.SetCountersLayer(Layers.Grid);
+        TopPanel.SetCountersLayer(Layers.Grid);
     }
 
     public void UpdateAll()
@@ -169,7 +159,9 @@ public sealed class EndGameViewController : ModalScreen
         // A life is paid for this game: no free cake save may follow.
         Views.Grid?.StopEndGameTimer();
         ProgressManager.SetScore(0);
-        UIManager.UpdateScoreTogether(1.5f);
+        TopPanel.UpdateScoreTogether(1.5f);
+        // The window fades out and stays under the saga map until the board restarts; its buttons go with it.
+        ShowActions(false);
         MainAnim?.Play(GiveUpClip);
         SoundManager.PlayClip("event_give_up");
         StartSequence(ClickGiveUpAnimation());
@@ -178,25 +170,10 @@ public sealed class EndGameViewController : ModalScreen
     public IEnumerator<Wait> ClickGiveUpAnimation()
     {
         yield return Wait.Seconds(GiveUpWait);
-        Views.OpenSagaMap(false);
-        Views.RetryViewController?.SetVisible(true);
+        Navigator.OpenSagaMap();
+        Navigator.OpenRetry(lostHeart: true);
         Session.Statistics.SendAfterEndGame("Give Up");
         Session.Analytics.SendEvent("game_fail_level");
-    }
-
-    /// <summary>The retry: one difficulty step down, score 0, an empty board and no free cake save pending.</summary>
-    public void ClearField()
-    {
-        ProgressManager.AddDifficulty(-1);
-        ProgressManager.SetScore(0);
-        StartSequence(ClearFieldAfter(0f));
-    }
-
-    public IEnumerator<Wait> ClearFieldAfter(float time)
-    {
-        yield return Wait.Seconds(time);
-        Views.Grid?.RestartAll();
-        Views.Grid?.StopEndGameTimer();
     }
 
     private void ShowParts(bool shown)
@@ -208,6 +185,11 @@ public sealed class EndGameViewController : ModalScreen
     private void ShowButtons(bool shown)
     {
         Show(Mask, shown);
+        ShowActions(shown);
+    }
+
+    private void ShowActions(bool shown)
+    {
         Show(ButtonFiveMovesBack, shown);
         Show(ButtonSaveCake, shown);
         Show(ButtonGiveUp, shown);

@@ -6,15 +6,17 @@ using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>
 /// The saga map: worlds of numbered level points scrolled vertically, the marker on the player's
-/// point, the next-level panel, and the unlock of the next point after a level-up. Only the world
-/// in view and its neighbours exist; the rest are made from their templates when scrolled to.
+/// point, and the unlock of the next point after a level-up, which opens the next-level panel.
+/// Only the world in view and its neighbours exist; the rest are made from their templates when
+/// scrolled to.
 /// </summary>
-public sealed class SagaView : ModalScreen
+public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator) : ModalScreen(session, navigator)
 {
     public const string OpenClip = "SagaOpen";
     public ClipPlayer? Animation;
@@ -26,41 +28,25 @@ public sealed class SagaView : ModalScreen
     public Node? SagaMap;
     public Node? SagaMapsParent;
     public Node? SagaArrow;
-    public Node? SagaNextLevelPanel;
-    public TextNode? SnlLevel;
     /// <summary>Makes the world of an index from its template.</summary>
     public Func<int, SagaMap>? OriginsSagaMaps;
     public SagaMap?[] SagaMaps = [];
     public SagaPoint?[] Points = [];
 
     private int _worldNum;
-    private int _tmpLevel;
 
     private ProgressSave Save => ProgressManager.Save;
     private int TotalPoints => ProgressManager.SagaMapsPointNumber.Sum(n => Math.Max(0, n));
     /// <summary>The height of the view, in which a point is centred.</summary>
     private float ViewHeight => World.Layout.Size.Y;
 
-    protected override Screen Entry => Screen.SagaMap;
+    public override Screen Id => Screen.SagaMap;
     protected override ClipPlayer? Clips => Animation;
     protected override string OpeningClip => OpenClip;
     protected override string? OpeningSound => "slide_in";
 
-    protected override void Awake()
-    {
-        base.Awake();
-        UIManager.Screens.Register(Screen.NextLevelPanel, OnCloseNextLevelPanel);
-        Views.SagaView = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        UIManager.Screens.Unregister(Screen.NextLevelPanel, OnCloseNextLevelPanel);
-        if (Views.SagaView == this) Views.SagaView = null;
-    }
-
-    protected override void Close() => SetInvisible();
+    /// <summary>The map leaves the game nowhere to go: the back key on it opens the start window.</summary>
+    public override void OnBack() => Navigator.OpenStartWindow();
 
     public int GetWorldNumByLevel(int level)
     {
@@ -69,10 +55,10 @@ public sealed class SagaView : ModalScreen
         {
             sum += ProgressManager.SagaMapsPointNumber[i];
             if (sum < level) continue;
-            Debug.Log("Saga GetWorldNumByLevel = " + i + " / level=" + level);
+            Debug.Log("Level " + level + " is in saga map world " + i);
             return i;
         }
-        Debug.Log("Saga GetWorldNumByLevel = default / level=" + level);
+        Debug.Log("Level " + level + " is in no saga map world; world 0 stands for it");
         return 0;
     }
 
@@ -82,12 +68,12 @@ public sealed class SagaView : ModalScreen
         Present(animate: !immediate);
         if (ScrollRect != null) ScrollRect.Vertical = !Views.IsLvlUp;
         ClearFriends();
-        Show(SagaNextLevelPanel, false);
+        Navigator.CloseLevelPanel();
         Show(SagaArrow, false);
         OnStart();
         if (Views.IsLvlUp) StartSequence(UnlockNewLevel());
-        else if (!UIManager.IsEndView && Save.Level == 1) ShowArrow();
-        UIManager.SetCountersLayer(Layers.ModalEffects);
+        else if (!Navigator.IsEndOfGameOpen && Save.Level == 1) ShowArrow();
+        TopPanel.SetCountersLayer(Layers.ModalEffects);
         MusicManager.PlayClip("background_saga");
     }
 
@@ -116,12 +102,13 @@ public sealed class SagaView : ModalScreen
             if (i < 0 || i >= SagaMaps.Length) continue;
             if (SagaMaps[i] == null && OriginsSagaMaps != null)
             {
-                Debug.Log("SAGA: SetWorld " + i);
+                Debug.Log("Saga map world " + i + " made");
                 var map = OriginsSagaMaps(i);
                 SagaMaps[i] = map;
                 foreach (var point in map.Points)
                 {
                     if (point.Number >= 1 && point.Number <= Points.Length) Points[point.Number - 1] = point;
+                    point.Pressed += OnPointPress;
                 }
                 map.UpdatePointsStatus(Save.Level);
             }
@@ -151,7 +138,7 @@ public sealed class SagaView : ModalScreen
         var w = Math.Clamp((int)(VerticalPosition * SagaMaps.Length), 0, SagaMaps.Length - 1);
         if (w == _worldNum) return;
         _worldNum = w;
-        Debug.Log("Saga Position = " + w);
+        Debug.Log("Saga map scrolled to world " + w);
         UpdateWorldVisibility(w);
         UpdateFriends();
     }
@@ -215,52 +202,8 @@ public sealed class SagaView : ModalScreen
     {
         if (point.State != SagaPointState.Enable) return;
         Show(SagaArrow, false);
-        SagaNextLevelSetVisible(CurLevel);
+        Navigator.OpenLevelPanel(CurLevel);
         if (Save.Level == 1) Session.Analytics.SendEvent("tutorial_complete_start_1_level", new Dictionary<string, object> { ["step_number"] = 1 });
-    }
-
-    public void SagaNextLevelSetVisible(int level)
-    {
-        if (SagaNextLevelPanel == null || SagaNextLevelPanel.Active) return;
-        _tmpLevel = level;
-        SagaNextLevelPanel.Active = true;
-        UIManager.IsNextLevelPanelShown = true;
-        if (SnlLevel != null)
-        {
-            SnlLevel.Term = null;
-            SnlLevel.Text = World.Services.Localization.Get("saga_next_level_title") + " " + level.ToString(CultureInfo.InvariantCulture);
-        }
-        SoundManager.PlayClip("slide_in");
-    }
-
-    public void OnPressNewLevel()
-    {
-        if (LivesControl.GetLives() <= 0)
-        {
-            UIManager.HeartShopView?.SetVisible();
-            Session.Cloud.LogEvent("Show_No_Hearts");
-            return;
-        }
-        Show(SagaNextLevelPanel, false);
-        UIManager.IsNextLevelPanelShown = false;
-        SetInvisible();
-        var grid = Views.Grid;
-        if (Views.IsLvlUp) grid?.LevelUp();
-        else if (Save.Level == 1) grid?.FirstBoard();
-        else
-        {
-            Save.Level = _tmpLevel;
-            grid?.RestartAll();
-        }
-        Session.Statistics.SendLevelStart();
-    }
-
-    public void OnCloseNextLevelPanel()
-    {
-        Show(SagaNextLevelPanel, false);
-        UIManager.IsNextLevelPanelShown = false;
-        SoundManager.PlayClip("slide_out");
-        Session.Cloud.LogEvent("Watching_Saga");
     }
 
     /// <summary>After a level-up: the old point is passed, the marker walks to the next point and its panel opens.</summary>
@@ -278,20 +221,13 @@ public sealed class SagaView : ModalScreen
 
     private IEnumerator<Wait> MoveToNewLevel(int level)
     {
-        if (level == 1)
-        {
-            DailyGiftView.Init();
-            yield return Wait.NextFrame;
-        }
-        while (UIManager.IsDailyGiftView) yield return Wait.NextFrame;
-
         var next = Math.Min(CurLevel + 1, Points.Length);
         UpdateWorldVisibility(GetWorldNumByLevel(next));
         var from = Player?.WorldPosition ?? Vector2.Zero;
         if (next >= 1 && Points[next - 1] is { } target && CurLevel >= 1 && Points[CurLevel - 1] is { } current
             && HeightOf(target.Node) > HeightOf(current.Node))
             CenterOn(target.Node, 0.2f);
-        Debug.Log("Saga Move from " + CurLevel + " to " + next);
+        Debug.Log("Saga map marker moves from " + CurLevel + " to " + next);
         yield return Wait.Seconds(0.5f);
 
         CurLevel = next;
@@ -317,7 +253,7 @@ public sealed class SagaView : ModalScreen
         UpdateClouds();
         SoundManager.PlayClip("hint_unlock");
         yield return Wait.Seconds(0.2f);
-        SagaNextLevelSetVisible(CurLevel);
+        Navigator.OpenLevelPanel(CurLevel);
     }
 
     public void SetInvisible()
@@ -331,7 +267,7 @@ public sealed class SagaView : ModalScreen
     private IEnumerator<Wait> BoardMusicAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
-        if (!UIManager.IsSagaView) MusicManager.PlayClip("background_game_field");
+        if (!Navigator.IsOpen(Screen.SagaMap)) MusicManager.PlayClip("background_game_field");
     }
 
     public void Hide() => HideNow();
@@ -339,8 +275,8 @@ public sealed class SagaView : ModalScreen
     protected override void OnHidden()
     {
         DestroyWorlds();
-        UIManager.IsNextLevelPanelShown = false;
-        UIManager.SetCountersLayer(Layers.Grid);
+        Navigator.CloseLevelPanel();
+        TopPanel.SetCountersLayer(Layers.Grid);
     }
 
     /// <summary>Friends stand on the points of their levels; the cloud's friend list is empty in this build.</summary>
@@ -348,14 +284,13 @@ public sealed class SagaView : ModalScreen
     {
         var friends = Session.Cloud.Leaderboard;
         if (friends.Count == 0) return;
-        Debug.Log("SAGA: UpdateFriends " + friends.Count);
+        Debug.Log("Placing " + friends.Count + " friends on the saga map");
         ClearFriends();
         foreach (var entry in friends)
         {
             if (entry.DisplayName == Session.Social.MyName) continue;
-            var id = Session.Cloud.Friends.TryGetValue(entry.PlayFabId, out var facebookId) ? facebookId : "";
             var level = Math.Clamp(entry.StatValue, 1, Math.Max(1, Points.Length));
-            if (level <= Points.Length && Points[level - 1] is { } point) point.AddFriend(id);
+            if (level <= Points.Length && Points[level - 1] is { } point) point.AddFriend();
         }
     }
 

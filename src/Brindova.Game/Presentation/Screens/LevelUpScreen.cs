@@ -5,17 +5,19 @@ using Brindova.Engine.Sequences;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Playfield;
-using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
 
-namespace Brindova.Game.Presentation.Progress;
+namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>
 /// The level-up presentation: a shine over the board, a rain of coin bursts from the cells four
 /// or more levels deep, the experience they bring, and the reward panel that leads on to the
-/// saga map. The player level itself rises later, when the saga map opens the next point.
+/// saga map. The player level itself rises later, when the saga map opens the next point. The
+/// screen is on the stack while its reward panel shows.
 /// </summary>
-public sealed class LevelUpControl : GameBehaviour
+public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator) : GameScreen(session, navigator)
 {
     private Grid? _grid;
     public const string ShineAppearClip = "LevelUpShineApear";
@@ -42,10 +44,14 @@ public sealed class LevelUpControl : GameBehaviour
     public ClipPlayer? Animation;
     public ClipPlayer? VictoryAnimation;
 
+    public override Screen Id => Screen.LevelUp;
+
+    /// <summary>The back key over the reward panel opens the start window, as on the board under it.</summary>
+    public override void OnBack() => Navigator.OpenStartWindow();
+
     /// <summary>The views are set before the component is added, so the presentation can start before the first frame.</summary>
     protected override void Awake()
     {
-        UIManager.LevelUp = this;
         Animation?.On(AfterAppearEvent, AfterAppear);
         if (NextLevelButton != null) NextLevelButton.Click += OnNextLevelClick;
         if (ConnectFacebook != null) ConnectFacebook.Click += OnConnectClick;
@@ -57,7 +63,6 @@ public sealed class LevelUpControl : GameBehaviour
     protected override void OnDestroy()
     {
         if (_grid != null) _grid.OnStartNewLevel -= OnStartNewLevel;
-        if (UIManager.LevelUp == this) UIManager.LevelUp = null;
     }
 
     public bool IsRewardPanelShown => RewardPanel is { Active: true };
@@ -70,7 +75,7 @@ public sealed class LevelUpControl : GameBehaviour
         Show(Shine, true);
         Show(Particles, true);
         Show(LvlUpText, true);
-        UIManager.SetLevelPanelLayer(Layers.GridEffects);
+        TopPanel.SetLevelPanelLayer(Layers.GridEffects);
         if (Animation == null || !Animation.Play(ShineAppearClip)) AfterAppear();
     }
 
@@ -104,6 +109,7 @@ public sealed class LevelUpControl : GameBehaviour
         yield return Wait.Seconds(RewardWait);
 
         Show(RewardPanel, true);
+        Navigator.Stack.Push(this);
         // The caption stands where the panel opens: it gives way to it.
         Show(LvlUpText, false);
         UpdateRewardPanel();
@@ -138,16 +144,16 @@ public sealed class LevelUpControl : GameBehaviour
         Show(Particles, false);
         Show(LvlUpText, false);
         Animation?.Stop();
-        UIManager.SetLevelPanelLayer(Layers.Grid);
+        TopPanel.SetLevelPanelLayer(Layers.Grid);
     }
 
     public void OnNextLevelClick()
     {
         HideRewardPanel();
-        Views.OpenSagaMap(false);
+        Navigator.OpenSagaMap();
     }
 
-    private void OnConnectClick() => Views.WithSocial(() => Session.Social.Login(UpdateRewardPanel));
+    private void OnConnectClick() => Navigator.WithSocial(() => Session.Social.Login(UpdateRewardPanel));
 
     // The next level may also start another way (Play on the start window after the back key):
     // nothing of this presentation stays over the new level.
@@ -161,6 +167,7 @@ public sealed class LevelUpControl : GameBehaviour
     private void HideRewardPanel()
     {
         Show(RewardPanel, false);
+        Navigator.Stack.Remove(this);
         VictoryAnimation?.Stop();
     }
 

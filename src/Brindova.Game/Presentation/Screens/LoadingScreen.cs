@@ -3,14 +3,16 @@ using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>
-/// The loading scene's manager: reads the records, loads "Main" behind the start window's loading
-/// bar (waiting for the cloud at most 4 s when online), and chooses the fonts by language.
+/// The loading screen: reads the records, loads "Main" behind the start window's loading bar
+/// (waiting for the cloud at most 4 s when online), and chooses the fonts by language. It is on
+/// top while "Main" loads; the start window under it then takes the player's press.
 /// </summary>
-public sealed class LoadManager : GameBehaviour
+public sealed class LoadingScreen(GameSession session, ScreenNavigator navigator) : GameScreen(session, navigator)
 {
     public const string MainSceneName = "Main";
     public const string DefaultFont = "main";
@@ -25,24 +27,19 @@ public sealed class LoadManager : GameBehaviour
     /// <summary>The built main scene's root, once loaded.</summary>
     public Node? MainRoot { get; private set; }
 
-    protected override void Awake()
-    {
-        Views.LoadManager = this;
-        ProgressManager.Init();
-    }
+    public override Screen Id => Screen.Loading;
+
+    /// <summary>The back key while the game loads quits it, as on the start window.</summary>
+    public override void OnBack() => Navigator.Quit();
+
+    protected override void Awake() => ProgressManager.Init();
 
     protected override void Start()
     {
         var language = World.Services.Localization.CurrentLanguage;
-        Debug.Log("LANGUAGE: " + language);
-        var view = Views.StartView;
-        if (view?.LoadText != null) view.LoadText.Font = GetFontByLanguage(language);
+        Debug.Log("Language: " + language);
+        Navigator.SetLoadingFont(GetFontByLanguage(language));
         LoadMainScene();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Views.LoadManager == this) Views.LoadManager = null;
     }
 
     public void LoadMainScene()
@@ -54,14 +51,14 @@ public sealed class LoadManager : GameBehaviour
     public IEnumerator<Wait> DisplayLoadingScreen(string name)
     {
         Views.IsLoaded = false;
-        Debug.Log("LOAD SCENE: " + name);
-        var view = Views.StartView;
-        if (view != null && !UIManager.IsStartView) view.SetVisible();
-        view?.SetLoading(0f);
+        Debug.Log("Loading the scene " + name);
+        if (!Navigator.IsOpen(Screen.StartWindow)) Navigator.OpenStartWindow();
+        Navigator.Stack.Push(this);
+        Navigator.ShowLoading(0f);
 
         if (MainRoot != null)
         {
-            Debug.Log("UNLOAD SCENE: " + name);
+            Debug.Log("Unloading the scene " + name);
             yield return Wait.Seconds(1f);
             World.Destroy(MainRoot);
             MainRoot = null;
@@ -78,7 +75,7 @@ public sealed class LoadManager : GameBehaviour
             var count = 0;
             while (!(Session.Cloud.HasTitleData && Session.Cloud.HasUserData) && count * CloudPollInterval <= CloudWaitLimit)
             {
-                view?.SetLoading(Math.Min(1f, LoadProgress() * 0.5f + 0.1f + 0.025f * count * 0.5f));
+                Navigator.ShowLoading(Math.Min(1f, LoadProgress() * 0.5f + 0.1f + 0.025f * count * 0.5f));
                 count++;
                 yield return Wait.Seconds(CloudPollInterval);
             }
@@ -86,22 +83,23 @@ public sealed class LoadManager : GameBehaviour
 
         while (assets is { IsDone: false })
         {
-            view?.SetLoading(Math.Min(1f, LoadProgress() + 0.1f));
+            Navigator.ShowLoading(Math.Min(1f, LoadProgress() + 0.1f));
             yield return Wait.NextFrame;
         }
 
         MainRoot = BuildMain(World);
         yield return Wait.Seconds(0.5f);
-        view?.SetLoading(1f);
+        Navigator.ShowLoading(1f);
         yield return Wait.Seconds(0.5f);
         AfterLoad();
         Views.IsLoaded = true;
-        Debug.Log("LOAD SCENE DONE: " + name);
+        Debug.Log("Loaded the scene " + name);
     }
 
     public void AfterLoad()
     {
-        Views.StartView?.AfterLoad();
+        Navigator.Stack.Remove(this);
+        Navigator.FinishLoading();
         FontSelect(World.Services.Localization.CurrentLanguage);
     }
 

@@ -5,6 +5,7 @@ using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation.Screens;
 
@@ -12,7 +13,7 @@ namespace Brindova.Game.Presentation.Screens;
 /// The start window over the bakery front: the loading bar while "Main" loads, then Play (or
 /// Connect and Guest). Play resumes the game where the stored game state left it.
 /// </summary>
-public sealed class StartView : ModalScreen
+public sealed class StartScreen(GameSession session, ScreenNavigator navigator) : ModalScreen(session, navigator)
 {
     public const string OpenClip = "WindowOpen";
     public const string CloseClip = "WindowClose";
@@ -34,16 +35,10 @@ public sealed class StartView : ModalScreen
     public TextNode? DataNoticeText;
     public ClipPlayer? Animation;
 
-    protected override Screen Entry => Screen.StartWindow;
+    public override Screen Id => Screen.StartWindow;
     protected override ClipPlayer? Clips => Animation;
     protected override string OpeningClip => OpenClip;
     protected override string? ClosingClip => CloseClip;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Views.StartView = this;
-    }
 
     protected override void Start()
     {
@@ -53,13 +48,8 @@ public sealed class StartView : ModalScreen
         UpdateStartView();
     }
 
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        if (Views.StartView == this) Views.StartView = null;
-    }
-
-    protected override void Close() => SetInVisible();
+    /// <summary>The back key on the start window quits the game.</summary>
+    public override void OnBack() => Navigator.Quit();
 
     public void UpdateStartView()
     {
@@ -91,12 +81,6 @@ public sealed class StartView : ModalScreen
         IsLoad = false;
         Views.LockField = false;
         Views.IsLvlUp = false;
-        UIManager.IsTutorial = UIManager.IsSagaView = UIManager.IsEndView = UIManager.IsOptions = UIManager.IsHintView = false;
-        UIManager.IsUpdateView = UIManager.IsFreeCoinsView = UIManager.IsRateUsView = UIManager.IsErrorView = false;
-        UIManager.Screens.Set(Screen.CoinsShop, false);
-        UIManager.Screens.Set(Screen.HeartShop, false);
-        UIManager.IsLoadingView = UIManager.IsDailyGiftView = UIManager.IsGiftView = false;
-        UIManager.IsStartView = true;
         UpdateStartView();
         ShowDataNotice();
         MusicManager.PlayClip("background_saga");
@@ -123,7 +107,7 @@ public sealed class StartView : ModalScreen
 
     public void SetInVisible()
     {
-        if (!UIManager.IsSagaView) MusicManager.PlayClip("background_game_field");
+        if (!Navigator.IsOpen(Screen.SagaMap)) MusicManager.PlayClip("background_game_field");
         Dismiss();
     }
 
@@ -145,7 +129,7 @@ public sealed class StartView : ModalScreen
         if ((level == 1 && save.GameState != GameState.LevelUp) || save.GameState == GameState.Tutorial)
         {
             if (grid != null) grid.Node.Active = false;
-            Views.OpenSagaMap(false);
+            Navigator.OpenSagaMap();
         }
         else
         {
@@ -155,11 +139,11 @@ public sealed class StartView : ModalScreen
                     grid?.StartSequence(grid.ResumeEndOfGame());
                     break;
                 case GameState.Restart:
-                    Views.OpenSagaMap(false);
+                    Navigator.OpenSagaMap();
                     break;
                 case GameState.LevelUp when save.CurrentScore >= ProgressManager.GetLevelUpPoints(level):
                     Views.IsLvlUp = true;
-                    Views.OpenSagaMap(false);
+                    Navigator.OpenSagaMap();
                     break;
                 case GameState.LevelUp:
                     save.GameState = GameState.MainScene;
@@ -169,14 +153,13 @@ public sealed class StartView : ModalScreen
 
         // The window closes after the map has opened, so the board's music does not start first.
         SetInVisible();
-        if (level != 1 || save.GameState == GameState.LevelUp) DailyGiftView.Init();
     }
 
     /// <summary>Connect: a logged-in player plays; otherwise the social login starts and plays when it succeeds.</summary>
     public void OnConnect()
     {
         if (Session.Social.IsLoggedIn) OnPlay();
-        else Views.WithSocial(() => Session.Social.Login(OnPlay));
+        else Navigator.WithSocial(() => Session.Social.Login(OnPlay));
     }
 
     private static void Show(Node? part, bool shown)

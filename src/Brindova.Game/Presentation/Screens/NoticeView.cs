@@ -7,7 +7,7 @@ namespace Brindova.Game.Presentation.Screens;
 /// One short sentence over every screen for a press that cannot do what it says (too few coins, a
 /// service this build does not have), so that no press goes by without an answer.
 /// </summary>
-public sealed class Notice : GameBehaviour
+public sealed class NoticeView : GameBehaviour
 {
     public const float ShownSeconds = 2.5f;
 
@@ -21,17 +21,10 @@ public sealed class Notice : GameBehaviour
     /// <summary>The term of the sentence on screen, or null when none is.</summary>
     public string? Shown => Panel is { Active: true } ? Text?.Term : null;
 
-    protected override void Awake() => Views.Notice = this;
-
-    protected override void OnDestroy()
-    {
-        if (Views.Notice == this) Views.Notice = null;
-    }
-
     public void Show(string term)
     {
         if (Panel == null || Text == null) return;
-        Debug.Log("NOTICE " + term);
+        Debug.Log("Notice: " + term);
         Text.Term = term;
         Panel.Active = true;
         StopSequences();

@@ -1,4 +1,5 @@
 using Brindova.Engine.Headless;
+using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Screens;
@@ -8,13 +9,13 @@ using Brindova.Game.Scene;
 namespace Brindova.Game.Tests.Presentation.Screens;
 
 /// <summary>The heart shop over lives with a restore time of 1200 s and 3 open slots.</summary>
-public sealed class HeartShopViewControllerTests : IDisposable
+public sealed class HeartShopScreenTests : IDisposable
 {
     private readonly HeadlessHost _host = new(inMemory: true);
     private readonly GameViews _views;
-    private readonly HeartShopViewController _shop;
+    private readonly HeartShopScreen _shop;
 
-    public HeartShopViewControllerTests()
+    public HeartShopScreenTests()
     {
         _views = GameStart.Attach(_host.World);
         _views.Session.Progress.Init();
@@ -53,7 +54,7 @@ public sealed class HeartShopViewControllerTests : IDisposable
 
         Assert.False(Lives.LivesMinus(1));
 
-        Assert.True(_views.UIManager.IsShop);
+        Assert.Equal(Screen.HeartShop, _views.Navigator.Top);
         Assert.True(_shop.Node.Active);
     }
 
@@ -109,5 +110,47 @@ public sealed class HeartShopViewControllerTests : IDisposable
         _shop.UpdateTimer();
 
         Assert.Equal(shown, _shop.RestoreTimer!.Resolve(_host.World.Services.Localization));
+    }
+
+    [Fact]
+    public void A_shop_opened_twice_opens_once_and_the_back_key_closes_it_after_its_clip_with_the_counter_back_under_it()
+    {
+        var events = new List<string>();
+        _views.Session.Analytics.Reported += (name, _) => events.Add(name);
+        var counter = _host.World.Root.Add(new Node("MoneyPanel"));
+        _views.TopPanel.MoneyPanel = counter;
+        Start(1, 1199);
+        _shop.SetVisible();
+        _host.Step(3);
+        _shop.SetVisible();
+
+        Assert.Equal(1, _host.Audio.PlayedSounds.Count(s => s == "slide_in"));
+        Assert.Single(events, e => e == "shop_open");
+        Assert.Equal(Layers.ModalEffects, counter.Layer);
+
+        _views.Navigator.Back();
+        Assert.False(_shop.IsShown);
+        Assert.True(_shop.Node.Active);
+        _host.RunFor(_shop.Animation!.GetLength(ScreenClips.ModalOpen) + 0.05f);
+
+        Assert.False(_shop.Node.Active);
+        Assert.Equal(Screen.None, _views.Navigator.Top);
+        Assert.Equal(Layers.Grid, counter.Layer);
+        Assert.Equal(1, _host.Audio.PlayedSounds.Count(s => s == "slide_out"));
+    }
+
+    [Fact]
+    public void A_shop_opened_again_while_it_closes_stays_open()
+    {
+        Start(1, 1199);
+        _shop.SetVisible();
+        _host.RunFor(0.5f);
+        _shop.SetInVisible();
+        _host.Step(2);
+        _shop.SetVisible();
+        _host.RunFor(1f);
+
+        Assert.True(_shop.Node.Active);
+        Assert.Equal(Screen.HeartShop, _views.Navigator.Top);
     }
 }

@@ -3,10 +3,10 @@ using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Rules.Progress;
 
-namespace Brindova.Game.Presentation.Screens;
+namespace Brindova.Game.Presentation.TopPanel;
 
 /// <summary>The top panel's level and difficulty texts, the level cake's three stars, and the panel's start.</summary>
-public sealed partial class UIManager
+public sealed partial class TopPanelView
 {
     private const int StarSteps = 20;
     private const float StarStep = 0.02f;
@@ -28,7 +28,6 @@ public sealed partial class UIManager
 
     public void UpdateLevelText()
     {
-        Request("UpdateLevelText");
         if (LevelText == null) return;
         LevelText.Term = "main_level";
         LevelText.Arguments = [ProgressManager.Save.Level.ToString(CultureInfo.InvariantCulture)];

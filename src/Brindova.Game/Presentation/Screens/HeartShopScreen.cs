@@ -1,18 +1,21 @@
 using System.Globalization;
+using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>
 /// The heart shop: the life slots, the time to the next life, a refill of every empty slot for
-/// coins, eight free speed-ups per run, and asking or sending lives to friends.
+/// coins, eight free speed-ups per run, and asking or sending lives to friends. The coin counter
+/// is lifted above it while it is open.
 /// </summary>
-public sealed class HeartShopViewController : ShopViewController
+public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigator) : ModalScreen(session, navigator)
 {
     public const float TimerRefresh = 0.2f;
 
@@ -26,18 +29,25 @@ public sealed class HeartShopViewController : ShopViewController
     public ButtonNode? ButtonAskFriends;
     public ButtonNode? ButtonRestoreAll;
     public ButtonNode? ButtonSend;
+    /// <summary>Plays "ModalOpen": forwards to open, backwards to close.</summary>
+    public ClipPlayer? Animation;
 
     private SequenceHandle? _timerLoop;
 
     private ProgressSave Save => ProgressManager.Save;
 
-    protected override Screen Entry => Screen.HeartShop;
+    public override Screen Id => Screen.HeartShop;
+    protected override ClipPlayer? Clips => Animation;
+    protected override string? OpeningSound => "slide_in";
+    protected override string? ClosingSound => "slide_out";
+
+    public override void OnBack() => SetInVisible();
 
     protected override void Awake()
     {
-        base.Awake();
-        Views.HeartShopViewController = this;
-        UIManager.HeartShopView = this;
+        LivesControl.Changed += UpdateShop;
+        LivesControl.AllFull += SetFullAllOpened;
+        LivesControl.Restoring += SetRestoring;
     }
 
     protected override void Start()
@@ -50,12 +60,39 @@ public sealed class HeartShopViewController : ShopViewController
 
     protected override void OnDestroy()
     {
-        base.OnDestroy();
-        if (Views.HeartShopViewController == this) Views.HeartShopViewController = null;
-        if (UIManager.HeartShopView == this) UIManager.HeartShopView = null;
+        LivesControl.Changed -= UpdateShop;
+        LivesControl.AllFull -= SetFullAllOpened;
+        LivesControl.Restoring -= SetRestoring;
     }
 
-    public override void UpdateShop()
+    public void SetVisible()
+    {
+        if (IsShown) return;
+        Present();
+        UpdateShop();
+        TopPanel.SetMoneyPanelLayer(Layers.ModalEffects);
+        Session.Cloud.LogEvent("Shop_Open");
+        Session.Analytics.SendEvent("shop_open");
+    }
+
+    public void SetInVisible()
+    {
+        if (!IsShown) return;
+        Dismiss();
+        Session.Cloud.LogEvent("Shop_Close");
+        Session.Analytics.SendEvent("shop_close");
+    }
+
+    /// <summary>Hides the shop at once.</summary>
+    public void Hide() => HideNow();
+
+    // The coin counter goes back under the board's effects unless another screen still shows it.
+    protected override void OnHidden()
+    {
+        if (!Navigator.IsEndOfGameOpen && !Navigator.IsOpen(Screen.SagaMap)) TopPanel.SetMoneyPanelLayer(Layers.Grid);
+    }
+
+    public void UpdateShop()
     {
         if (!Node.ActiveInHierarchy) return;
         ShowSpeedUpsLeft();
@@ -142,9 +179,9 @@ public sealed class HeartShopViewController : ShopViewController
         SpeedUpAmount.Arguments = [SpeedUpsCount];
     }
 
-    public void OnAskFriendsClick() => Views.WithSocial(() => Debug.Log("FACEBOOK: asking friends for lives"));
+    public void OnAskFriendsClick() => Navigator.WithSocial(() => Debug.Log("FACEBOOK: asking friends for lives"));
 
-    public void OnSendClick() => Views.WithSocial(() => Debug.Log("FACEBOOK: sending lives to friends"));
+    public void OnSendClick() => Navigator.WithSocial(() => Debug.Log("FACEBOOK: sending lives to friends"));
 
     private static void SetText(TextNode? text, string value)
     {
