@@ -21,6 +21,12 @@ public sealed class GameViews
     private readonly World _world;
     private SoundManager? _soundManager;
     private MusicManager? _musicManager;
+    private Grid? _grid;
+    private TouchProcessor? _touchProcessor;
+    private StarGenerator? _starGenerator;
+    private CoinGenerator? _coinGenerator;
+    private HeartGenerator? _heartGenerator;
+    private AnimationEffects? _animationEffects;
 
     private GameViews(World world, GameSession session)
     {
@@ -28,7 +34,7 @@ public sealed class GameViews
         Session = session;
         TopPanel = new TopPanelView(world, session);
         Navigator = new ScreenNavigator(world, session);
-        Tutorial = new Tutorial();
+        Tutorial = new Tutorial(world);
         Present(session);
     }
 
@@ -50,13 +56,16 @@ public sealed class GameViews
     /// <summary>The main scene is loaded and set up.</summary>
     public bool IsLoaded { get; set; }
 
-    public Grid? Grid { get; set; }
-    public GameCore? GameCore { get; set; }
-    public TouchProcessor? TouchProcessor { get; set; }
-    public StarGenerator? StarGenerator { get; set; }
-    public CoinGenerator? CoinGenerator { get; set; }
-    public HeartGenerator? HeartGenerator { get; set; }
-    public AnimationEffects? AnimationEffects { get; set; }
+    // The views the scene built, found in the world when first asked for and again after one is taken down.
+    public Grid? Grid => Live(ref _grid);
+    public TouchProcessor? TouchProcessor => Live(ref _touchProcessor);
+    public StarGenerator? StarGenerator => Live(ref _starGenerator);
+    public CoinGenerator? CoinGenerator => Live(ref _coinGenerator);
+    public HeartGenerator? HeartGenerator => Live(ref _heartGenerator);
+    public AnimationEffects? AnimationEffects => Live(ref _animationEffects);
+
+    private T? Live<T>(ref T? found) where T : Component =>
+        found is { IsDestroyed: false } ? found : found = _world.FindComponents<T>().FirstOrDefault(c => !c.IsDestroyed);
 
     /// <summary>The scene's sound manager; one is made on first use when the scene has none.</summary>
     public SoundManager SoundManager => _soundManager is { IsDestroyed: false }

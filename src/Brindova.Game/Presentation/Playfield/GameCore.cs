@@ -25,7 +25,6 @@ public sealed class GameCore : GameBehaviour, ITouchable
 
     protected override void Awake()
     {
-        Views.GameCore = this;
         ProgressManager.OnStart();
     }
 
@@ -34,11 +33,6 @@ public sealed class GameCore : GameBehaviour, ITouchable
         var touches = TouchProcessor.Ensure(World);
         touches.ClearListeners();
         touches.AddListener(this, 1);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Views.GameCore == this) Views.GameCore = null;
     }
 
     protected override void Update()

@@ -63,7 +63,6 @@ public sealed partial class Grid : GameBehaviour
         Session.Counters.Load(World.Services.Settings);
         HintsManager.HintTypeNumber = 0;
         if (ProgressManager.Save.Level == 0) ProgressManager.Save.Level = 1;
-        Views.Grid = this;
         World.OnEndOfFrame(WriteMoveLog);
         Collider = new BoxCollider(Node, Node.Size);
     }
@@ -73,11 +72,6 @@ public sealed partial class Grid : GameBehaviour
         TopPanel.SetViewPositions();
         OptimalCellSize();
         Create();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Views.Grid == this) Views.Grid = null;
     }
 
     /// <summary>The board cell at a record's slot; none for a position off the board.</summary>

@@ -23,7 +23,6 @@ public sealed class StarGenerator : GameBehaviour
     /// <summary>Where normal stars fly to: the level cake of the top panel.</summary>
     public Node? StarsTarget;
 
-    protected override void Awake() => Views.StarGenerator = this;
 
     protected override void Start()
     {
@@ -34,11 +33,6 @@ public sealed class StarGenerator : GameBehaviour
             view.Position = Vector2.Zero;
             StarsPull.Add(new Star(i + 1, view));
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Views.StarGenerator == this) Views.StarGenerator = null;
     }
 
     public Star? GetStarFromPull() => StarsPull.FirstOrDefault(star => !star.IsUse);

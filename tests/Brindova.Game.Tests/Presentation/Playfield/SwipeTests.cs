@@ -43,7 +43,7 @@ public sealed class SwipeTests
         Assert.True(game.Views.LockField);
         game.Host.Step(30);
         Assert.Equal(3, game.Level(0, 0));
-        Assert.Null(game.Views.GameCore!.StartTouchPoint);
+        Assert.Null(game.Host.World.FindComponents<GameCore>().Single().StartTouchPoint);
 
         game.Host.MovePointer(start + new Vector2(200, 0));
         game.Host.Release(start + new Vector2(200, 0));

@@ -99,6 +99,7 @@ public class LevelUpTests
         game.Swipe(MoveDirection.Left);
         var levelUp = game.Views.Navigator.Find<LevelUpScreen>()!;
         game.RunUntil(() => levelUp.IsRewardPanelShown, 600);
+        Assert.Equal(Screen.LevelUp, game.TopScreen);
         Assert.Equal(GameState.LevelUp, game.Save.GameState);
         Assert.True(game.Views.IsLvlUp);
         Assert.Contains("level_complete", game.Host.Audio.StartedMusic);
