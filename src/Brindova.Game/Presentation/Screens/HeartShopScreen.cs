@@ -179,9 +179,10 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
         SpeedUpAmount.Arguments = [SpeedUpsCount];
     }
 
-    public void OnAskFriendsClick() => Navigator.WithSocial(() => Debug.Log("FACEBOOK: asking friends for lives"));
+    // Asking friends for lives and sending them need the friends panel, which this build does not have: the press says so.
+    public void OnAskFriendsClick() => Navigator.ShowNotice(NoticeView.SocialUnavailable);
 
-    public void OnSendClick() => Navigator.WithSocial(() => Debug.Log("FACEBOOK: sending lives to friends"));
+    public void OnSendClick() => Navigator.ShowNotice(NoticeView.SocialUnavailable);
 
     private static void SetText(TextNode? text, string value)
     {

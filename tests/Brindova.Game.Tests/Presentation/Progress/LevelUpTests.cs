@@ -125,15 +125,28 @@ public class LevelUpTests
     [Fact]
     public void A_next_level_started_another_way_clears_the_reward_panel()
     {
-        using var game = new BoardFixture("10 11 12 13", level: 10, withInput: true);
-        var levelUp = LevelUp(game);
-        game.Views.IsLvlUp = true;
-        levelUp.StartShine();
-        game.Host.RunUntil(() => levelUp.IsRewardPanelShown, 300);
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 10;
+            save.CurrentScore = new ProgressData().LevelPrice[10] - 1;
+            save.GameState = GameState.MainScene;
+            save.MaxCakeLevel = 20;
+            save.CellLevels = BoardFixture.ToSaved("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0");
+        });
+        game.Press("main_start_guest");
+        game.RunUntil(() => game.TopScreen == Screen.Board);
+        game.Swipe(MoveDirection.Left);
+        var levelUp = game.Views.Navigator.Find<LevelUpScreen>()!;
+        game.RunUntil(() => levelUp.IsRewardPanelShown, 600);
 
-        game.Grid.LevelUp();
+        Assert.Equal(Screen.LevelUp, game.TopScreen);
 
+        game.Views.Grid!.LevelUp();
+        game.RunFrames(2);
+
+        Assert.Equal(11, game.Level);
         Assert.False(levelUp.IsRewardPanelShown);
         Assert.False(levelUp.Shine!.Active);
+        Assert.Equal(Screen.Board, game.TopScreen);
     }
 }
