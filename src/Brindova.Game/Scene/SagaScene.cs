@@ -38,7 +38,7 @@ public static class SagaScene
         var mapsParent = scroll.Content.Add(new Node("Worlds") { Anchor = Vector2.Zero });
         var arrow = scroll.Content.Add(new ImageNode("Arrow", SagaSprites.Arrow) { Size = new Vector2(120), Active = false });
         var marker = scroll.Content.Add(new Node("Player"));
-        var photo = marker.Add(new ImageNode("PlayerPhoto", SagaSprites.Marker) { Position = new Vector2(0, -PointSize * 0.75f), Size = new Vector2(130, 150) });
+        marker.Add(new ImageNode("PlayerPhoto", SagaSprites.Marker) { Position = new Vector2(0, -PointSize * 0.75f), Size = new Vector2(130, 150) });
 
         var (panelCenter, panelScale) = PanelBelowMarker(world.Layout, NextLevelPanelSize);
         var panel = node.Add(new ImageNode("NextLevelPanel", UiSprites.PanelWide) { Position = panelCenter, Size = NextLevelPanelSize, Scale = new Vector2(panelScale), Active = false });
@@ -57,10 +57,8 @@ public static class SagaScene
             Animation = player,
             ScrollRect = scroll,
             SagaMap = scroll.Content,
-            SagaMapsParent = mapsParent,
             SagaArrow = arrow,
             Player = marker,
-            PlayerPhoto = photo,
         });
         views.Navigator.Add(view);
         view.OriginsSagaMaps = index => BuildWorld(world, mapsParent, index, worldSize);

@@ -43,8 +43,6 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
 
     public void SetInVisible() => Dismiss();
 
-    public void Hide() => HideNow();
-
     protected override void OnHidden() => StopSequences();
 
     public void UpdateContent()

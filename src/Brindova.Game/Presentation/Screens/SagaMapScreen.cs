@@ -23,10 +23,8 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
     public bool IsMoving;
     public int CurLevel;
     public Node? Player;
-    public ImageNode? PlayerPhoto;
     public ScrollView? ScrollRect;
     public Node? SagaMap;
-    public Node? SagaMapsParent;
     public Node? SagaArrow;
     /// <summary>Makes the world of an index from its template.</summary>
     public Func<int, SagaMap>? OriginsSagaMaps;
@@ -179,11 +177,6 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
         if (Player != null) CenterOn(Player, 0f);
     }
 
-    public void CenterOnPoint(int i)
-    {
-        if (i >= 0 && i < Points.Length && Points[i] is { } point) CenterOn(point.Node, 0.2f);
-    }
-
     private void PlaceMarker(int level)
     {
         if (Player == null || level < 1 || level > Points.Length || Points[level - 1] is not { } point) return;
@@ -269,8 +262,6 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
         yield return Wait.Seconds(seconds);
         if (!Navigator.IsOpen(Screen.SagaMap)) MusicManager.PlayClip("background_game_field");
     }
-
-    public void Hide() => HideNow();
 
     protected override void OnHidden()
     {

@@ -18,8 +18,6 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
     public const string OpenClip = "WindowOpen";
     public const string CloseClip = "WindowClose";
 
-    /// <summary>A completed social login presses Play for the player.</summary>
-    public bool ConnectPlay;
     /// <summary>True while "Main" loads.</summary>
     public bool IsLoad = true;
 
@@ -110,8 +108,6 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
         if (!Navigator.IsOpen(Screen.SagaMap)) MusicManager.PlayClip("background_game_field");
         Dismiss();
     }
-
-    public void HideStartWindow() => HideNow();
 
     protected override void OnHidden()
     {
