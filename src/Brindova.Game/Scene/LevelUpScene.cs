@@ -6,6 +6,7 @@ using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Sprites;
 
 namespace Brindova.Game.Scene;
 

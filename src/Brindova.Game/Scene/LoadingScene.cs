@@ -5,6 +5,7 @@ using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Sprites;
 
 namespace Brindova.Game.Scene;
 
@@ -17,7 +18,7 @@ public static class LoadingScene
     public static StartScreen Build(World world)
     {
         var layout = StartLayout.For(world.Layout);
-        NoticeScene.Build(world);
+        NoticeView.Build(world);
         var canvas = world.Layout.Size;
         // Above the counters even when a screen under it has raised them; the loading overlay still comes after it.
         var startNode = world.Root.Add(new Node("StartView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.OnTop });

@@ -3,6 +3,7 @@ using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Sprites;
 using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Scene;
@@ -40,7 +41,7 @@ public static class MainScene
         var grid = BoardScene.Build(world, main);
         LevelUpScene.Build(world, main);
         TopPanelScene.Build(world, main);
-        EndGameScene.BuildRetry(world, main);
+        RetryScreen.Build(world, main);
         SagaScene.Build(world, main);
         var views = GameViews.Of(world);
         views.Navigator.Stack.PushUnder(world.AddComponent(main, new BoardScreen(views.Session, views.Navigator)));

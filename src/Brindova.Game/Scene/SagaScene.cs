@@ -4,6 +4,7 @@ using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Sprites;
 using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Scene;
@@ -22,9 +23,6 @@ public static class SagaScene
     private static readonly Rgba Brown = UiSprites.TextColor;
 
     public static readonly Vector2 NextLevelPanelSize = new(760, 520);
-    /// <summary>How far below the canvas middle the marker's point reaches, with a little air.</summary>
-    private const float MarkerClearance = 100f;
-    private const float PanelBottomGap = 40f;
 
     public static SagaMapScreen Build(World world, Node parent)
     {
@@ -40,7 +38,7 @@ public static class SagaScene
         var marker = scroll.Content.Add(new Node("Player"));
         marker.Add(new ImageNode("PlayerPhoto", SagaSprites.Marker) { Position = new Vector2(0, -PointSize * 0.75f), Size = new Vector2(130, 150) });
 
-        var (panelCenter, panelScale) = PanelBelowMarker(world.Layout, NextLevelPanelSize);
+        var (panelCenter, panelScale) = SagaPanelLayout.BelowMarker(world.Layout, NextLevelPanelSize);
         var panel = node.Add(new ImageNode("NextLevelPanel", UiSprites.PanelWide) { Position = panelCenter, Size = NextLevelPanelSize, Scale = new Vector2(panelScale), Active = false });
         var title = panel.Add(new TextNode("Title") { Position = new Vector2(0, -130), Size = new Vector2(700, 100), FontSize = 72, Color = Brown });
         var play = AddButton(panel, "Play", "main_start_play", UiSprites.ButtonMain, new Vector2(0, 40));
@@ -66,17 +64,6 @@ public static class SagaScene
         close.Click += levelPanel.OnClose;
         arrow.GetComponent<ClipPlayer>()!.Play("ArrowBob");
         return view;
-    }
-
-    /// <summary>
-    /// Where a panel over the map sits: at the bottom of the canvas, below the middle where the map
-    /// holds the marker and its point, shrunk in landscape until it clears them.
-    /// </summary>
-    public static (Vector2 Center, float Scale) PanelBelowMarker(CanvasLayout canvas, Vector2 size)
-    {
-        var free = canvas.Size.Y / 2f - MarkerClearance - PanelBottomGap;
-        var scale = MathF.Min(1f, free / size.Y);
-        return (new Vector2(canvas.Size.X / 2f, canvas.Size.Y - PanelBottomGap - size.Y * scale / 2f), scale);
     }
 
     /// <summary>Where point k of n sits in its world: a path winding upwards from the bottom.</summary>

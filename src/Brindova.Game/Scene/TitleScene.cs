@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
+using Brindova.Game.Presentation.Sprites;
 
 namespace Brindova.Game.Scene;
 

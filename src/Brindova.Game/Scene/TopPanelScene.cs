@@ -3,6 +3,8 @@ using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Sprites;
 
 namespace Brindova.Game.Scene;
 
@@ -30,11 +32,11 @@ public static class TopPanelScene
         }
         (GameViews.Of(world).TopPanel.LevelStar1, GameViews.Of(world).TopPanel.LevelStar2, GameViews.Of(world).TopPanel.LevelStar3) = (stars[0], stars[1], stars[2]);
 
-        var shop = HeartShopScene.Build(world, parent);
+        var shop = HeartShopScreen.Build(world, parent);
         var lives = parent.Add(new ButtonNode("LivesPanel", LevelUpSprites.CoinCounter) { Position = layout.LivesCenter, Size = layout.LivesSize, Layer = Layers.Grid, Order = 5 });
         GameViews.Of(world).TopPanel.LivesPanel = lives;
         var iconX = -layout.LivesSize.X / 2f + layout.LivesSize.Y / 2f;
-        var icon = lives.Add(new ImageNode("Heart", HeartShopScene.HeartFull) { Position = new Vector2(iconX, 0), Size = new Vector2(layout.LivesSize.Y * 0.9f) });
+        var icon = lives.Add(new ImageNode("Heart", UiSprites.HeartFull) { Position = new Vector2(iconX, 0), Size = new Vector2(layout.LivesSize.Y * 0.9f) });
         var textWidth = layout.LivesSize.X - layout.LivesSize.Y - 20f;
         GameViews.Of(world).TopPanel.LivesText = lives.Add(new TextNode("LivesText", "0")
         {
@@ -54,7 +56,7 @@ public static class TopPanelScene
         generator.HeartsTarget = icon;
         for (var i = 0; i < FlyingHearts; i++)
         {
-            var heart = pool.Add(new ImageNode("FlyingHeart" + (i + 1), HeartShopScene.HeartFull) { Size = new Vector2(96, 86) });
+            var heart = pool.Add(new ImageNode("FlyingHeart" + (i + 1), UiSprites.HeartFull) { Size = new Vector2(96, 86) });
             heart.Add(new TextNode("Label") { Size = new Vector2(120, 60), FontSize = 44, Color = Rgba.White, OutlineColor = Brown, OutlineWidth = 3f });
             generator.HeartsTransform.Add(heart);
         }

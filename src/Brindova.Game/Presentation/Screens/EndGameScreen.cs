@@ -1,8 +1,13 @@
+using System.Numerics;
 using Brindova.Engine.Clips;
+using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Presentation.Sprites;
+using Brindova.Game.Rules.Economy;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Rules.Timers;
 using Brindova.Game.Sessions;
@@ -35,6 +40,68 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
     public ButtonNode? ButtonGiveUp;
     public ButtonNode? ButtonSaveCake;
     public ButtonNode? ButtonFiveMovesBack;
+
+    private static readonly Vector2 PanelSize = new(900, 1060);
+    private const float LandscapeScale = 0.8f;
+    private const float LandscapeDrop = 60f;
+    private static readonly Vector2 ButtonSize = new(600, 120);
+
+    /// <summary>Builds the screen, hidden, under <paramref name="parent"/>: built with the board whose games it ends.</summary>
+    public static EndGameScreen Build(World world, Node parent)
+    {
+        var canvas = world.Layout.Size;
+        var portrait = world.Layout.IsPortrait;
+        // Landscape has less height: the window shrinks with it and sits a little low, clear of the counters in the corner.
+        var scale = portrait ? 1f : LandscapeScale;
+        var center = canvas / 2f + (portrait ? Vector2.Zero : new Vector2(0, LandscapeDrop));
+        var node = parent.Add(new Node("EndGameView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 3, Active = false });
+        var mask = node.Add(new ImageNode("Mask") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.45f), BlocksTouches = true });
+        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelTall) { Position = center, Size = PanelSize, Scale = new Vector2(scale) });
+        var title = window.Add(new TextNode("Title") { Position = new Vector2(0, -430), Size = new Vector2(820, 100), FontSize = 76, Color = Rgba.FromHex("#E2557E"), OutlineColor = Rgba.FromHex("#FFF8EE"), OutlineWidth = 5f, Term = "endgame_title" });
+        var wasted = window.Add(new TextNode("WastedText") { Position = new Vector2(0, -340), Size = new Vector2(820, 80), FontSize = 44, Color = UiSprites.TextColor, Term = "endgame_text" });
+        window.Add(new ImageNode("CakePlate", LevelUpSprites.CakePlate) { Position = new Vector2(0, -140), Size = new Vector2(300) });
+        var cake = window.Add(new ImageNode("LevelCake") { Position = new Vector2(0, -170), Size = new Vector2(240) });
+
+        var back = AddButton(window, "ButtonFiveMovesBack", UiSprites.ButtonSocial, new Vector2(0, 90), out var backText);
+        backText.Term = "endgame_button_5_moves_back_free";
+        var save = AddButton(window, "ButtonSaveCake", UiSprites.ButtonMain, new Vector2(0, 240), out var saveText);
+        var coin = save.Add(new ImageNode("Coin", LevelUpSprites.Coin) { Position = new Vector2(180, 0), Size = new Vector2(64) });
+        var price = save.Add(new TextNode("Price") { Position = new Vector2(245, 2), Size = new Vector2(90, 70), FontSize = 48, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
+        var giveUp = AddButton(window, "ButtonGiveUp", UiSprites.ButtonMain, new Vector2(0, 390), out var giveUpText);
+        giveUpText.Term = "endgame_button_give_up";
+        giveUp.Color = Rgba.FromHex("#D8C8C0");
+
+        var player = world.AddComponent<ClipPlayer>(node);
+        player.Add(ScreenClips.Open(ShowClip, 0.45f, scale));
+        player.Add(ScreenClips.Close(SaveCakeClip, 0.6f, scale));
+        player.Add(ScreenClips.Close(GiveUpClip, 0.5f, scale));
+        var views = GameViews.Of(world);
+        var screen = world.AddComponent(node, new EndGameScreen(views.Session, views.Navigator)
+        {
+            MainAnim = player,
+            Mask = mask,
+            LevelCake = cake,
+            Title = title,
+            WastedText = wasted,
+            FiveMovesBackPriceText = backText,
+            ButtonSaveCakeText = saveText,
+            ButtonSaveCakeImage = coin,
+            ButtonSaveCakePrice = price,
+            ButtonFiveMovesBack = back,
+            ButtonSaveCake = save,
+            ButtonGiveUp = giveUp,
+        });
+        views.Navigator.Add(screen);
+        return screen;
+    }
+
+    private static ButtonNode AddButton(Node parent, string name, string sprite, Vector2 position, out TextNode label)
+    {
+        var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = ButtonSize });
+        label = button.Add(new TextNode("Label") { Size = new Vector2(ButtonSize.X - 40, ButtonSize.Y), FontSize = 50, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
+        ButtonSounds.AddClickSound(button);
+        return button;
+    }
 
     public override Screen Id => Screen.EndGame;
     protected override ClipPlayer? Clips => MainAnim;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
@@ -5,6 +6,8 @@ using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Economy;
+using Brindova.Game.Presentation.Sprites;
+using Brindova.Game.Rules.Economy;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Sessions;
 
@@ -23,6 +26,49 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public ButtonNode? ButtonRetry;
 
     private ProgressSave Save => ProgressManager.Save;
+
+    private static readonly Vector2 PanelSize = new(900, 640);
+    private static readonly Vector2 ButtonSize = new(600, 120);
+
+    /// <summary>Builds the screen, hidden, under <paramref name="parent"/>: it opens over the saga map.</summary>
+    public static RetryScreen Build(World world, Node parent)
+    {
+        var canvas = world.Layout.Size;
+        var node = parent.Add(new Node("RetryView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 4, Active = false });
+        node.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.5f), BlocksTouches = true });
+        // The retry screen opens over the saga map: it keeps clear of the marker.
+        var (center, below) = SagaPanelLayout.BelowMarker(world.Layout, PanelSize);
+        var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelWide) { Position = center, Size = PanelSize, Scale = new Vector2(below) });
+        window.Add(new TextNode("Title") { Position = new Vector2(0, -230), Size = new Vector2(820, 90), FontSize = 68, Color = UiSprites.TextColor, Term = "retry_title" });
+        var views = GameViews.Of(world);
+        var view = new RetryScreen(views.Session, views.Navigator);
+        for (var i = 0; i < LivesControl.HeartsMaxNum; i++)
+        {
+            var slot = window.Add(new Node("Heart" + (i + 1)) { Position = new Vector2((i - 2.5f) * 130f, -100), Size = new Vector2(116, 104) });
+            var empty = slot.Add(new ImageNode("Empty", UiSprites.HeartEmpty) { Size = slot.Size });
+            var full = slot.Add(new ImageNode("Full", UiSprites.HeartFull) { Size = slot.Size, FillMethod = FillMethod.Vertical });
+            world.AddComponent<ClipPlayer>(slot).Add(new Clip(LostClip, 0.6f)
+                .Track("Full", NodeProperty.Scale, (0f, 1f), (0.2f, 1.35f), (0.6f, 0f))
+                .Track("Full", NodeProperty.Alpha, (0f, 1f), (0.6f, 0f)));
+            view.Hearts.Add(world.AddComponent(slot, new HeartItem { Number = i + 1, EmptyHeart = empty, FullHeart = full }));
+        }
+        view.TimerText = window.Add(new TextNode("TimerText") { Position = new Vector2(0, 20), Size = new Vector2(820, 70), FontSize = 46, Color = UiSprites.TextColor });
+        view.ButtonRetry = AddButton(window, "ButtonRetry", UiSprites.ButtonMain, new Vector2(0, 170), out var label);
+        label.Term = "retry_button";
+        var player = world.AddComponent<ClipPlayer>(node);
+        player.Add(ScreenClips.Open(ScreenClips.ModalOpen, scale: below));
+        view.Animation = player;
+        views.Navigator.Add(world.AddComponent(node, view));
+        return view;
+    }
+
+    private static ButtonNode AddButton(Node parent, string name, string sprite, Vector2 position, out TextNode label)
+    {
+        var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = ButtonSize });
+        label = button.Add(new TextNode("Label") { Size = new Vector2(ButtonSize.X - 40, ButtonSize.Y), FontSize = 50, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
+        ButtonSounds.AddClickSound(button);
+        return button;
+    }
 
     public override Screen Id => Screen.Retry;
     protected override ClipPlayer? Clips => Animation;

@@ -19,7 +19,7 @@ public sealed class HeartShopScreenTests : IDisposable
     {
         _views = GameStart.Attach(_host.World);
         _views.Session.Progress.Init();
-        _shop = HeartShopScene.Build(_host.World, _host.World.Root);
+        _shop = HeartShopScreen.Build(_host.World, _host.World.Root);
         _host.Step();
     }
 

@@ -1,6 +1,6 @@
 using Brindova.Engine.Nodes;
 
-namespace Brindova.Game.Scene;
+namespace Brindova.Game.Presentation.Sprites;
 
 /// <summary>The sprite ids of the screens' shared pieces that the desktop build paints.</summary>
 public static class UiSprites
@@ -13,6 +13,8 @@ public static class UiSprites
     /// <summary>The big windows (end of game, shops, retry), painted at their own proportions.</summary>
     public const string PanelTall = "panel_tall";
     public const string PanelWide = "panel_wide";
+    public const string HeartEmpty = "heart_empty";
+    public const string HeartFull = "heart_full";
 
     public static readonly Rgba TextColor = Rgba.FromHex("#6B3526");
 }

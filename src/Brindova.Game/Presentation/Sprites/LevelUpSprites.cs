@@ -1,4 +1,8 @@
-namespace Brindova.Game.Scene;
+
+
+
+
+namespace Brindova.Game.Presentation.Sprites;
 
 /// <summary>Sprite ids of the coins, the top panel's counter and level bar, and the level-up views; the desktop build paints them.</summary>
 public static class LevelUpSprites

@@ -1,4 +1,8 @@
-namespace Brindova.Game.Scene;
+
+
+
+
+namespace Brindova.Game.Presentation.Sprites;
 
 /// <summary>The sprite ids of the game scene that the desktop build paints.</summary>
 public static class BoardSprites

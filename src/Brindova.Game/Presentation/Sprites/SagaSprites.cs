@@ -1,4 +1,8 @@
-namespace Brindova.Game.Scene;
+
+
+
+
+namespace Brindova.Game.Presentation.Sprites;
 
 /// <summary>The saga map's sprite ids that the desktop build paints.</summary>
 public static class SagaSprites

@@ -1,4 +1,8 @@
-namespace Brindova.Game.Scene;
+
+
+
+
+namespace Brindova.Game.Presentation.Sprites;
 
 /// <summary>Sprite ids of the title screen; the desktop build paints them at start.</summary>
 public static class TitleSprites
