@@ -42,7 +42,7 @@ public static class MainScene
         LevelUpScene.Build(world, main);
         TopPanelScene.Build(world, main);
         RetryScreen.Build(world, main);
-        SagaScene.Build(world, main);
+        LevelPanelScreen.Build(world, SagaMapScreen.Build(world, main).Node);
         var views = GameViews.Of(world);
         views.Navigator.Stack.PushUnder(world.AddComponent(main, new BoardScreen(views.Session, views.Navigator)));
         views.TopPanel.Init();

@@ -1,5 +1,9 @@
 using System.Globalization;
+using System.Numerics;
+using Brindova.Engine.Clips;
+using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
+using Brindova.Game.Presentation.Sprites;
 using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation.Screens;
@@ -13,6 +17,34 @@ public sealed class LevelPanelScreen(GameSession session, ScreenNavigator naviga
     public TextNode? Title;
 
     private int _level;
+
+    private static readonly Vector2 PanelSize = new(760, 520);
+
+    /// <summary>Builds the panel, hidden, on the saga map's node <paramref name="map"/>.</summary>
+    public static LevelPanelScreen Build(World world, Node map)
+    {
+        var (panelCenter, panelScale) = SagaPanelLayout.BelowMarker(world.Layout, PanelSize);
+        var panel = map.Add(new ImageNode("NextLevelPanel", UiSprites.PanelWide) { Position = panelCenter, Size = PanelSize, Scale = new Vector2(panelScale), Active = false });
+        var title = panel.Add(new TextNode("Title") { Position = new Vector2(0, -130), Size = new Vector2(700, 100), FontSize = 72, Color = UiSprites.TextColor });
+        var play = AddButton(panel, "Play", "main_start_play", UiSprites.ButtonMain, new Vector2(0, 40));
+        var close = AddButton(panel, "Close", "shop_close", UiSprites.ButtonSocial, new Vector2(0, 180));
+
+        var views = GameViews.Of(world);
+        var screen = world.AddComponent(panel, new LevelPanelScreen(views.Session, views.Navigator) { Title = title });
+        views.Navigator.Add(screen);
+        play.Click += screen.OnPressNewLevel;
+        close.Click += screen.OnClose;
+        return screen;
+    }
+
+    private static ButtonNode AddButton(Node parent, string name, string term, string sprite, Vector2 position)
+    {
+        var size = new Vector2(480, 120);
+        var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = size });
+        button.Add(new TextNode("Label") { Size = size, FontSize = 54, Term = term, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
+        ButtonSounds.AddClickSound(button);
+        return button;
+    }
 
     public override Screen Id => Screen.NextLevelPanel;
 

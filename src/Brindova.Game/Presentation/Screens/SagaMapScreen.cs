@@ -5,6 +5,7 @@ using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Sprites;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Sessions;
 
@@ -24,7 +25,8 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
     public int CurLevel;
     public Node? Player;
     public ScrollView? ScrollRect;
-    public Node? SagaMap;
+    /// <summary>The scrolled content: the worlds, the marker and the arrow.</summary>
+    public Node? Content;
     public Node? SagaArrow;
     /// <summary>Makes the world of an index from its template.</summary>
     public Func<int, SagaMap>? OriginsSagaMaps;
@@ -37,6 +39,46 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
     private int TotalPoints => ProgressManager.SagaMapsPointNumber.Sum(n => Math.Max(0, n));
     /// <summary>The height of the view, in which a point is centred.</summary>
     private float ViewHeight => World.Layout.Size.Y;
+
+    /// <summary>A world is this many portrait screens tall, so that even 35 points stand apart.</summary>
+    public const float WorldScreens = 2.5f;
+
+    /// <summary>
+    /// Builds the map, hidden, under <paramref name="parent"/>: a vertical scroll over one world per
+    /// entry of the point counts (world 0 at the bottom), the marker and the first-level arrow.
+    /// Worlds are made from their template when they come into view.
+    /// </summary>
+    public static SagaMapScreen Build(World world, Node parent)
+    {
+        var canvas = world.Layout.Size;
+        var worlds = GameSession.Of(world).Progress.SagaMapsPointNumber.Count;
+        var node = parent.Add(new Node("SagaView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 1, Active = false });
+        var scroll = node.Add(new ScrollView("Map") { Anchor = Vector2.Zero, Size = canvas, Vertical = true });
+        // As tall in landscape as in portrait, so the points stand as far apart.
+        var worldSize = new Vector2(canvas.X, Math.Max(canvas.X, canvas.Y) * WorldScreens);
+        scroll.Content.Size = new Vector2(canvas.X, worldSize.Y * worlds);
+        var mapsParent = scroll.Content.Add(new Node("Worlds") { Anchor = Vector2.Zero });
+        var arrow = scroll.Content.Add(new ImageNode("Arrow", SagaSprites.Arrow) { Size = new Vector2(120), Active = false });
+        var marker = scroll.Content.Add(new Node("Player"));
+        marker.Add(new ImageNode("PlayerPhoto", SagaSprites.Marker) { Position = new Vector2(0, -SagaPoint.Size * 0.75f), Size = new Vector2(130, 150) });
+
+        var player = world.AddComponent<ClipPlayer>(node);
+        player.Add(new Clip(OpenClip, 0.35f).Track("", NodeProperty.Alpha, (0f, 0f), (0.35f, 1f)));
+        world.AddComponent<ClipPlayer>(arrow).Add(new Clip("ArrowBob", 0.8f, loop: true).Track("", NodeProperty.Scale, (0f, 1f), (0.4f, 1.15f), (0.8f, 1f)));
+        var views = GameViews.Of(world);
+        var view = world.AddComponent(node, new SagaMapScreen(views.Session, views.Navigator)
+        {
+            Animation = player,
+            ScrollRect = scroll,
+            Content = scroll.Content,
+            SagaArrow = arrow,
+            Player = marker,
+        });
+        views.Navigator.Add(view);
+        view.OriginsSagaMaps = index => SagaMap.Build(world, mapsParent, index, worldSize);
+        arrow.GetComponent<ClipPlayer>()!.Play("ArrowBob");
+        return view;
+    }
 
     public override Screen Id => Screen.SagaMap;
     protected override ClipPlayer? Clips => Animation;
@@ -142,12 +184,12 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
     }
 
     /// <summary>Height of a point above the bottom of the map.</summary>
-    private float HeightOf(Node point) => (SagaMap?.Size.Y ?? 0f) - ContentPosition(point).Y;
+    private float HeightOf(Node point) => (Content?.Size.Y ?? 0f) - ContentPosition(point).Y;
 
     private Vector2 ContentPosition(Node node)
     {
-        if (SagaMap == null) return node.WorldPosition;
-        Matrix3x2.Invert(SagaMap.WorldMatrix, out var inverse);
+        if (Content == null) return node.WorldPosition;
+        Matrix3x2.Invert(Content.WorldMatrix, out var inverse);
         return Vector2.Transform(node.WorldPosition, inverse);
     }
 
@@ -155,7 +197,7 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
     {
         var y = HeightOf(point);
         var h = ViewHeight / 2f;
-        var total = SagaMap?.Size.Y ?? 0f;
+        var total = Content?.Size.Y ?? 0f;
         var target = y <= h ? 0f : y >= total - h ? 1f : (y - h) / (total - 2f * h);
         if (time <= 0f) VerticalPosition = target;
         else StartSequence(CenterByTime(time, target));
