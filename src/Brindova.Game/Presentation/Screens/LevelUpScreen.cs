@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Numerics;
 using Brindova.Engine.Clips;
+using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Presentation.Sprites;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Sessions;
 
@@ -43,6 +46,81 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
     public ButtonNode? NextLevelButton;
     public ClipPlayer? Animation;
     public ClipPlayer? VictoryAnimation;
+
+    /// <summary>Builds the shine and caption over the board and the reward panel, all hidden, under <paramref name="parent"/>.</summary>
+    public static LevelUpScreen Build(World world, Node parent, RewardLayout layout)
+    {
+        var root = parent.Add(new Node("LevelUp") { Position = layout.BoardCenter, Layer = Layers.GridEffects });
+        var shine = root.Add(new Node(LevelUpClips.Shine) { Active = false });
+        shine.Add(new ImageNode("Rays", LevelUpSprites.Rays) { Size = new Vector2(layout.ShineSize), Alpha = 0.6f });
+        shine.Add(new ImageNode("Glow", BoardSprites.Shine) { Size = new Vector2(layout.ShineSize * 0.8f) });
+        var particles = root.Add(new Node(LevelUpClips.Particles) { Active = false });
+        var scale = layout.PanelScale;
+        for (var i = 0; i < RewardLayout.SparklePlaces.Length; i++)
+        {
+            var size = 70f + 14f * (i % 3);
+            particles.Add(new ImageNode("Sparkle" + i, TitleSprites.Sparkle) { Position = RewardLayout.SparklePlaces[i] * scale, Size = new Vector2(size), Rotation = 15f * i });
+        }
+        var caption = root.Add(new TextNode(LevelUpClips.Caption)
+        {
+            Size = new Vector2(1000 * scale, 300),
+            FontSize = layout.CaptionFontSize,
+            Term = "level_up_caption",
+            Color = Rgba.FromHex("#FFF8EE"),
+            OutlineColor = Rgba.FromHex("#D9457A"),
+            OutlineWidth = 10f,
+            Active = false,
+        });
+
+        var player = world.AddComponent<ClipPlayer>(root);
+        player.Add(LevelUpClips.ShinePlayer(RewardLayout.SparklePlaces.Length));
+        var panel = BuildRewardPanel(world, parent, layout, out var coinsText, out var next, out var connect, out var share, out var victory);
+        var views = GameViews.Of(world);
+        var screen = world.AddComponent(root, new LevelUpScreen(views.Session, views.Navigator)
+        {
+            Shine = shine,
+            Particles = particles,
+            LvlUpText = caption,
+            RewardPanel = panel,
+            RewardCoinsText = coinsText,
+            NextLevelButton = next,
+            ConnectFacebook = connect,
+            ShareFacebook = share,
+            Animation = player,
+            VictoryAnimation = victory,
+        });
+        views.Navigator.Add(screen);
+        return screen;
+    }
+
+    private static Node BuildRewardPanel(World world, Node parent, RewardLayout layout, out TextNode coinsText, out ButtonNode next,
+        out ButtonNode connect, out ButtonNode share, out ClipPlayer victory)
+    {
+        var canvas = world.Layout.Size;
+        var panel = parent.Add(new Node("RewardPanel") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 2, Active = false });
+        panel.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.25f), BlocksTouches = true });
+        var window = panel.Add(new Node(ScreenClips.Window) { Position = layout.BoardCenter, Size = RewardLayout.PanelSize, Scale = new Vector2(layout.PanelScale) });
+        window.Add(new ImageNode(LevelUpClips.VictoryRays, LevelUpSprites.Rays) { Size = new Vector2(1500) });
+        window.Add(new ImageNode("Back", LevelUpSprites.RewardPanel) { Size = RewardLayout.PanelSize });
+        window.Add(new TextNode("Title") { Position = new Vector2(0, -268), Size = new Vector2(700, 90), FontSize = 66, Term = "level_up_title", Color = Rgba.White, OutlineColor = Rgba.FromHex("#A92E5C"), OutlineWidth = 5f });
+        window.Add(new TextNode("Reward") { Position = new Vector2(0, -150), Size = new Vector2(700, 70), FontSize = 50, Term = "level_up_reward", Color = UiSprites.TextColor });
+        window.Add(new ImageNode("Coin", LevelUpSprites.Coin) { Position = new Vector2(-110, -30), Size = new Vector2(130) });
+        coinsText = window.Add(new TextNode("Coins", "+0") { Position = new Vector2(70, -26), Size = new Vector2(260, 130), FontSize = 104, Align = TextAlign.Left, Color = UiSprites.TextColor });
+        next = AddButton(window, "NextLevel", "level_up_next", UiSprites.ButtonMain, new Vector2(0, 130), RewardLayout.NextButtonSize, 60);
+        connect = AddButton(window, "ConnectFacebook", "level_up_connect", UiSprites.ButtonSocial, new Vector2(0, 268), RewardLayout.SocialButtonSize, 46);
+        share = AddButton(window, "ShareFacebook", "level_up_share", UiSprites.ButtonSocial, new Vector2(0, 268), RewardLayout.SocialButtonSize, 46);
+        victory = world.AddComponent<ClipPlayer>(window);
+        victory.Add(LevelUpClips.Victory());
+        return panel;
+    }
+
+    private static ButtonNode AddButton(Node parent, string name, string term, string sprite, Vector2 position, Vector2 size, float fontSize)
+    {
+        var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = size });
+        button.Add(new TextNode("Label") { Position = new Vector2(0, -4), Size = size, FontSize = fontSize, Term = term, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
+        ButtonSounds.AddClickSound(button);
+        return button;
+    }
 
     public override Screen Id => Screen.LevelUp;
 

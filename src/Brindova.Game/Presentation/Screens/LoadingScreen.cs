@@ -27,6 +27,15 @@ public sealed class LoadingScreen(GameSession session, ScreenNavigator navigator
     /// <summary>The built main scene's root, once loaded.</summary>
     public Node? MainRoot { get; private set; }
 
+    /// <summary>Adds the loading screen, which loads "Main" with <paramref name="buildMain"/> once it starts.</summary>
+    public static LoadingScreen Build(World world, Func<World, Node> buildMain)
+    {
+        var views = GameViews.Of(world);
+        var screen = world.AddComponent(world.Root.Add(new Node("LoadingScreen")), new LoadingScreen(views.Session, views.Navigator) { BuildMain = buildMain });
+        views.Navigator.Add(screen);
+        return screen;
+    }
+
     public override Screen Id => Screen.Loading;
 
     /// <summary>The back key while the game loads quits it, as on the start window.</summary>

@@ -3,13 +3,13 @@ using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation.Sprites;
 
-namespace Brindova.Game.Scene;
+namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>
 /// The first thing the player sees: the bakery front with its awning, a cake on the counter and
-/// the game's name. Shown until the loading scene takes over.
+/// the game's name, behind the start window's bar and buttons.
 /// </summary>
-public static class TitleScene
+public static class TitleBackdrop
 {
     public const string RootName = "Title";
     public const string GameName = "Brindova Cakes";

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brindova.Engine.Core;
 
-namespace Brindova.Game.Scene;
+namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>The start window's layout values, portrait and landscape.</summary>
 public sealed record StartLayout(Vector2 PanelCenter, Vector2 PanelSize, Vector2 BarSize, Vector2 ButtonSize, float ButtonGap, float TextSize, float ButtonTextSize)

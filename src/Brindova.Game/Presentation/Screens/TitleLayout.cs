@@ -3,7 +3,7 @@ using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation.Sprites;
 
-namespace Brindova.Game.Scene;
+namespace Brindova.Game.Presentation.Screens;
 
 /// <summary>A small decoration on the title screen: where, how big, its tint and tilt.</summary>
 public readonly record struct TitleDecoration(Vector2 Position, float Size, Rgba Tint, float Rotation = 0f);

@@ -1,12 +1,12 @@
 using Brindova.Engine.Core;
 using Brindova.Engine.Headless;
 using Brindova.Engine.Nodes;
+using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Presentation.Sprites;
-using Brindova.Game.Scene;
 
-namespace Brindova.Game.Tests.Scene;
+namespace Brindova.Game.Tests.Presentation.Screens;
 
-public class TitleSceneTests
+public class TitleBackdropTests
 {
     public static TheoryData<bool> Shapes => new() { true, false };
 
@@ -15,12 +15,12 @@ public class TitleSceneTests
     public void The_title_shows_the_name_over_a_bakery_that_fills_the_canvas(bool portrait)
     {
         using var host = new HeadlessHost(layout: portrait ? CanvasLayout.Portrait : CanvasLayout.Landscape);
-        var root = TitleScene.Build(host.World);
+        var root = TitleBackdrop.Build(host.World);
         host.Step();
         var canvas = new RectF(0, 0, host.World.Layout.Size.X, host.World.Layout.Size.Y);
 
         var name = (TextNode)root.Find("Name")!;
-        Assert.Equal(TitleScene.GameName, name.Resolve(host.World.Services.Localization).Replace('\n', ' '));
+        Assert.Equal(TitleBackdrop.GameName, name.Resolve(host.World.Services.Localization).Replace('\n', ' '));
         Assert.Equal("main", name.Font);
         Assert.Equal(canvas, DrawList.CanvasBounds(root.Find("Background")!));
 
@@ -34,7 +34,7 @@ public class TitleSceneTests
     public void The_name_stays_clear_of_the_cake_and_the_awning(bool portrait)
     {
         using var host = new HeadlessHost(layout: portrait ? CanvasLayout.Portrait : CanvasLayout.Landscape);
-        var root = TitleScene.Build(host.World);
+        var root = TitleBackdrop.Build(host.World);
         var layout = TitleLayout.For(host.World.Layout);
 
         var name = DrawList.CanvasBounds(root.Find("Name")!);
