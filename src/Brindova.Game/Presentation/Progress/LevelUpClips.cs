@@ -1,7 +1,7 @@
 using Brindova.Engine.Clips;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Game.Presentation.Progress;
 

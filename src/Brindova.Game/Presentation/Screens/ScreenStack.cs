@@ -19,7 +19,15 @@ public sealed class ScreenStack
 
     public IReadOnlyList<GameScreen> Open => _open;
 
-    public bool IsOpen(Screen screen) => _open.Exists(s => s.Id == screen);
+    public bool IsOpen(Screen screen)
+    {
+        // No predicate: a captured name would allocate a closure on every call, and the board asks while it plays.
+        foreach (var open in _open)
+        {
+            if (open.Id == screen) return true;
+        }
+        return false;
+    }
 
     public bool IsOpen(GameScreen screen) => _open.Contains(screen);
 
