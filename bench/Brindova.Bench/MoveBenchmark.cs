@@ -75,7 +75,7 @@ public class MoveBenchmark
     [Benchmark]
     public void CompleteMove()
     {
-        if (_views.UIManager.IsEndView) GiveUp();
+        if (_views.Navigator.IsEndOfGameOpen) GiveUp();
         var (dx, dy) = Swipes[_swipe++ & 3];
         _grid.Move(dx, dy);
         do _host.Frame(FrameTime);

@@ -60,7 +60,7 @@ internal sealed class EndlessPlayer : IDisposable
         var save = _progress.Save;
         if (_views.IsLvlUp) NextLevel();
         else if (save.GameState == GameState.EndGame) AfterGameOver();
-        else if (_views.UIManager.IsEndView) Settle();
+        else if (_views.Navigator.IsEndOfGameOpen) Settle();
         else if (_grid.BackMovesCounter > 0 && _choices.Next(6) == 0) Undo();
         else if (_choices.Next(15) == 0) DeletorHint();
         else if (_choices.Next(25) == 0) PauseAndResume();

@@ -37,7 +37,7 @@ public sealed class WindowState
         .Select(row => string.Join(" ", row.EnumerateArray().Select(level => level.GetInt32()))));
 
     /// <summary>Idle on the board, with nothing open over it.</summary>
-    public bool OnBoard => Screen == "None" && Idle && Board.Length > 0;
+    public bool OnBoard => Screen == "Board" && Idle && Board.Length > 0;
 
     /// <summary>The canvas centre of the shown, interactable button with this node name or term key.</summary>
     public Vector2? ButtonAt(string termOrName)

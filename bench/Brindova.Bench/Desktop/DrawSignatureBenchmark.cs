@@ -27,7 +27,7 @@ public class DrawSignatureBenchmark
         views.Session.Progress.Save.Level = 30;
         MainScene.Build(_host.World);
         _host.Step();
-        views.OpenSagaMap(true);
+        views.Navigator.OpenSagaMap(true);
         _host.Step(30);
         _drawList.Build(_host.World.Root);
     }

@@ -1,5 +1,5 @@
 using Brindova.Engine.Core;
-using Brindova.Game.Scene;
+using Brindova.Game.Presentation.Sprites;
 
 namespace Brindova.Desktop.Art;
 

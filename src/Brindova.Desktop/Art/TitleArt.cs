@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Scene;
+using Brindova.Game.Presentation.Sprites;
 using static Brindova.Desktop.Art.Paints;
 
 namespace Brindova.Desktop.Art;

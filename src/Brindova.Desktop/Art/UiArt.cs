@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Scene;
+using Brindova.Game.Presentation.Sprites;
 using static Brindova.Desktop.Art.Paints;
 
 namespace Brindova.Desktop.Art;
@@ -17,8 +17,8 @@ public static class UiArt
         new(UiSprites.Panel, new Vector2(620, 260), 1f, false, Panel),
         new(UiSprites.PanelTall, new Vector2(900, 1060), 0.5f, false, Panel),
         new(UiSprites.PanelWide, new Vector2(900, 700), 0.5f, false, Panel),
-        new(HeartShopScene.HeartFull, new Vector2(116, 104), 1f, false, p => Heart(p, full: true)),
-        new(HeartShopScene.HeartEmpty, new Vector2(116, 104), 1f, false, p => Heart(p, full: false)),
+        new(UiSprites.HeartFull, new Vector2(116, 104), 1f, false, p => Heart(p, full: true)),
+        new(UiSprites.HeartEmpty, new Vector2(116, 104), 1f, false, p => Heart(p, full: false)),
     ];
 
     /// <summary>A plump heart: two lobes and a point, glossy red when full, a pale outline when empty.</summary>

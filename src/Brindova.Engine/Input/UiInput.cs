@@ -15,6 +15,7 @@ public sealed class UiInput
     public const float DragThreshold = 20f;
 
     private readonly DrawList _hitList = new();
+    private readonly DrawList _probeList = new();
     private readonly Dictionary<int, Owner> _owners = new();
     private readonly List<ScrollView> _scrolls = new();
 
@@ -38,7 +39,7 @@ public sealed class UiInput
             var touch = input.GetTouch(i);
             if (touch.Phase == TouchPhase.Began)
             {
-                var owner = HitTest(touch.Position, out var blocked);
+                var owner = HitTest(_hitList, touch.Position, out var blocked);
                 if (owner != null)
                 {
                     owner.Start = touch.Position;
@@ -102,10 +103,24 @@ public sealed class UiInput
         if (!_scrolls.Contains(scroll)) _scrolls.Add(scroll);
     }
 
-    private Owner? HitTest(Vector2 point, out bool blocked)
+    /// <summary>The buttons under <paramref name="root"/> that a press at their centre would reach now.</summary>
+    public IReadOnlyList<ButtonNode> PressableButtons(Node root)
+    {
+        _probeList.Build(root);
+        var pressable = new List<ButtonNode>();
+        foreach (var item in _probeList.Items)
+        {
+            if (item.Node is not ButtonNode { Interactable: true } button) continue;
+            var center = Vector2.Transform(button.LocalRect.Center, button.WorldMatrix);
+            if (HitTest(_probeList, center, out _)?.Button == button) pressable.Add(button);
+        }
+        return pressable;
+    }
+
+    private static Owner? HitTest(DrawList list, Vector2 point, out bool blocked)
     {
         blocked = false;
-        var items = _hitList.Items;
+        var items = list.Items;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];

@@ -3,7 +3,7 @@ using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Effects;
 using Brindova.Game.Presentation.Hints;
-using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.TopPanel;
 using Brindova.Game.Rules.Economy;
 using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Progress;
@@ -18,6 +18,13 @@ public abstract class GameBehaviour : Component
     private GameSession? _session;
     private GameViews? _views;
 
+    protected GameBehaviour()
+    {
+    }
+
+    /// <summary>A component handed its session when it is made, before it is attached.</summary>
+    protected GameBehaviour(GameSession session) => _session = session;
+
     protected GameSession Session => _session ??= GameSession.Of(World);
     protected GameViews Views => _views ??= GameViews.Of(World);
 
@@ -28,7 +35,7 @@ public abstract class GameBehaviour : Component
     protected GameTimer GameTimer => Session.Timers;
     protected LivesControl LivesControl => Session.Lives;
     protected MoneyControl MoneyControl => Session.Money;
-    protected UIManager UIManager => Views.UIManager;
+    protected TopPanelView TopPanel => Views.TopPanel;
     protected SoundManager SoundManager => Views.SoundManager;
     protected MusicManager MusicManager => Views.MusicManager;
     protected Tutorial Tutorial => Views.Tutorial;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation.Audio;
@@ -8,31 +7,43 @@ using Brindova.Game.Presentation.Hints;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.TopPanel;
 using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation;
 
 /// <summary>
-/// The views of one game: the board, the screens and the effects that are up, found here by the
-/// components that talk to them, and the board's locks. It presents what the session's rules report.
+/// The views of one game: the board and the effects the scene built, the top panel, the screens'
+/// navigator, sound and music, and the board's locks. It presents what the session's rules report.
 /// </summary>
 public sealed class GameViews
 {
     private readonly World _world;
     private SoundManager? _soundManager;
     private MusicManager? _musicManager;
+    private Grid? _grid;
+    private TouchProcessor? _touchProcessor;
+    private StarGenerator? _starGenerator;
+    private CoinGenerator? _coinGenerator;
+    private HeartGenerator? _heartGenerator;
+    private AnimationEffects? _animationEffects;
 
     private GameViews(World world, GameSession session)
     {
         _world = world;
         Session = session;
-        UIManager = new UIManager(world, session, this);
-        Tutorial = new Tutorial();
+        TopPanel = new TopPanelView(world, session);
+        Navigator = new ScreenNavigator(world, session);
+        Tutorial = new Tutorial(world);
         Present(session);
     }
 
     public GameSession Session { get; }
-    public UIManager UIManager { get; }
+    public TopPanelView TopPanel { get; }
+
+    /// <summary>How the board and the screens reach the screens; it keeps the screen stack.</summary>
+    public ScreenNavigator Navigator { get; }
+
     public Tutorial Tutorial { get; }
     public HintViewController HintViewController { get; } = new();
 
@@ -45,20 +56,16 @@ public sealed class GameViews
     /// <summary>The main scene is loaded and set up.</summary>
     public bool IsLoaded { get; set; }
 
-    public Grid? Grid { get; set; }
-    public GameCore? GameCore { get; set; }
-    public TouchProcessor? TouchProcessor { get; set; }
-    public StarGenerator? StarGenerator { get; set; }
-    public CoinGenerator? CoinGenerator { get; set; }
-    public HeartGenerator? HeartGenerator { get; set; }
-    public HeartShopViewController? HeartShopViewController { get; set; }
-    public RetryViewController? RetryViewController { get; set; }
-    public EndGameViewController? EndGameViewController { get; set; }
-    public SagaView? SagaView { get; set; }
-    public StartView? StartView { get; set; }
-    public LoadManager? LoadManager { get; set; }
-    public AnimationEffects? AnimationEffects { get; set; }
-    public Notice? Notice { get; set; }
+    // The views the scene built, found in the world when first asked for and again after one is taken down.
+    public Grid? Grid => Live(ref _grid);
+    public TouchProcessor? TouchProcessor => Live(ref _touchProcessor);
+    public StarGenerator? StarGenerator => Live(ref _starGenerator);
+    public CoinGenerator? CoinGenerator => Live(ref _coinGenerator);
+    public HeartGenerator? HeartGenerator => Live(ref _heartGenerator);
+    public AnimationEffects? AnimationEffects => Live(ref _animationEffects);
+
+    private T? Live<T>(ref T? found) where T : Component =>
+        found is { IsDestroyed: false } ? found : found = _world.FindComponents<T>().FirstOrDefault(c => !c.IsDestroyed);
 
     /// <summary>The scene's sound manager; one is made on first use when the scene has none.</summary>
     public SoundManager SoundManager => _soundManager is { IsDestroyed: false }
@@ -72,36 +79,8 @@ public sealed class GameViews
         : _musicManager = _world.FindComponents<MusicManager>().FirstOrDefault(m => !m.IsDestroyed)
             ?? _world.AddComponent(_world.Root.Add(new Node("MusicManager")), new MusicManager());
 
-    /// <summary>Shows or hides the end-of-game screen; in a world without one only its flag follows.</summary>
-    public void SetEndViewVisible(bool visible)
-    {
-        if (EndGameViewController is { } screen) screen.SetViewVisible(visible);
-        else UIManager.IsEndView = visible;
-    }
-
-    /// <summary>Hides the end-of-game screen at once.</summary>
-    public void HideEndView()
-    {
-        if (EndGameViewController is { } screen) screen.Hide();
-        else UIManager.IsEndView = false;
-    }
-
-    /// <summary>Opens the saga map (Play, the level-up's next button, giving up).</summary>
-    public void OpenSagaMap(bool immediate = false)
-    {
-        Session.Debug.Log("SAGA: SetVisible (immidiate=" + immediate.ToString(CultureInfo.InvariantCulture) + ")");
-        SagaView?.Open(immediate);
-    }
-
-    /// <summary>Runs a press that needs the social network, or says it is not there.</summary>
-    public void WithSocial(Action action)
-    {
-        if (Session.Social.IsAvailable) action();
-        else Notice?.Show(Notice.SocialUnavailable);
-    }
-
     /// <summary>The board is busy or a screen is open: swipes and keys make no move.</summary>
-    public bool LockMove() => LockField || IsLvlUp || UIManager.AnyScreenShown;
+    public bool LockMove() => LockField || IsLvlUp || Navigator.AnyOverBoard;
 
     /// <summary>Attaches the views of a game to <paramref name="world"/>, whose session has started.</summary>
     public static GameViews Start(World world)
@@ -119,34 +98,25 @@ public sealed class GameViews
         var progress = session.Progress;
         progress.ScoreChanged += () =>
         {
-            if (progress.Save.Level == 1) UIManager.UpdateScoreTogether(2.0f);
-            else UIManager.UpdateScore(1.0f);
+            if (progress.Save.Level == 1) TopPanel.UpdateScoreTogether(2.0f);
+            else TopPanel.UpdateScore(1.0f);
         };
         progress.LevelChanged += () =>
         {
-            UIManager.UpdateScoreImmediately();
-            UIManager.UpdateLevelText();
+            TopPanel.UpdateScoreImmediately();
+            TopPanel.UpdateLevelText();
             // A level-up moves the difficulty step: its line must not wait for the next score.
-            UIManager.UpdateGameScore();
+            TopPanel.UpdateGameScore();
         };
         progress.Saving += () => Grid?.CopyIntoSave();
 
         var lives = session.Lives;
-        lives.LivesShown += UIManager.SetLivesText;
-        lives.Changed += () => HeartShopViewController?.UpdateShop();
-        lives.AllFull += () => HeartShopViewController?.SetFullAllOpened();
-        lives.Restoring += (restoring, percent) => HeartShopViewController?.SetRestoring(restoring, percent);
-        lives.HeartShopWanted += () => HeartShopViewController?.SetVisible();
+        lives.LivesShown += TopPanel.SetLivesText;
+        lives.HeartShopWanted += () => Navigator.OpenHeartShop();
         lives.SlotsAdded += (from, slots) => HeartGenerator?.GenerateHeart(from, slots);
 
-        session.Money.MoneyShown += UIManager.SetMoneyText;
-        session.Money.CoinsShopWanted += () =>
-        {
-            // Until the coins shop is built, a purchase that falls short says why instead of vanishing.
-            if (UIManager.CoinsShopView is { } shop) shop.SetVisible();
-            else Notice?.Show(Notice.NotEnoughCoins);
-        };
-
-        session.Timers.Resumed += DailyGiftView.Init;
+        session.Money.MoneyShown += TopPanel.SetMoneyText;
+        // A purchase that falls short says why instead of vanishing.
+        session.Money.CoinsShopWanted += () => Navigator.ShowNotice(NoticeView.NotEnoughCoins);
     }
 }

@@ -5,6 +5,8 @@ using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Progress;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Sprites;
 
 namespace Brindova.Game.Scene;
 
@@ -63,6 +65,7 @@ public static class BoardScene
         grid.LevelUpStarOrigin = board.WorldPosition + BoardLayout.CellsCenterOffset * layout.Scale;
         AddStars(world, parent);
         BoardEffectsScene.Build(world, board);
+        EndGameScreen.Build(world, parent);
         return grid;
     }
 

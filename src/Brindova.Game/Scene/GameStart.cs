@@ -15,7 +15,7 @@ public static class GameStart
         return GameViews.Start(world);
     }
 
-    public static StartView Begin(World world, OnlineServices? online = null)
+    public static StartScreen Begin(World world, OnlineServices? online = null)
     {
         Attach(world, online);
         return LoadingScene.Build(world);

@@ -5,9 +5,8 @@ using Brindova.Engine.Core;
 namespace Brindova.Game.Scene;
 
 /// <summary>
-/// Where the coin counter, the level cake and bar, the level-up shine and the reward panel sit,
-/// portrait and landscape: all their layout values in one place. The shine and the panel are
-/// centred on the board.
+/// Where the coin counter, the level cake and bar and the pools of flying coins sit, portrait and
+/// landscape: all their layout values in one place, with the board's centre the level-up is shown on.
 /// </summary>
 public sealed record LevelUpLayout
 {
@@ -19,9 +18,6 @@ public sealed record LevelUpLayout
     public required Vector2 BarSegmentSize { get; init; }
     public required float BarSegmentGap { get; init; }
     public required Vector2 BoardCenter { get; init; }
-    public required float ShineSize { get; init; }
-    public required float CaptionFontSize { get; init; }
-    public required float PanelScale { get; init; }
 
     public const int CoinPoolSize = 12;
     /// <summary>One burst per board cell at most.</summary>
@@ -30,11 +26,6 @@ public sealed record LevelUpLayout
     public const float BoomCoinSize = 72f;
     /// <summary>Where the five coins of a burst sit: centre, then top left, top right, bottom right, bottom left.</summary>
     public static readonly ImmutableArray<Vector2> BoomCoinOffsets = [new(0, 0), new(-34, -30), new(34, -30), new(34, 30), new(-34, 30)];
-    public static readonly Vector2 PanelSize = new(820, 700);
-    public static readonly Vector2 NextButtonSize = new(560, 130);
-    public static readonly Vector2 SocialButtonSize = new(420, 100);
-    public static readonly ImmutableArray<Vector2> SparklePlaces =
-        [new(-430, -420), new(380, -470), new(470, -60), new(-480, 80), new(-300, 440), new(420, 400), new(40, -520), new(60, 500)];
 
     public static LevelUpLayout For(CanvasLayout canvas) => canvas.IsPortrait ? Portrait(canvas) : Landscape(canvas);
 
@@ -48,9 +39,6 @@ public sealed record LevelUpLayout
         BarSegmentSize = new Vector2(248, 56),
         BarSegmentGap = 8,
         BoardCenter = BoardLayout.For(canvas).VisualCenter,
-        ShineSize = 1500,
-        CaptionFontSize = 120,
-        PanelScale = 1f,
     };
 
     private static LevelUpLayout Landscape(CanvasLayout canvas) => new()
@@ -63,8 +51,5 @@ public sealed record LevelUpLayout
         BarSegmentSize = new Vector2(136, 48),
         BarSegmentGap = 6,
         BoardCenter = BoardLayout.For(canvas).VisualCenter,
-        ShineSize = 1300,
-        CaptionFontSize = 104,
-        PanelScale = 0.86f,
     };
 }

@@ -2,6 +2,8 @@ using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Presentation.Sprites;
 using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Scene;
@@ -39,9 +41,11 @@ public static class MainScene
         var grid = BoardScene.Build(world, main);
         LevelUpScene.Build(world, main);
         TopPanelScene.Build(world, main);
-        EndGameScene.Build(world, main);
-        SagaScene.Build(world, main);
-        GameViews.Of(world).UIManager.Init();
+        RetryScreen.Build(world, main);
+        LevelPanelScreen.Build(world, SagaMapScreen.Build(world, main).Node);
+        var views = GameViews.Of(world);
+        views.Navigator.Stack.PushUnder(world.AddComponent(main, new BoardScreen(views.Session, views.Navigator)));
+        views.TopPanel.Init();
         return grid;
     }
 }

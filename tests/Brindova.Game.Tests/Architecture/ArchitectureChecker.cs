@@ -24,6 +24,15 @@ internal sealed class ArchitectureChecker
 
     public IReadOnlyList<string> MutableStatics() => MutableStaticFinder.Find(_assembly, _root);
 
+    public IReadOnlyList<string> SelfRegistrations() => SelfRegistrationFinder.Find(_assembly, _root);
+
+    /// <summary>References from one concrete type derived from <paramref name="kind"/> to another: parts that should meet only through a go-between.</summary>
+    public IReadOnlyList<string> ReferencesBetweenKinds(Type kind)
+    {
+        var members = _assembly.GetTypes().Where(t => kind.IsAssignableFrom(t) && !t.IsAbstract).Select(t => t.FullName!).ToHashSet();
+        return Describe(_dependencies.Value.Where(d => members.Contains(d.From) && members.Contains(d.To)));
+    }
+
     /// <summary>References from a type in one of <paramref name="fromLayers"/> to a type in one of <paramref name="intoLayers"/>.</summary>
     public IReadOnlyList<string> References(IReadOnlyCollection<string> fromLayers, IReadOnlyCollection<string> intoLayers) =>
         Describe(_dependencies.Value.Where(d => fromLayers.Contains(LayerOf(d.From)) && intoLayers.Contains(LayerOf(d.To))));

@@ -44,4 +44,12 @@ public class ArchitectureCheckerTests
             "Rules.IteratorScore → Presentation.ScoreView",
             "Rules.LambdaScore → Presentation.ScoreView",
         ], _planted.ReferencesAgainstLayering());
+
+    [Fact]
+    public void An_object_storing_itself_into_another_is_found_and_one_keeping_itself_in_its_own_fields_is_not() =>
+        Assert.Equal(
+        [
+            "Presentation.ScoreFlash.Attach stores this into Presentation.ScoreBoard.set_Flash",
+            "Presentation.ScoreLabel.Attach stores this into Presentation.ScoreBoard.Label",
+        ], _planted.SelfRegistrations());
 }

@@ -1,4 +1,5 @@
 using Brindova.Game.Common;
+using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Game.Tests.Architecture;
 
@@ -13,6 +14,14 @@ public class GameArchitectureTests
     [Fact]
     public void The_game_keeps_no_mutable_static_state() =>
         AssertNone(_game.MutableStatics(), "mutable statics; state belongs to the game session of a world");
+
+    [Fact]
+    public void No_object_stores_itself_into_another_one() =>
+        AssertNone(_game.SelfRegistrations(), "objects storing themselves into a holder; whoever builds them hands them on");
+
+    [Fact]
+    public void A_screen_reaches_another_screen_only_through_the_navigator() =>
+        AssertNone(_game.ReferencesBetweenKinds(typeof(GameScreen)), "screens reaching another screen");
 
     [Fact]
     public void Rules_never_reach_the_services_the_session_the_presentation_or_the_scenes() =>

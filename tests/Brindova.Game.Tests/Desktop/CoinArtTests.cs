@@ -1,6 +1,7 @@
 using Brindova.Desktop.Art;
 using Brindova.Engine.Headless;
 using Brindova.Engine.Nodes;
+using Brindova.Game.Presentation.Sprites;
 using Brindova.Game.Scene;
 
 namespace Brindova.Game.Tests.Desktop;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brindova.Desktop.Art;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Scene;
+using Brindova.Game.Presentation.Sprites;
 
 namespace Brindova.Game.Tests.Desktop;
 

@@ -102,10 +102,10 @@ public sealed class GameDriver : IDisposable
 
     // What the player sees.
 
-    /// <summary>The screen opened last that is still open; <see cref="Screen.None"/> while the board is in play.</summary>
-    public Screen TopScreen => Views.UIManager.Screens.Top;
+    /// <summary>The screen opened last that is still open: <see cref="Screen.Board"/> while the board is in play.</summary>
+    public Screen TopScreen => Views.Navigator.Top;
 
-    public bool IsOpen(Screen screen) => Views.UIManager.Screens.IsOpen(screen);
+    public bool IsOpen(Screen screen) => Views.Navigator.IsOpen(screen);
 
     /// <summary>The board's levels, <c>[x, y]</c> with x the column from the left and y the row from the top; 0 is empty.</summary>
     public int[,] BoardLevels

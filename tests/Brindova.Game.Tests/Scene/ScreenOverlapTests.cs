@@ -119,7 +119,7 @@ public sealed class ScreenOverlapTests
                 game.Swipe(MoveDirection.Left);
                 if (screen == "level-up")
                 {
-                    game.RunUntil(() => game.Views.UIManager.LevelUp!.IsRewardPanelShown, 600);
+                    game.RunUntil(() => game.Views.Navigator.Find<LevelUpScreen>()!.IsRewardPanelShown, 600);
                     check = new Check([.. Counters, "LevelUp/" + LevelUpClips.Caption, "RewardPanel/Window"], Window: "RewardPanel/Window",
                         Held: ["RewardPanel/Window/Title", "RewardPanel/Window/NextLevel", "RewardPanel/Window/ConnectFacebook"]);
                 }

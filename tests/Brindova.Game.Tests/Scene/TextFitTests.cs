@@ -41,7 +41,7 @@ public sealed class TextFitTests
             save.Promo5MovesBack = false;
         }, layout: portrait ? CanvasLayout.Portrait : CanvasLayout.Landscape);
         game.World.Services.Localization.SetLanguage(language);
-        game.Views.LoadManager!.FontSelect(language);
+        game.Views.Navigator.Find<LoadingScreen>()!.FontSelect(language);
         var misfits = new SortedSet<string>(StringComparer.Ordinal);
 
         Measure(game, misfits);
@@ -50,15 +50,15 @@ public sealed class TextFitTests
         game.Swipe(MoveDirection.Left);
         game.RunUntil(() => game.CanPress("endgame_button_give_up"));
         Measure(game, misfits);
-        game.Views.HeartShopViewController!.SetVisible();
+        game.Views.Navigator.Find<HeartShopScreen>()!.SetVisible();
         game.RunSeconds(1f);
         Measure(game, misfits);
-        game.Views.RetryViewController!.SetVisible();
+        game.Views.Navigator.Find<RetryScreen>()!.SetVisible();
         game.RunSeconds(1f);
         Measure(game, misfits);
-        foreach (var notice in new[] { Notice.NotEnoughCoins, Notice.SocialUnavailable })
+        foreach (var notice in new[] { NoticeView.NotEnoughCoins, NoticeView.SocialUnavailable })
         {
-            game.Views.Notice!.Show(notice);
+            game.Views.Navigator.ShowNotice(notice);
             Measure(game, misfits);
         }
 

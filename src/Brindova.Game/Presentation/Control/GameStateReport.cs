@@ -10,7 +10,7 @@ namespace Brindova.Game.Presentation.Control;
 
 /// <summary>
 /// What a driver outside the process needs to wait on and aim at: the screen on top, whether anything
-/// still moves, the board and counters, the mouse as the game saw it, and the buttons that take a press.
+/// still moves, the board and counters, the mouse as the game saw it, and the buttons a press at their centre reaches.
 /// </summary>
 public sealed record GameStateReport(
     Screen Top,
@@ -31,12 +31,13 @@ public sealed record GameStateReport(
         var session = GameSession.Of(world);
         var save = session.Progress.Save;
         var idle = !views.LockField && views.Grid is not { IsSettling: true } && world.Tweens.ActiveCount == 0
-            && !world.Clips.AnyPlayingToAnEnd() && !views.UIManager.Screens.AnyClosing;
+            && !world.Clips.AnyPlayingToAnEnd() && !views.Navigator.Stack.AnyClosing;
         var mouse = world.Input.Touches.FirstOrDefault(t => t.FingerId == 0);
         var down = world.Input.Touches.Any(t => t.FingerId == 0 && t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled));
+        var pressable = world.Ui.PressableButtons(world.Root).ToHashSet();
         var buttons = new List<ShownButton>();
-        CollectButtons(world.Root, buttons);
-        return new GameStateReport(views.UIManager.Screens.Top, idle, views.IsLoaded, Board(views), session.Money.GetMoney(),
+        CollectButtons(world.Root, pressable, buttons);
+        return new GameStateReport(views.Navigator.Top, idle, views.IsLoaded, Board(views), session.Money.GetMoney(),
             save.Hearts, save.Level, save.CurrentScore, down, mouse.Position, buttons);
     }
 
@@ -50,11 +51,12 @@ public sealed record GameStateReport(
             .ToArray();
     }
 
-    private static void CollectButtons(Node node, List<ShownButton> buttons)
+    // In tree order, so that a button keeps its place in the list while others come and go.
+    private static void CollectButtons(Node node, HashSet<ButtonNode> pressable, List<ShownButton> buttons)
     {
         if (!node.Active) return;
-        if (node is ButtonNode { Interactable: true } button) buttons.Add(Describe(button));
-        foreach (var child in node.Children) CollectButtons(child, buttons);
+        if (node is ButtonNode button && pressable.Contains(button)) buttons.Add(Describe(button));
+        foreach (var child in node.Children) CollectButtons(child, pressable, buttons);
     }
 
     private static ShownButton Describe(ButtonNode button)

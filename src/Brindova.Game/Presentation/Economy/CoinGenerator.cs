@@ -30,7 +30,6 @@ public sealed class CoinGenerator : GameBehaviour
     /// <summary>Where coins fly to: the coin counter.</summary>
     public Node? CoinsTarget;
 
-    protected override void Awake() => Views.CoinGenerator = this;
 
     protected override void Start()
     {
@@ -43,11 +42,6 @@ public sealed class CoinGenerator : GameBehaviour
             CoinsPull.Add(new Coin(view, label));
         }
         foreach (var boom in CoinsBoomPull) ReturnCoinBoomToPull(boom);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Views.CoinGenerator == this) Views.CoinGenerator = null;
     }
 
     private Vector2 TargetPosition(Vector2 fallback) => CoinsTarget?.WorldPosition ?? fallback;

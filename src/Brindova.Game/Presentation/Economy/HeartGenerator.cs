@@ -15,7 +15,6 @@ public sealed class HeartGenerator : GameBehaviour
     public readonly List<Node> HeartsTransform = new();
     public Node? HeartsTarget;
 
-    protected override void Awake() => Views.HeartGenerator = this;
 
     protected override void Start()
     {
@@ -27,11 +26,6 @@ public sealed class HeartGenerator : GameBehaviour
             view.Active = false;
             HeartsPull.Add(new Heart(view, label));
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Views.HeartGenerator == this) Views.HeartGenerator = null;
     }
 
     public void GenerateHeart(Vector2 startPos, int count) => GenerateHeart(startPos, HeartsTarget?.WorldPosition ?? startPos, count);

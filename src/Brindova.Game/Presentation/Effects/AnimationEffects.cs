@@ -25,13 +25,6 @@ public sealed class AnimationEffects : GameBehaviour
 
     private SequenceHandle? _infoText;
 
-    protected override void Awake() => Views.AnimationEffects = this;
-
-    protected override void OnDestroy()
-    {
-        if (Views.AnimationEffects == this) Views.AnimationEffects = null;
-    }
-
     /// <summary>Shows a line of text over the board; a line still showing gives way to it and the timing starts again.</summary>
     public void InfoText(string text)
     {

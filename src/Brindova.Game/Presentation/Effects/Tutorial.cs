@@ -1,12 +1,17 @@
+using Brindova.Engine.Core;
 using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Effects;
 
 /// <summary>The guided first game.</summary>
-public sealed class Tutorial
+public sealed class Tutorial(World world)
 {
-    /// <summary>The second character, who throws cake layers onto the board.</summary>
-    public TutorialThrower? Thrower;
+    private TutorialThrower? _thrower;
+
+    /// <summary>The second character, who throws cake layers onto the board; the one the scene built.</summary>
+    public TutorialThrower? Thrower => _thrower is { IsDestroyed: false }
+        ? _thrower
+        : _thrower = world.FindComponents<TutorialThrower>().FirstOrDefault(t => !t.IsDestroyed);
 
     /// <summary>Whether the tutorial lets the player swipe this way now.</summary>
     public bool CheckTutorialMove(MoveDirection direction) => true;

@@ -23,13 +23,6 @@ public sealed class TutorialThrower : GameBehaviour
     /// <summary>Where the held layer sits, relative to the character's position.</summary>
     public Vector2 HandOffset;
 
-    protected override void Awake() => Tutorial.Thrower = this;
-
-    protected override void OnDestroy()
-    {
-        if (Tutorial.Thrower == this) Tutorial.Thrower = null;
-    }
-
     /// <summary>Hides every picture but the one of slot <paramref name="cakeNum"/>, which shows the layer of <paramref name="level"/>.</summary>
     public void SetVisibleCake(int cakeNum, int level)
     {

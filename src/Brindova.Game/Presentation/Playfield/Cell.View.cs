@@ -138,7 +138,7 @@ public sealed partial class Cell
     /// </summary>
     public void FinishDeleteAnimation()
     {
-        if (UIManager.IsEndView)
+        if (Views.Navigator.IsEndOfGameOpen)
         {
             SetEmptyCellState();
             return;

@@ -25,7 +25,6 @@ public sealed class GameCore : GameBehaviour, ITouchable
 
     protected override void Awake()
     {
-        Views.GameCore = this;
         ProgressManager.OnStart();
     }
 
@@ -34,11 +33,6 @@ public sealed class GameCore : GameBehaviour, ITouchable
         var touches = TouchProcessor.Ensure(World);
         touches.ClearListeners();
         touches.AddListener(this, 1);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Views.GameCore == this) Views.GameCore = null;
     }
 
     protected override void Update()
@@ -52,7 +46,7 @@ public sealed class GameCore : GameBehaviour, ITouchable
             else if (input.GetKeyDown(Key.Left)) Views.Grid?.Move(-1, 0);
         }
 
-        if (input.GetKeyDown(Key.Escape)) Debug.Log("Back key: " + BackKey.Press(Views));
+        if (input.GetKeyDown(Key.Escape)) Views.Navigator.Back();
     }
 
     /// <summary>Turns a drag longer than the threshold into a move; shorter drags go on.</summary>

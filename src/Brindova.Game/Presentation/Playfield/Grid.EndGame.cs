@@ -19,7 +19,7 @@ public sealed partial class Grid
     /// <summary>Marks the end screen as up at once, so no second end check fires, then ends the game after 0.5 s.</summary>
     public IEnumerator<Wait> EndOfGameDelay()
     {
-        UIManager.IsEndView = true;
+        Views.Navigator.AnnounceEndOfGame();
         yield return Wait.Seconds(EndOfGameWait);
         EndGame(true);
     }
@@ -53,7 +53,7 @@ public sealed partial class Grid
 
         SaveCakeLevel = SortedByLevel()[^1].Level;
         HintsManager.ShowHintPanel(!isEnd);
-        Views.SetEndViewVisible(isEnd);
+        Views.Navigator.ShowEndOfGame(isEnd);
     }
 
     private IEnumerator<Wait> StopMusicAfter(string clip)

@@ -94,7 +94,7 @@ public sealed partial class Grid
     {
         yield return Wait.Seconds(EndGameSaveWait);
         StopEndGameTimer();
-        Views.SetEndViewVisible(false);
+        Views.Navigator.ShowEndOfGame(false);
         Restart(true);
     }
 

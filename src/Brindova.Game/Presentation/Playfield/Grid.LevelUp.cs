@@ -93,7 +93,6 @@ public sealed partial class Grid
         Debug.Log("Finish levelUp");
         Views.LockField = false;
         Views.IsLvlUp = false;
-        UIManager.LockTopButtons = false;
         yield return Wait.NextFrame;
     }
 }

@@ -94,7 +94,7 @@ public sealed partial class Grid
     public void RestartAll()
     {
         ProgressManager.SetScore(0);
-        UIManager.UpdateAllUI();
+        TopPanel.UpdateAllUI();
         Restart(false);
     }
 
@@ -102,7 +102,7 @@ public sealed partial class Grid
     public void Restart(bool saveCake)
     {
         EndGame(false);
-        Views.HideEndView();
+        Views.Navigator.HideEndOfGame();
         StartSequence(RestartDelay(saveCake));
     }
 
@@ -125,8 +125,7 @@ public sealed partial class Grid
             {
                 Debug.Log("Grid - RESET!");
                 ProgressManager.Save.GameState = GameState.Tutorial;
-                if (Views.StartView is { IsDestroyed: false } start) start.SetVisible();
-                else UIManager.IsStartView = true;
+                Views.Navigator.OpenStartWindow();
             }
             else
             {
@@ -144,10 +143,10 @@ public sealed partial class Grid
     }
 
     /// <summary>Brings the level bars above the board while the end-of-game screen shows.</summary>
-    public void SetGridLayerDown() => UIManager.SetLevelBarOrders(10, 11, 11);
+    public void SetGridLayerDown() => TopPanel.SetLevelBarOrders(10, 11, 11);
 
     /// <summary>Puts the level bars back under the board's effects.</summary>
-    public void SetGridLayerUp() => UIManager.SetLevelBarOrders(3, 4, 4);
+    public void SetGridLayerUp() => TopPanel.SetLevelBarOrders(3, 4, 4);
 
     public void StartBackgroundMusic() => MusicManager.PlayClip("background_game_field");
 

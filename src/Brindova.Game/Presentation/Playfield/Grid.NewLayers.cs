@@ -73,8 +73,6 @@ public sealed partial class Grid
         {
             yield return Wait.For(PresentCompleteCake(level));
         }
-
-        yield return Wait.While(() => UIManager.IsGalleryView);
     }
 
     /// <summary>
@@ -112,7 +110,7 @@ public sealed partial class Grid
         yield return Wait.Seconds(ShineAfter);
 
         SoundManager.PlayClip("event_final_cake_shine");
-        var levelCake = UIManager.LevelCakeBack;
+        var levelCake = TopPanel.LevelCakeBack;
         if (levelCake != null && levelCake.Play(LevelCakeShineClip)) yield return Wait.Seconds(levelCake.GetLength(LevelCakeShineClip));
 
         var number = cakes.GetCakeByLevel(level).Number.ToString(CultureInfo.InvariantCulture);

@@ -87,7 +87,7 @@ public sealed partial class Grid
         Views.LockField = true;
         Views.IsLvlUp = true;
         Board.Combo = 0;
-        UIManager.LevelUp?.StartShine();
+        Views.Navigator.StartLevelUp();
         MusicManager.PlayClip("level_complete");
         StartSequence(PlayAfterMusic("level_complete", "background_saga"));
         OnLevelUp?.Invoke();
@@ -107,7 +107,7 @@ public sealed partial class Grid
     /// <summary>Starts the end of the game when no slot is free, no neighbours match, the end screen is not up and no level-up is pending.</summary>
     private void CheckEndOfGame()
     {
-        if (Board.HasMove() || UIManager.IsEndView || Views.IsLvlUp) return;
+        if (Board.HasMove() || Views.Navigator.IsEndOfGameOpen || Views.IsLvlUp) return;
         StartSequence(EndOfGameDelay());
     }
 }

@@ -94,7 +94,7 @@ public sealed partial class Grid
     /// <summary>Five moves back from the end of a game: the oldest state the history holds comes back.</summary>
     public void SaveField()
     {
-        if (Views.EndGameViewController != null) Views.EndGameViewController.IsAnim = true;
+        Views.Navigator.HoldEndOfGame();
         StartSequence(FiveMovesBack());
     }
 

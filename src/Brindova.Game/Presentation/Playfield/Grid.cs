@@ -63,21 +63,15 @@ public sealed partial class Grid : GameBehaviour
         Session.Counters.Load(World.Services.Settings);
         HintsManager.HintTypeNumber = 0;
         if (ProgressManager.Save.Level == 0) ProgressManager.Save.Level = 1;
-        Views.Grid = this;
         World.OnEndOfFrame(WriteMoveLog);
         Collider = new BoxCollider(Node, Node.Size);
     }
 
     protected override void Start()
     {
-        UIManager.SetViewPositions();
+        TopPanel.SetViewPositions();
         OptimalCellSize();
         Create();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Views.Grid == this) Views.Grid = null;
     }
 
     /// <summary>The board cell at a record's slot; none for a position off the board.</summary>

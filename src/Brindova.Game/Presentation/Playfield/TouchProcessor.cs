@@ -44,13 +44,6 @@ public sealed class TouchProcessor : GameBehaviour
         return world.AddComponent<TouchProcessor>(node);
     }
 
-    protected override void Awake() => Views.TouchProcessor = this;
-
-    protected override void OnDestroy()
-    {
-        if (Views.TouchProcessor == this) Views.TouchProcessor = null;
-    }
-
     protected override void OnQuit() => World.Destroy(Node);
 
     public bool AddListener(ITouchable listener, int priority)

@@ -1,6 +1,7 @@
 using Brindova.Engine.Clips;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Presentation.Screens;
 
 namespace Brindova.Game.Presentation.Progress;
 
@@ -24,16 +25,16 @@ public static class LevelUpClips
     /// <summary>The clips of the level-up control's player.</summary>
     public static IEnumerable<Clip> ShinePlayer(int sparkles)
     {
-        yield return new Clip(LevelUpControl.ShineAppearClip, 0.6f)
+        yield return new Clip(LevelUpScreen.ShineAppearClip, 0.6f)
             .Track(Shine, NodeProperty.Scale, (0f, 0.3f), (0.45f, 1.08f), (0.6f, 1f))
             .Track(Shine, NodeProperty.Alpha, (0f, 0f), (0.3f, 1f))
             .Track(Caption, NodeProperty.Scale, (0f, 0.4f), (0.4f, 1.15f), (0.6f, 1f))
             .Track(Caption, NodeProperty.Alpha, (0f, 0f), (0.25f, 1f))
             .Track(Particles, NodeProperty.Alpha, (0f, 0f), (0.6f, 1f))
-            .Event(0.6f, LevelUpControl.AfterAppearEvent);
+            .Event(0.6f, LevelUpScreen.AfterAppearEvent);
 
         const float idle = 3f;
-        var clip = new Clip(LevelUpControl.ShineIdleClip, idle, loop: true)
+        var clip = new Clip(LevelUpScreen.ShineIdleClip, idle, loop: true)
             .Track(Shine, NodeProperty.Scale, (0f, 1f))
             .Track(Shine, NodeProperty.Alpha, (0f, 1f))
             .Track(Caption, NodeProperty.Alpha, (0f, 1f))
@@ -51,7 +52,7 @@ public static class LevelUpClips
     }
 
     /// <summary>The rays behind the reward panel turn slowly for as long as it shows.</summary>
-    public static Clip Victory() => new Clip(LevelUpControl.VictoryClip, 4f, loop: true)
+    public static Clip Victory() => new Clip(LevelUpScreen.VictoryClip, 4f, loop: true)
         .Track(VictoryRays, NodeProperty.Rotation, (0f, 0f), (4f, RaysPeriod));
 
     /// <summary>A burst pops out of its cell.</summary>

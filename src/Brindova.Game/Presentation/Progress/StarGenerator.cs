@@ -23,7 +23,6 @@ public sealed class StarGenerator : GameBehaviour
     /// <summary>Where normal stars fly to: the level cake of the top panel.</summary>
     public Node? StarsTarget;
 
-    protected override void Awake() => Views.StarGenerator = this;
 
     protected override void Start()
     {
@@ -34,11 +33,6 @@ public sealed class StarGenerator : GameBehaviour
             view.Position = Vector2.Zero;
             StarsPull.Add(new Star(i + 1, view));
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Views.StarGenerator == this) Views.StarGenerator = null;
     }
 
     public Star? GetStarFromPull() => StarsPull.FirstOrDefault(star => !star.IsUse);
@@ -71,9 +65,9 @@ public sealed class StarGenerator : GameBehaviour
     /// <summary>A star reached the level cake: the cake bounces (unless it is already playing) and shows the highest layer made.</summary>
     public void OnCompleteMove(Star star)
     {
-        var back = UIManager.LevelCakeBack;
+        var back = TopPanel.LevelCakeBack;
         if (back != null && !back.IsPlaying()) back.Play(LevelCakeMergeClip);
-        UIManager.UpdateLevelCake(UIManager.LevelCake);
+        TopPanel.UpdateLevelCake(TopPanel.LevelCake);
         ReturnStarToPull(star);
     }
 

@@ -1,5 +1,6 @@
 using Brindova.Engine.Clips;
 using Brindova.Engine.Sequences;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation.Screens;
 
@@ -7,15 +8,11 @@ namespace Brindova.Game.Presentation.Screens;
 /// A screen that opens over the game and closes again, all in one way: opening puts it on the
 /// screen stack, shows it and plays its opening clip from the start; closing plays the closing
 /// clip (or the opening one backwards) and hides the screen after that clip's length, taking it
-/// off the stack. Opening it again while it closes keeps it open. The screen hands the stack its
-/// own close operation, which is what the back key calls.
+/// off the stack. Opening it again while it closes keeps it open.
 /// </summary>
-public abstract class ModalScreen : GameBehaviour
+public abstract class ModalScreen(GameSession session, ScreenNavigator navigator) : GameScreen(session, navigator)
 {
     private SequenceHandle? _pendingHide;
-
-    /// <summary>The screen's entry on the screen stack.</summary>
-    protected abstract Screen Entry { get; }
 
     /// <summary>The player of the opening and closing clips; none opens and closes at once.</summary>
     protected abstract ClipPlayer? Clips { get; }
@@ -29,18 +26,11 @@ public abstract class ModalScreen : GameBehaviour
 
     protected virtual string? ClosingSound => null;
 
-    /// <summary>The entry leaves the stack as soon as the closing starts, freeing the board during the clip.</summary>
+    /// <summary>The screen leaves the stack as soon as the closing starts, freeing the board during the clip.</summary>
     protected virtual bool LeavesStackWhenClosing => false;
 
     /// <summary>Opened and not closing.</summary>
     public bool IsShown { get; private set; }
-
-    /// <summary>The screen's own close operation: what the back key does to it.</summary>
-    protected abstract void Close();
-
-    protected override void Awake() => UIManager.Screens.Register(Entry, Close);
-
-    protected override void OnDestroy() => UIManager.Screens.Unregister(Entry, Close);
 
     /// <summary>Puts the screen on the stack and shows it; <paramref name="animate"/> plays the opening clip and sound.</summary>
     protected void Present(bool animate = true)
@@ -48,7 +38,7 @@ public abstract class ModalScreen : GameBehaviour
         _pendingHide?.Stop();
         _pendingHide = null;
         IsShown = true;
-        UIManager.Screens.Set(Entry, true);
+        Navigator.Stack.Push(this);
         Node.Active = true;
         if (!animate)
         {
@@ -65,8 +55,8 @@ public abstract class ModalScreen : GameBehaviour
     protected void Dismiss()
     {
         IsShown = false;
-        if (LeavesStackWhenClosing) UIManager.Screens.Set(Entry, false);
-        else UIManager.Screens.SetClosing(Entry);
+        if (LeavesStackWhenClosing) Navigator.Stack.Remove(this);
+        else Navigator.Stack.SetClosing(this);
         float length;
         if (ClosingClip is { } closingClip)
         {
@@ -96,13 +86,11 @@ public abstract class ModalScreen : GameBehaviour
         _pendingHide?.Stop();
         _pendingHide = null;
         IsShown = false;
-        UIManager.Screens.Set(Entry, false);
+        Navigator.Stack.Remove(this);
         Node.Active = false;
         OnHidden();
     }
 
     /// <summary>What the screen puts back once it is hidden.</summary>
-    protected virtual void OnHidden()
-    {
-    }
+    protected abstract void OnHidden();
 }

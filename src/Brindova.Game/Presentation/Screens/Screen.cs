@@ -1,27 +1,19 @@
 namespace Brindova.Game.Presentation.Screens;
 
-/// <summary>The screens and panels that can be open over the board.</summary>
+/// <summary>The names of the screens, as a driver outside the game and the tests know them.</summary>
 public enum Screen
 {
-    /// <summary>Nothing is open: the board is in play.</summary>
+    /// <summary>No screen is open yet.</summary>
     None,
-    StartWindow,
-    Tutorial,
-    SagaMap,
-    EndGame,
-    Options,
-    HintMenu,
-    CoinsShop,
-    HeartShop,
-    Gallery,
-    UpdateNotice,
-    FreeCoins,
-    RateUs,
-    Error,
     Loading,
-    DailyGift,
-    Gift,
-    FriendsAsk,
+    StartWindow,
+    /// <summary>The board in play.</summary>
+    Board,
+    SagaMap,
     NextLevelPanel,
     Retry,
+    EndGame,
+    /// <summary>The reward panel after a level is finished.</summary>
+    LevelUp,
+    HeartShop,
 }

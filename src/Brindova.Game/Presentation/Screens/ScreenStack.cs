@@ -4,61 +4,77 @@ namespace Brindova.Game.Presentation.Screens;
 /// Which screens are open, in the order they opened: the last one is on top. A screen playing its
 /// closing clip stays open (it still keeps swipes off the board) but is marked closing, so the back
 /// key passes it by. A shown screen keeps its place when it is opened again; a closing one comes
-/// back on top. Screens that are built hand in their own close operation; a screen that only has a
-/// flag simply leaves the stack when it is closed.
+/// back on top.
 /// </summary>
 public sealed class ScreenStack
 {
-    private readonly List<Screen> _open = new();
-    private readonly HashSet<Screen> _closing = new();
-    private readonly Dictionary<Screen, Action> _closeOperations = new();
+    private readonly List<GameScreen> _open = new();
+    private readonly HashSet<GameScreen> _closing = new();
 
-    /// <summary>The screen opened last that is still open; <see cref="Screen.None"/> when the board is in play.</summary>
-    public Screen Top => _open.Count > 0 ? _open[^1] : Screen.None;
+    /// <summary>The screen opened last that is still open; none before the first screen opens.</summary>
+    public GameScreen? TopScreen => _open.Count > 0 ? _open[^1] : null;
 
-    public IReadOnlyList<Screen> Open => _open;
+    /// <summary>The name of <see cref="TopScreen"/>; <see cref="Screen.None"/> before the first screen opens.</summary>
+    public Screen Top => TopScreen?.Id ?? Screen.None;
 
-    public bool IsOpen(Screen screen) => _open.Contains(screen);
+    public IReadOnlyList<GameScreen> Open => _open;
+
+    public bool IsOpen(Screen screen)
+    {
+        // No predicate: a captured name would allocate a closure on every call, and the board asks while it plays.
+        foreach (var open in _open)
+        {
+            if (open.Id == screen) return true;
+        }
+        return false;
+    }
+
+    public bool IsOpen(GameScreen screen) => _open.Contains(screen);
 
     /// <summary>Open and not on its way out.</summary>
-    public bool IsShown(Screen screen) => IsOpen(screen) && !_closing.Contains(screen);
+    public bool IsShown(GameScreen screen) => IsOpen(screen) && !_closing.Contains(screen);
 
     /// <summary>Some screen is playing its closing clip.</summary>
     public bool AnyClosing => _closing.Count > 0;
 
-    /// <summary>Marks <paramref name="screen"/> open (on top, unless it is shown already) or closed.</summary>
-    public void Set(Screen screen, bool open)
+    /// <summary>Puts <paramref name="screen"/> on top, unless it is shown already.</summary>
+    public void Push(GameScreen screen)
     {
-        if (open && IsShown(screen)) return;
+        if (IsShown(screen)) return;
         _closing.Remove(screen);
         _open.Remove(screen);
-        if (open) _open.Add(screen);
+        _open.Add(screen);
+    }
+
+    /// <summary>Puts <paramref name="screen"/> under every open screen: the board, which the others open over.</summary>
+    public void PushUnder(GameScreen screen)
+    {
+        if (IsOpen(screen)) return;
+        _open.Insert(0, screen);
+    }
+
+    public void Remove(GameScreen screen)
+    {
+        _closing.Remove(screen);
+        _open.Remove(screen);
     }
 
     /// <summary>An open screen started its closing clip: it stays open until it is hidden.</summary>
-    public void SetClosing(Screen screen)
+    public void SetClosing(GameScreen screen)
     {
         if (IsOpen(screen)) _closing.Add(screen);
     }
 
-    /// <summary>Hands in the operation that closes <paramref name="screen"/> as its own view does it.</summary>
-    public void Register(Screen screen, Action close) => _closeOperations[screen] = close;
-
-    /// <summary>Takes back a close operation, unless another view registered for the screen since.</summary>
-    public void Unregister(Screen screen, Action close)
+    /// <summary>The back key: the top screen that is not on its way out answers it. False when none is open.</summary>
+    public bool Back()
     {
-        if (_closeOperations.TryGetValue(screen, out var registered) && registered == close) _closeOperations.Remove(screen);
-    }
-
-    /// <summary>
-    /// Closes <paramref name="screen"/> when it is shown: through its own close operation, or by
-    /// taking it off the stack when none is registered. False when there was nothing to close.
-    /// </summary>
-    public bool Close(Screen screen)
-    {
-        if (!IsShown(screen)) return false;
-        if (_closeOperations.TryGetValue(screen, out var close)) close();
-        else Set(screen, false);
-        return true;
+        for (var i = _open.Count - 1; i >= 0; i--)
+        {
+            var screen = _open[i];
+            if (!IsShown(screen)) continue;
+            screen.OnBack();
+            return true;
+        }
+        return false;
     }
 }

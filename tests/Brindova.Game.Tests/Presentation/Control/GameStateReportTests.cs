@@ -1,6 +1,9 @@
+using Brindova.Engine.Input;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Control;
 using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Rules.Progress;
 using Brindova.Game.Tests.Driver;
 
 namespace Brindova.Game.Tests.Presentation.Control;
@@ -25,18 +28,20 @@ public sealed class GameStateReportTests
         game.Press("main_start_guest");
         var sawClosing = false;
         var sawOpening = false;
+        var screens = game.Views.Navigator.Stack;
+        var start = game.Views.Navigator.Find<StartScreen>()!;
+        var map = game.Views.Navigator.Find<SagaMapScreen>()!;
         game.RunUntil(() =>
         {
             var report = GameStateReport.Read(game.World);
-            var screens = game.Views.UIManager.Screens;
-            if (screens.IsOpen(Screen.StartWindow) && !screens.IsShown(Screen.StartWindow))
+            if (screens.IsOpen(start) && !screens.IsShown(start))
             {
                 sawClosing = true;
                 Assert.False(report.Idle, "idle while the start window closes");
             }
             if (game.World.Clips.AnyPlayingToAnEnd())
             {
-                sawOpening |= screens.IsShown(Screen.SagaMap);
+                sawOpening |= screens.IsShown(map);
                 Assert.False(report.Idle, "idle while a clip plays to its end");
             }
             return report.Top == Screen.SagaMap && report.Idle;
@@ -45,5 +50,55 @@ public sealed class GameStateReportTests
         Assert.True(sawClosing, "the start window never closed over frames");
         Assert.True(sawOpening, "the saga map never played an opening clip");
         Assert.NotEmpty(GameStateReport.Read(game.World).Buttons);
+    }
+
+    [Fact]
+    public void The_report_names_the_board_and_the_reward_panel_and_lists_only_the_buttons_a_press_reaches()
+    {
+        // One merge short of level 10's goal.
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 10;
+            save.CurrentScore = new ProgressData().LevelPrice[10] - 1;
+            save.GameState = GameState.MainScene;
+            save.MaxCakeLevel = 20;
+            save.CellLevels = BoardFixture.ToSaved("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0");
+        });
+        game.Press("main_start_guest");
+        game.RunUntil(() => GameStateReport.Read(game.World) is { Top: Screen.Board, Idle: true });
+        Assert.Contains(GameStateReport.Read(game.World).Buttons, b => b.Name == "LivesPanel");
+
+        game.Swipe(MoveDirection.Left);
+        game.RunUntil(() => game.CanPress("level_up_next"), 600);
+        var report = GameStateReport.Read(game.World);
+
+        Assert.Equal(Screen.LevelUp, report.Top);
+        Assert.Contains(report.Buttons, b => b.Name == "NextLevel");
+        // The panel's shade covers the counters of the top panel.
+        Assert.DoesNotContain(report.Buttons, b => b.Name == "LivesPanel");
+    }
+
+    [Fact]
+    public void After_a_give_up_the_saga_map_lists_none_of_the_end_of_game_buttons()
+    {
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 3;
+            save.GameState = GameState.MainScene;
+            save.CellLevels = BoardFixture.ToSaved("3 4 3 4 / 4 3 4 3 / 3 4 3 4 / 4 3 4 5");
+        });
+        game.Press("main_start_guest");
+        game.RunUntil(() => game.TopScreen == Screen.Board);
+        game.Swipe(MoveDirection.Left);
+        game.RunUntil(() => game.CanPress("endgame_button_give_up"));
+        game.Press("endgame_button_give_up");
+        game.RunUntil(() => GameStateReport.Read(game.World) is { Top: Screen.Retry, Idle: true }, 600);
+        string[] endOfGame = ["ButtonFiveMovesBack", "ButtonSaveCake", "ButtonGiveUp"];
+
+        Assert.Contains(GameStateReport.Read(game.World).Buttons, b => b.Name == "ButtonRetry");
+        Assert.DoesNotContain(GameStateReport.Read(game.World).Buttons, b => endOfGame.Contains(b.Name));
+        game.PressKey(Key.Escape);
+        game.RunUntil(() => GameStateReport.Read(game.World) is { Top: Screen.SagaMap, Idle: true }, 600);
+        Assert.DoesNotContain(GameStateReport.Read(game.World).Buttons, b => endOfGame.Contains(b.Name));
     }
 }

@@ -32,7 +32,7 @@ public sealed class CoinFlightTests : IDisposable
         _game.Host.RunFor(0.6f);
 
         Assert.Equal(1030, _game.Money);
-        Assert.Equal("1030", _game.Views.UIManager.MoneyText!.Text);
+        Assert.Equal("1030", _game.Views.TopPanel.MoneyText!.Text);
         Assert.Empty(Flying());
         var currency = Assert.Single(_game.Events, e => e.Name == CoinGenerator.CurrencyEvent);
         Assert.Equal(1030, currency.Values[CoinGenerator.CoinsParameter]);
@@ -100,7 +100,7 @@ public sealed class CoinFlightTests : IDisposable
     {
         _game.Session.Money.SetMoney(set);
 
-        Assert.Equal(shown, _game.Views.UIManager.MoneyText!.Text);
+        Assert.Equal(shown, _game.Views.TopPanel.MoneyText!.Text);
         Assert.Equal(shown, _game.Money.ToString(CultureInfo.InvariantCulture));
     }
 }

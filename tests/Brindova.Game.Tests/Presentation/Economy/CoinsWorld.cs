@@ -1,17 +1,15 @@
 using System.Numerics;
-using Brindova.Engine.Clips;
 using Brindova.Engine.Headless;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Economy;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Scene;
 using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Tests.Presentation.Economy;
 
-/// <summary>A fresh game with the coin counter, the coin pools and a plain shop registered as the coins shop.</summary>
+/// <summary>A fresh game with the coin counter and the coin pools.</summary>
 internal sealed class CoinsWorld : IDisposable
 {
     public static readonly Vector2 Start = new(500, 1200);
@@ -23,19 +21,12 @@ internal sealed class CoinsWorld : IDisposable
         Session.Progress.Init();
         LevelUpScene.Build(Host.World, Host.World.Root);
         Session.Analytics.Reported += (name, values) => Events.Add((name, values));
-
-        var node = Host.World.Root.Add(new Node("CoinsShop") { Active = false });
-        var player = Host.World.AddComponent<ClipPlayer>(node);
-        player.Add(ScreenClips.Open(ScreenClips.ModalOpen));
-        Shop = Host.World.AddComponent(node, new ShopViewController { Animation = player });
-        Views.UIManager.CoinsShopView = Shop;
         Host.Step();
     }
 
     public HeadlessHost Host { get; }
     public GameViews Views { get; }
     public GameSession Session => Views.Session;
-    public ShopViewController Shop { get; }
     public List<(string Name, IReadOnlyDictionary<string, object> Values)> Events { get; } = new();
     public CoinGenerator Coins => Views.CoinGenerator!;
     public ProgressSave Save => Session.Progress.Save;

@@ -108,7 +108,6 @@ public sealed class BoardLifecycleTests
         Assert.Equal(game.Save.HeartsOpened, game.Save.Hearts);
         Assert.Equal(0, game.Occupied());
         Assert.Equal(GameState.Tutorial, game.Save.GameState);
-        Assert.True(game.Views.UIManager.IsStartView);
         Assert.Equal(0, game.Host.World.Services.Settings.GetInt("curRank"));
         Assert.Equal(1, game.Host.World.Services.Settings.GetInt("sessionNum"));
         Assert.Equal(0, game.Session.Money.GetMoney());

@@ -23,7 +23,7 @@ public class BoardPlayTests
     private static GameDriver Play(GameDriver game)
     {
         game.Press("main_start_guest");
-        game.RunUntil(() => game.TopScreen == Screen.None);
+        game.RunUntil(() => game.TopScreen == Screen.Board);
         game.RunUntilIdle();
         return game;
     }

@@ -44,7 +44,7 @@ public class CellTests
     {
         using var game = new BoardFixture("4", level: 2);
         var cell = game.Grid.Cells[0][0];
-        game.Views.UIManager.IsEndView = endView;
+        if (endView) game.Views.Navigator.ShowEndOfGame(true);
 
         cell.PlayCellDeleteAnimation();
         Assert.Equal(CellLook.Layer, cell.Look);

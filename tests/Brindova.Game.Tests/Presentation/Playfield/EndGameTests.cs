@@ -14,7 +14,7 @@ public class EndGameTests
         using var game = new BoardFixture(Locked, level: 2);
 
         game.Swipe(MoveDirection.Left);
-        Assert.True(game.Views.UIManager.IsEndView);
+        Assert.True(game.Views.Navigator.IsEndOfGameOpen);
         Assert.NotEqual(GameState.EndGame, game.Save.GameState);
 
         game.Host.RunFor(0.45f);
@@ -59,7 +59,7 @@ public class EndGameTests
         game.Play(MoveDirection.Up);
         game.Host.RunFor(1f);
 
-        Assert.False(game.Views.UIManager.IsEndView);
+        Assert.False(game.Views.Navigator.IsEndOfGameOpen);
         Assert.Equal(GameState.MainScene, game.Save.GameState);
     }
 
@@ -72,7 +72,7 @@ public class EndGameTests
         game.Play(MoveDirection.Left);
         game.Host.RunFor(1f);
 
-        Assert.False(game.Views.UIManager.IsEndView);
+        Assert.False(game.Views.Navigator.IsEndOfGameOpen);
         Assert.Equal(GameState.MainScene, game.Save.GameState);
     }
 
@@ -89,7 +89,7 @@ public class EndGameTests
         game.Host.RunFor(1f);
 
         Assert.Equal(BoardFixture.Format(BoardFixture.Parse("2 3 2 3 / 3 2 3 2 / 2 4 5 4 / 5 2 3 2")), game.Rows());
-        Assert.Equal(ends, game.Views.UIManager.IsEndView);
+        Assert.Equal(ends, game.Views.Navigator.IsEndOfGameOpen);
         Assert.Equal(!ends, game.Views.IsLvlUp);
         Assert.Equal(ends ? GameState.EndGame : GameState.LevelUp, game.Save.GameState);
     }
@@ -116,7 +116,7 @@ public class EndGameTests
         game.Grid.EndGame(false);
         game.Host.RunFor(1f);
 
-        Assert.False(game.Views.UIManager.IsEndView);
+        Assert.False(game.Views.Navigator.IsEndOfGameOpen);
         Assert.Equal("background_game_field", game.Host.Audio.CurrentMusic);
         Assert.False(game.Host.Log.Contains("Music stop request"));
     }

@@ -63,16 +63,15 @@ public class EndGameTimerTests
     public void When_the_wait_runs_out_the_board_restarts_with_the_best_cell_saved()
     {
         using var game = new BoardFixture(Locked, level: 10);
-        LoseTheGame(game);
-        // Whole seconds: a wait stored as 4 s from now has 3 to 4 s left when it is taken up.
+        // Whole seconds: a wait stored as 4 s from now has 3 to 4 s left when the end-of-game screen takes it up.
         game.Session.Timers.SetHintAvailability("0", 4);
-        game.Grid.SetEndGameTimer();
+        LoseTheGame(game);
 
-        game.Host.RunFor(2.9f);
-        Assert.True(game.Views.UIManager.IsEndView);
+        game.Host.RunFor(2.3f);
+        Assert.True(game.Views.Navigator.IsEndOfGameOpen);
         game.Host.RunFor(2f);
 
-        Assert.False(game.Views.UIManager.IsEndView);
+        Assert.False(game.Views.Navigator.IsEndOfGameOpen);
         Assert.Null(game.Session.Timers.GetTimer(Constant.EndGameTimerId));
         Assert.True(game.Session.Timers.GetHintAvailability("0"));
         Assert.Equal(GameState.MainScene, game.Save.GameState);

@@ -92,7 +92,7 @@ public class MoveTests
             var before = game.Rows();
             game.Play(directions[i % 4]);
             if (game.Rows() != before) changes++;
-            Assert.False(game.Views.UIManager.IsEndView);
+            Assert.False(game.Views.Navigator.IsEndOfGameOpen);
         }
 
         var history = game.Grid.BackMoves.ToLists();

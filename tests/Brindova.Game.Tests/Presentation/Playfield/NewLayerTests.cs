@@ -131,20 +131,4 @@ public class NewLayerTests
         Assert.Equal(CellLook.Empty, game.Grid.Cells[0][0].Look);
         Assert.Equal(2, game.Session.Progress.Save.CellLevels![0]);
     }
-
-    [Fact]
-    public void The_presentation_waits_while_the_gallery_is_open()
-    {
-        using var game = new BoardFixture("1 1", level: 1, bestLevel: 1);
-        game.Views.UIManager.IsGalleryView = true;
-
-        game.Swipe(MoveDirection.Left);
-        game.Host.RunFor(3f);
-        Assert.True(game.Grid.IsSettling);
-        Assert.Equal(1, game.Occupied());
-
-        game.Views.UIManager.IsGalleryView = false;
-        game.Host.RunUntil(() => !game.Grid.IsSettling, 60);
-        Assert.Equal(2, game.Occupied());
-    }
 }

@@ -65,14 +65,14 @@ public class RandomGamesTests
             {
                 if (cell.Level != 0) Assert.InRange(cell.Level, gameLevel, Constant.MaxCellLevel);
                 // Once the game is over the cells vanish while the board keeps its levels.
-                if (!game.Views.UIManager.IsEndView) Assert.Equal(cell.Level > 0 ? CellLook.Layer : CellLook.Empty, cell.Look);
+                if (!game.Views.Navigator.IsEndOfGameOpen) Assert.Equal(cell.Level > 0 ? CellLook.Layer : CellLook.Empty, cell.Look);
             }
             Assert.True(expected.Levels.Cast<int>().Max() <= save.MaxCakeLevel, "every level the move made counts towards the best cake");
             Assert.True(save.MaxCombo >= game.Grid.Board.Combo);
             Assert.False(game.Views.LockField);
 
             var moveLeft = ReferenceMove.AnyMoveLeft(after, gameLevel);
-            Assert.Equal(!moveLeft, game.Views.UIManager.IsEndView);
+            Assert.Equal(!moveLeft, game.Views.Navigator.IsEndOfGameOpen);
             if (moveLeft) continue;
 
             game.Host.RunFor(0.6f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brindova.Engine.Input;
 using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Tests.Presentation.Playfield;
@@ -42,7 +43,7 @@ public sealed class SwipeTests
         Assert.True(game.Views.LockField);
         game.Host.Step(30);
         Assert.Equal(3, game.Level(0, 0));
-        Assert.Null(game.Views.GameCore!.StartTouchPoint);
+        Assert.Null(game.Host.World.FindComponents<GameCore>().Single().StartTouchPoint);
 
         game.Host.MovePointer(start + new Vector2(200, 0));
         game.Host.Release(start + new Vector2(200, 0));
@@ -81,12 +82,12 @@ public sealed class SwipeTests
     public void Arrow_keys_move_once_per_press_and_are_refused_while_the_board_is_locked_or_a_screen_shows()
     {
         using var game = new BoardFixture("0 0 0 3", level: 3, withInput: true);
-        game.Views.UIManager.IsOptions = true;
+        game.Views.Navigator.OpenHeartShop();
         game.Host.TapKey(Key.Left);
         game.Host.Step(30);
         Assert.Equal(3, game.Level(3, 0));
 
-        game.Views.UIManager.IsOptions = false;
+        game.Views.Navigator.Find<HeartShopScreen>()!.Hide();
         game.Views.LockField = true;
         game.Host.TapKey(Key.Left);
         game.Host.Step(30);
@@ -100,31 +101,5 @@ public sealed class SwipeTests
         game.Host.Step(30);
         Assert.Equal(0, game.Level(0, 0));
         Assert.Equal(2, game.Grid.BackMovesCounter);
-    }
-
-    [Fact]
-    public void The_back_key_closes_the_topmost_screen_first()
-    {
-        using var game = new BoardFixture(level: 3, withInput: true);
-        game.Views.UIManager.IsGalleryView = true;
-        game.Views.UIManager.IsOptions = true;
-        game.Host.TapKey(Key.Escape);
-        Assert.False(game.Views.UIManager.IsOptions);
-        Assert.True(game.Views.UIManager.IsGalleryView);
-
-        game.Host.TapKey(Key.Escape);
-        Assert.False(game.Views.UIManager.IsGalleryView);
-
-        game.Views.UIManager.IsSagaView = true;
-        game.Views.UIManager.IsNextLevelPanelShown = true;
-        game.Host.TapKey(Key.Escape);
-        Assert.False(game.Views.UIManager.IsNextLevelPanelShown);
-        Assert.False(game.Views.UIManager.IsStartView);
-        game.Host.TapKey(Key.Escape);
-        Assert.True(game.Views.UIManager.IsStartView);
-
-        Assert.False(game.Host.World.QuitRequested);
-        game.Host.TapKey(Key.Escape);
-        Assert.True(game.Host.World.QuitRequested);
     }
 }

@@ -143,7 +143,7 @@ public class UndoTests
         using var game = new BoardFixture("5 / 0 0 5", level: 5, seed: 3);
         var boards = PlayChanges(game, 8);
         game.Save.GameState = GameState.EndGame;
-        game.Views.SetEndViewVisible(true);
+        game.Views.Navigator.ShowEndOfGame(true);
 
         game.Grid.SaveField();
         game.Host.RunFor(1.1f);
@@ -153,7 +153,7 @@ public class UndoTests
         Assert.Equal(0, game.Grid.BackMoves.Count);
         Assert.Equal(GameState.MainScene, game.Save.GameState);
         Assert.Equal(-1, game.Save.DifficultyNum);
-        Assert.False(game.Views.UIManager.IsEndView);
+        Assert.False(game.Views.Navigator.IsEndOfGameOpen);
         Assert.Contains("event_five_moves_back", game.Host.Audio.PlayedSounds);
         Assert.Equal(BoardFixture.Flatten(BoardFixture.Parse(boards[0])), game.StoredSave()!.CellLevels);
         Assert.Equal(GameState.MainScene, game.StoredSave()!.GameState);

@@ -82,7 +82,7 @@ public sealed class LevelBarTests : IDisposable
     {
         LevelUpScene.Build(_host.World, _host.World.Root);
         var progress = _views.Session.Progress;
-        var ui = _views.UIManager;
+        var ui = _views.TopPanel;
         progress.Save.Level = 10;
         _host.Step();
 

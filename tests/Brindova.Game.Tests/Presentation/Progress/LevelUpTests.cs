@@ -12,7 +12,7 @@ namespace Brindova.Game.Tests.Presentation.Progress;
 /// <summary>The level-up presentation in the whole game scene.</summary>
 public class LevelUpTests
 {
-    private static LevelUpControl LevelUp(BoardFixture game) => game.Views.UIManager.LevelUp!;
+    private static LevelUpScreen LevelUp(BoardFixture game) => game.Views.Navigator.Find<LevelUpScreen>()!;
     private static List<CoinsBoom> Bursts(BoardFixture game) => game.Views.CoinGenerator!.CoinsBoomPull;
 
     private static List<(string Name, IReadOnlyDictionary<string, object> Values)> Record(BoardFixture game)
@@ -33,7 +33,7 @@ public class LevelUpTests
 
         levelUp.StartShine();
         Assert.True(levelUp.Shine!.Active);
-        Assert.Equal(Layers.GridEffects, game.Views.UIManager.LevelPanel!.Layer);
+        Assert.Equal(Layers.GridEffects, game.Views.TopPanel.LevelPanel!.Layer);
         game.Host.RunUntil(() =>
         {
             foreach (var boom in bursts.Take(3).Where(b => b.InUse).Skip(launches.Count)) launches.Add((boom.NumberOfMoney, game.Host.World.Time.Time));
@@ -55,13 +55,13 @@ public class LevelUpTests
         Assert.Equal(7, game.Session.Money.GetMoney());
         Assert.True(levelUp.ConnectFacebook!.Active);
         Assert.False(levelUp.ShareFacebook!.Active);
-        Assert.True(levelUp.VictoryAnimation!.IsPlaying(LevelUpControl.VictoryClip));
+        Assert.True(levelUp.VictoryAnimation!.IsPlaying(LevelUpScreen.VictoryClip));
         var currency = Assert.Single(events, e => e.Name == CoinGenerator.CurrencyEvent);
         Assert.Equal(7, currency.Values[CoinGenerator.CoinsParameter]);
 
         game.Host.RunFor(1.5f);
         Assert.False(levelUp.Shine.Active);
-        Assert.Equal(Layers.Grid, game.Views.UIManager.LevelPanel.Layer);
+        Assert.Equal(Layers.Grid, game.Views.TopPanel.LevelPanel.Layer);
     }
 
     [Fact]
@@ -94,11 +94,12 @@ public class LevelUpTests
             save.CellLevels = BoardFixture.ToSaved("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 14 15 16 20");
         });
         game.Press("main_start_guest");
-        game.RunUntil(() => game.TopScreen == Screen.None);
+        game.RunUntil(() => game.TopScreen == Screen.Board);
 
         game.Swipe(MoveDirection.Left);
-        var levelUp = game.Views.UIManager.LevelUp!;
+        var levelUp = game.Views.Navigator.Find<LevelUpScreen>()!;
         game.RunUntil(() => levelUp.IsRewardPanelShown, 600);
+        Assert.Equal(Screen.LevelUp, game.TopScreen);
         Assert.Equal(GameState.LevelUp, game.Save.GameState);
         Assert.True(game.Views.IsLvlUp);
         Assert.Contains("level_complete", game.Host.Audio.StartedMusic);
@@ -108,8 +109,8 @@ public class LevelUpTests
         Assert.False(levelUp.IsRewardPanelShown);
         // The saga map walks the marker on to the next point and offers it; its play button starts it.
         Assert.Equal(Screen.SagaMap, game.TopScreen);
-        game.RunUntil(() => game.Views.UIManager.IsNextLevelPanelShown, 600);
-        Assert.Equal(11, game.Views.SagaView!.CurLevel);
+        game.RunUntil(() => game.Views.Navigator.IsOpen(Screen.NextLevelPanel), 600);
+        Assert.Equal(11, game.Views.Navigator.Find<SagaMapScreen>()!.CurLevel);
         game.Press("main_start_play");
         Assert.Equal(11, game.Level);
         // Stars raise the cells of the old level as they land.
@@ -124,15 +125,28 @@ public class LevelUpTests
     [Fact]
     public void A_next_level_started_another_way_clears_the_reward_panel()
     {
-        using var game = new BoardFixture("10 11 12 13", level: 10, withInput: true);
-        var levelUp = LevelUp(game);
-        game.Views.IsLvlUp = true;
-        levelUp.StartShine();
-        game.Host.RunUntil(() => levelUp.IsRewardPanelShown, 300);
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 10;
+            save.CurrentScore = new ProgressData().LevelPrice[10] - 1;
+            save.GameState = GameState.MainScene;
+            save.MaxCakeLevel = 20;
+            save.CellLevels = BoardFixture.ToSaved("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0");
+        });
+        game.Press("main_start_guest");
+        game.RunUntil(() => game.TopScreen == Screen.Board);
+        game.Swipe(MoveDirection.Left);
+        var levelUp = game.Views.Navigator.Find<LevelUpScreen>()!;
+        game.RunUntil(() => levelUp.IsRewardPanelShown, 600);
 
-        game.Grid.LevelUp();
+        Assert.Equal(Screen.LevelUp, game.TopScreen);
 
+        game.Views.Grid!.LevelUp();
+        game.RunFrames(2);
+
+        Assert.Equal(11, game.Level);
         Assert.False(levelUp.IsRewardPanelShown);
         Assert.False(levelUp.Shine!.Active);
+        Assert.Equal(Screen.Board, game.TopScreen);
     }
 }

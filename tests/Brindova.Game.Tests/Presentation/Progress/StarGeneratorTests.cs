@@ -27,8 +27,8 @@ public class StarGeneratorTests
         game.Views.StarGenerator!.GenerateStar(new Vector2(300, 1000), 2);
         game.Host.RunFor(1.05f);
 
-        Assert.True(game.Views.UIManager.LevelCakeBack!.IsPlaying(StarGenerator.LevelCakeMergeClip));
-        Assert.Equal(game.Session.Cakes.GetSpriteByLevel(17)!.Id, game.Views.UIManager.LevelCake!.Sprite);
+        Assert.True(game.Views.TopPanel.LevelCakeBack!.IsPlaying(StarGenerator.LevelCakeMergeClip));
+        Assert.Equal(game.Session.Cakes.GetSpriteByLevel(17)!.Id, game.Views.TopPanel.LevelCake!.Sprite);
         Assert.DoesNotContain(game.Views.StarGenerator.StarsPull, s => s.IsUse);
     }
 

@@ -42,7 +42,7 @@ public sealed class BackKeyTests
     {
         LoseTheGame(game);
         game.Press("endgame_button_give_up");
-        game.RunSeconds(EndGameViewController.GiveUpWait + 3f);
+        game.RunSeconds(EndGameScreen.GiveUpWait + 3f);
     }
 
     /// <summary>Starts a game and opens the screen of <paramref name="where"/> as the player does; with it the node of the screen the key should close, if any.</summary>
@@ -55,7 +55,7 @@ public sealed class BackKeyTests
 
     private static Node? OpenIn(GameDriver game, string where)
     {
-        var views = game.Views;
+        var screens = game.Views.Navigator;
         switch (where)
         {
             case "start window":
@@ -72,35 +72,36 @@ public sealed class BackKeyTests
             case "next-level panel":
                 Play(game);
                 game.Press("Point");
-                return views.SagaView!.SagaNextLevelPanel;
+                return screens.Find<LevelPanelScreen>()!.Node;
             case "retry screen":
                 GiveUp(game);
-                return views.RetryViewController!.Node;
+                return screens.Find<RetryScreen>()!.Node;
             case "heart shop over the board":
                 Play(game);
                 game.Press("LivesPanel");
                 game.RunSeconds(1f);
-                return views.HeartShopViewController!.Node;
+                return screens.Find<HeartShopScreen>()!.Node;
             case "heart shop over the retry screen":
                 GiveUp(game);
                 game.Press("retry_button");
                 game.RunSeconds(1f);
-                return views.HeartShopViewController!.Node;
+                return screens.Find<HeartShopScreen>()!.Node;
             default:
                 throw new ArgumentOutOfRangeException(nameof(where), where, null);
         }
     }
 
+    /// <param name="press">A button of the screen left on top, and the screen that press opens: the screen under the closed one answers.</param>
     [Theory]
-    [InlineData("start window", GameState.MainScene, Screen.StartWindow, Screen.StartWindow)]
-    [InlineData("board", GameState.MainScene, Screen.None, Screen.StartWindow)]
-    [InlineData("end of game", GameState.MainScene, Screen.EndGame, Screen.StartWindow)]
-    [InlineData("saga map", GameState.Restart, Screen.SagaMap, Screen.StartWindow)]
-    [InlineData("next-level panel", GameState.Restart, Screen.NextLevelPanel, Screen.SagaMap)]
-    [InlineData("retry screen", GameState.MainScene, Screen.Retry, Screen.SagaMap)]
-    [InlineData("heart shop over the board", GameState.MainScene, Screen.HeartShop, Screen.None)]
-    [InlineData("heart shop over the retry screen", GameState.MainScene, Screen.HeartShop, Screen.Retry)]
-    public void The_back_key_closes_the_top_screen_and_nothing_of_it_stays_drawn(string where, GameState state, Screen open, Screen topAfter)
+    [InlineData("start window", GameState.MainScene, Screen.StartWindow, Screen.StartWindow, null, null)]
+    [InlineData("board", GameState.MainScene, Screen.Board, Screen.StartWindow, "main_start_guest", Screen.Board)]
+    [InlineData("end of game", GameState.MainScene, Screen.EndGame, Screen.StartWindow, "main_start_guest", Screen.EndGame)]
+    [InlineData("saga map", GameState.Restart, Screen.SagaMap, Screen.StartWindow, "main_start_guest", Screen.SagaMap)]
+    [InlineData("next-level panel", GameState.Restart, Screen.NextLevelPanel, Screen.SagaMap, "Point", Screen.NextLevelPanel)]
+    [InlineData("retry screen", GameState.MainScene, Screen.Retry, Screen.SagaMap, null, null)]
+    [InlineData("heart shop over the board", GameState.MainScene, Screen.HeartShop, Screen.Board, "LivesPanel", Screen.HeartShop)]
+    [InlineData("heart shop over the retry screen", GameState.MainScene, Screen.HeartShop, Screen.Retry, "retry_button", Screen.HeartShop)]
+    public void The_back_key_closes_the_top_screen_and_nothing_of_it_stays_drawn(string where, GameState state, Screen open, Screen topAfter, string? press, Screen? opens)
     {
         var (game, closed) = Open(where, state);
         using var _ = game;
@@ -112,6 +113,9 @@ public sealed class BackKeyTests
         Assert.Equal(where == "start window", game.World.QuitRequested);
         Assert.Equal(topAfter, game.TopScreen);
         if (closed != null) Assert.False(closed.ActiveInHierarchy, "the closed screen is still drawn");
-        if (topAfter == Screen.StartWindow && where != "start window") Assert.True(game.CanPress("main_start_guest"));
+        if (press == null) return;
+        game.Press(press);
+        game.RunSeconds(1.5f);
+        Assert.Equal(opens, game.TopScreen);
     }
 }

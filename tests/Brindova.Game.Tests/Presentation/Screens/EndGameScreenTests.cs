@@ -51,26 +51,26 @@ public sealed class EndGameScreenTests
     private static void GiveUp(GameDriver game)
     {
         game.Press("endgame_button_give_up");
-        game.RunSeconds(EndGameViewController.GiveUpWait + 0.1f);
+        game.RunSeconds(EndGameScreen.GiveUpWait + 0.1f);
     }
 
     [Fact]
     public void The_first_game_over_saves_the_cake_for_free_and_the_second_costs_25()
     {
         using var game = LoseAGame();
-        var view = game.Views.EndGameViewController!;
+        var view = game.Views.Navigator.Find<EndGameScreen>()!;
         Assert.True(game.CanPress("endgame_button_5_moves_back_free"));
         Assert.False(view.ButtonSaveCakePrice!.Active);
 
         game.Press("endgame_button_save_free");
         game.RunSeconds(2f);
         Assert.False(game.Save.PromoSaveCake);
-        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.Equal(Screen.Board, game.TopScreen);
         Assert.False(view.Node.Active);
         Assert.Equal(5, game.BoardLevels[0, 0]);
         Assert.Equal(GameState.MainScene, game.Save.GameState);
 
-        game.Views.SetEndViewVisible(true);
+        game.Views.Navigator.ShowEndOfGame(true);
         Assert.True(game.CanPress("endgame_button_save"));
         Assert.True(view.ButtonSaveCakePrice.Active);
         Assert.Equal("25", view.ButtonSaveCakePrice.Text);
@@ -91,7 +91,7 @@ public sealed class EndGameScreenTests
 
         game.Press("endgame_button_5_moves_back_free");
         game.RunSeconds(3f);
-        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.Equal(Screen.Board, game.TopScreen);
         Assert.False(game.Save.Promo5MovesBack);
         Assert.Equal(before, game.BoardRows);
     }
@@ -100,7 +100,7 @@ public sealed class EndGameScreenTests
     public void The_level_bars_draw_above_the_board_while_the_game_is_over_and_go_back_when_the_cake_is_saved()
     {
         using var game = Play(Stuck);
-        var ui = game.Views.UIManager;
+        var ui = game.Views.TopPanel;
         int[] Orders() => [ui.LevelBar!.Canvas!.Order, ui.LevelBar2!.Canvas!.Order, ui.LevelPanel!.Order];
         Assert.Equal([3, 4, 4], Orders());
 
@@ -116,7 +116,7 @@ public sealed class EndGameScreenTests
 
     private static void AssertCakeSavedForFree(GameDriver game)
     {
-        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.Equal(Screen.Board, game.TopScreen);
         Assert.Equal(GameState.MainScene, game.Save.GameState);
         Assert.Equal(5, game.BoardLevels[0, 0]);
         Assert.Equal(2, game.BoardLevels.Cast<int>().Count(level => level > 0));
@@ -207,7 +207,7 @@ public sealed class EndGameScreenTests
         }
 
         game.Swipe(MoveDirection.Down);
-        game.Views.SetEndViewVisible(true);
+        game.Views.Navigator.ShowEndOfGame(true);
         // Five moves back never costs coins, so its label keeps saying so.
         Assert.True(game.CanPress("endgame_button_5_moves_back_free"));
     }
@@ -217,7 +217,7 @@ public sealed class EndGameScreenTests
     {
         using var game = LoseAGame(lives: 1);
         GiveUp(game);
-        var retry = game.Views.RetryViewController!;
+        var retry = game.Views.Navigator.Find<RetryScreen>()!;
         Assert.Equal(Screen.Retry, game.TopScreen);
         Assert.True(game.IsOpen(Screen.SagaMap));
         Assert.Equal(1, game.Lives);
@@ -241,7 +241,7 @@ public sealed class EndGameScreenTests
         using var game = LoseAGame(lives: 3);
         GiveUp(game);
         game.RunSeconds(3f);
-        var retry = game.Views.RetryViewController!;
+        var retry = game.Views.Navigator.Find<RetryScreen>()!;
         // Three open slots of six pictures: the others are hidden and blocked.
         Assert.All(retry.Hearts.Take(3), h => Assert.True(h.Node.Active));
         Assert.All(retry.Hearts.Skip(3), h => Assert.False(h.Node.Active));
@@ -250,7 +250,7 @@ public sealed class EndGameScreenTests
         game.Press("retry_button");
         game.RunSeconds(2f);
         Assert.Equal(2, game.Lives);
-        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.Equal(Screen.Board, game.TopScreen);
         Assert.Equal(4, game.BoardLevels.Cast<int>().Count(level => level > 0));
         Assert.Equal(GameState.MainScene, game.Save.GameState);
         Assert.Equal(0, game.Score);
@@ -261,7 +261,7 @@ public sealed class EndGameScreenTests
     {
         using var game = Play(Stuck, lives: 0, state: GameState.Restart);
         game.RunUntil(() => game.TopScreen == Screen.SagaMap);
-        var map = game.Views.SagaView!;
+        var map = game.Views.Navigator.Find<SagaMapScreen>()!;
         Assert.Equal(SagaPointState.Enable, map.Points[2]!.State);
 
         game.Press("Point");

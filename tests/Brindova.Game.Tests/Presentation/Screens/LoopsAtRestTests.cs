@@ -15,8 +15,8 @@ public sealed class LoopsAtRestTests
         using var game = GameDriver.Start();
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.SagaMap);
-        var arrow = game.Views.SagaView!.SagaArrow!;
-        var shine = game.Views.SagaView.Points[0]!.Shine!;
+        var arrow = game.Views.Navigator.Find<SagaMapScreen>()!.SagaArrow!;
+        var shine = game.Views.Navigator.Find<SagaMapScreen>()!.Points[0]!.Shine!;
         game.RunSeconds(0.2f);
         Assert.True(arrow.Scale.X > 1.01f, "the arrow bobs while the player is there");
 

@@ -8,31 +8,26 @@ namespace Brindova.Game.Tests.Presentation.Screens;
 
 public sealed class ModalScreenTests
 {
-    public static TheoryData<Screen> Modals => new() { Screen.StartWindow, Screen.Loading, Screen.SagaMap, Screen.EndGame, Screen.Retry, Screen.HeartShop };
+    public static TheoryData<Screen> Modals => new() { Screen.StartWindow, Screen.SagaMap, Screen.EndGame, Screen.Retry, Screen.HeartShop };
 
     private sealed record Modal(Action Open, Action Close, Node Node);
 
     private static Modal Of(GameDriver game, Screen screen)
     {
-        var views = game.Views;
+        var screens = game.Views.Navigator;
         switch (screen)
         {
             case Screen.StartWindow:
-                var start = views.StartView!;
+                var start = screens.Find<StartScreen>()!;
                 return new(start.SetVisible, start.SetInVisible, start.Node);
-            case Screen.Loading:
-                var loading = game.World.FindComponents<LoadingPanel>().Single();
-                return new(loading.SetVisible, loading.SetInVisible, loading.Node);
             case Screen.SagaMap:
-                var map = views.SagaView!;
-                return new(() => views.OpenSagaMap(), map.SetInvisible, map.Node);
+                return new(() => screens.OpenSagaMap(), screens.CloseSagaMap, screens.Find<SagaMapScreen>()!.Node);
             case Screen.EndGame:
-                return new(() => views.SetEndViewVisible(true), () => views.SetEndViewVisible(false), views.EndGameViewController!.Node);
+                return new(() => screens.ShowEndOfGame(true), () => screens.ShowEndOfGame(false), screens.Find<EndGameScreen>()!.Node);
             case Screen.Retry:
-                var retry = views.RetryViewController!;
-                return new(() => retry.SetVisible(), retry.SetInVisible, retry.Node);
+                return new(() => screens.OpenRetry(lostHeart: false), () => screens.Find<RetryScreen>()!.SetInVisible(), screens.Find<RetryScreen>()!.Node);
             default:
-                var shop = views.HeartShopViewController!;
+                var shop = screens.Find<HeartShopScreen>()!;
                 return new(shop.SetVisible, shop.SetInVisible, shop.Node);
         }
     }
@@ -70,7 +65,7 @@ public sealed class ModalScreenTests
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.SagaMap && !game.IsOpen(Screen.StartWindow));
         game.Press("Point");
-        var panel = game.Views.SagaView!.SagaNextLevelPanel!;
+        var panel = game.Views.Navigator.Find<LevelPanelScreen>()!.Node;
         Assert.True(panel.Active);
 
         game.PressKey(Key.Escape);
@@ -81,7 +76,7 @@ public sealed class ModalScreenTests
 
         game.PressKey(Key.Escape);
         Assert.Equal(Screen.StartWindow, game.TopScreen);
-        Assert.True(game.Views.StartView!.Node.Active);
+        Assert.True(game.Views.Navigator.Find<StartScreen>()!.Node.Active);
     }
 
     [Fact]
@@ -90,8 +85,8 @@ public sealed class ModalScreenTests
         using var game = GameDriver.Start(save => save.Level = 3);
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.SagaMap);
-        var retry = game.Views.RetryViewController!;
-        var shop = game.Views.HeartShopViewController!;
+        var retry = game.Views.Navigator.Find<RetryScreen>()!;
+        var shop = game.Views.Navigator.Find<HeartShopScreen>()!;
         retry.SetVisible();
         shop.SetVisible();
         game.RunSeconds(0.5f);

@@ -79,7 +79,7 @@ public sealed class NoticeTests
 
         Assert.True(game.Shows(sentence), what);
         Assert.Equal(5, game.Coins);
-        game.RunSeconds(Notice.ShownSeconds + 0.2f);
+        game.RunSeconds(NoticeView.ShownSeconds + 0.2f);
         Assert.False(game.Shows(sentence), what);
     }
 }

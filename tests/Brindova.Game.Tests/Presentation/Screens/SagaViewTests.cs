@@ -24,8 +24,7 @@ public sealed class SagaViewTests
     {
         using var game = new BoardFixture(level: 3, withInput: true);
         UseWorldsOf2025And30(game);
-        Assert.Equal(world, game.Views.SagaView!.GetWorldNumByLevel(level));
-        Assert.Equal(level >= 76, game.Host.Log.Contains("Saga GetWorldNumByLevel = default / level=" + level));
+        Assert.Equal(world, game.Views.Navigator.Find<SagaMapScreen>()!.GetWorldNumByLevel(level));
     }
 
     [Fact]
@@ -34,7 +33,7 @@ public sealed class SagaViewTests
         using var game = GameDriver.Start();
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.SagaMap);
-        var map = game.Views.SagaView!;
+        var map = game.Views.Navigator.Find<SagaMapScreen>()!;
         Assert.True(map.SagaArrow!.Active);
         Assert.Equal(SagaPointState.Enable, map.Points[0]!.State);
         Assert.Equal(SagaPointState.Disable, map.Points[1]!.State);
@@ -52,9 +51,9 @@ public sealed class SagaViewTests
         using var game = new BoardFixture(level: 3, withInput: true);
         UseWorldsOf2025And30(game);
         game.Save.Level = 90;
-        game.Views.OpenSagaMap(true);
+        game.Views.Navigator.OpenSagaMap(true);
         game.Host.Step();
-        var map = game.Views.SagaView!;
+        var map = game.Views.Navigator.Find<SagaMapScreen>()!;
         Assert.Equal(75, map.CurLevel);
         Assert.Equal(map.Points[74]!.Node.WorldPosition, map.Player!.WorldPosition);
     }
@@ -74,7 +73,7 @@ public sealed class SagaViewTests
         }, online: new OnlineServices { Cloud = cloud });
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.SagaMap);
-        var map = game.Views.SagaView!;
+        var map = game.Views.Navigator.Find<SagaMapScreen>()!;
         map.UpdateFriends();
 
         Assert.True(map.Points[0]!.FriendsPanes[0].Active);
@@ -88,9 +87,9 @@ public sealed class SagaViewTests
     {
         using var game = new BoardFixture(level: 3, withInput: true);
         game.Save.Level = 60;
-        game.Views.OpenSagaMap(true);
+        game.Views.Navigator.OpenSagaMap(true);
         game.Host.Step();
-        var map = game.Views.SagaView!;
+        var map = game.Views.Navigator.Find<SagaMapScreen>()!;
         Assert.Equal(2, map.GetWorldNumByLevel(60));
         Assert.NotNull(map.SagaMaps[1]);
         Assert.Null(map.SagaMaps[4]);
@@ -100,11 +99,10 @@ public sealed class SagaViewTests
         Assert.NotNull(map.SagaMaps[4]);
         Assert.False(map.SagaMaps[1]!.Node.Active);
         Assert.True(map.SagaMaps[3]!.Node.Active);
-        Assert.True(game.Host.Log.Contains("Saga Position = 3"));
 
         map.SetInvisible();
         game.Host.RunFor(1f);
         Assert.All(map.SagaMaps, world => Assert.Null(world));
-        Assert.False(game.Views.UIManager.IsSagaView);
+        Assert.False(game.Views.Navigator.IsOpen(Screen.SagaMap));
     }
 }

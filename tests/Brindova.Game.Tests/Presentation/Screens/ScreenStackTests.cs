@@ -1,66 +1,73 @@
+using Brindova.Engine.Headless;
+using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Scene;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Tests.Presentation.Screens;
 
-public sealed class ScreenStackTests
+public sealed class ScreenStackTests : IDisposable
 {
+    private readonly HeadlessHost _host = new(inMemory: true);
+    private readonly GameViews _views;
+
+    public ScreenStackTests() => _views = GameStart.Attach(_host.World);
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>A screen that counts the back key presses it answers.</summary>
+    private sealed class Probe(GameSession session, ScreenNavigator navigator, Screen id) : GameScreen(session, navigator)
+    {
+        public int Backs;
+
+        public override Screen Id => id;
+
+        public override void OnBack() => Backs++;
+    }
+
+    private Probe Make(Screen id) => new(_views.Session, _views.Navigator, id);
+
     [Fact]
-    public void A_screen_closes_through_its_own_operation_and_a_closing_or_unbuilt_one_is_passed_by()
+    public void The_back_key_goes_to_the_top_screen_that_is_not_closing_and_the_board_stays_under_the_rest()
     {
         var stack = new ScreenStack();
-        var closed = 0;
-        stack.Register(Screen.HeartShop, () =>
-        {
-            closed++;
-            stack.SetClosing(Screen.HeartShop);
-        });
-        stack.Set(Screen.SagaMap, true);
-        stack.Set(Screen.HeartShop, true);
-        stack.Set(Screen.Options, true);
+        var (board, map, shop) = (Make(Screen.Board), Make(Screen.SagaMap), Make(Screen.HeartShop));
+        stack.Push(map);
+        stack.PushUnder(board);
+        stack.Push(shop);
+        Assert.Equal([board, map, shop], stack.Open);
 
-        Assert.True(stack.Close(Screen.Options));
-        Assert.Equal([Screen.SagaMap, Screen.HeartShop], stack.Open);
+        Assert.True(stack.Back());
+        Assert.Equal(1, shop.Backs);
 
-        Assert.True(stack.Close(Screen.HeartShop));
-        Assert.False(stack.Close(Screen.HeartShop));
-        Assert.Equal(1, closed);
+        stack.SetClosing(shop);
         Assert.Equal(Screen.HeartShop, stack.Top);
-        Assert.False(stack.IsShown(Screen.HeartShop));
-        Assert.False(stack.Close(Screen.Gallery));
+        Assert.False(stack.IsShown(shop));
+        Assert.True(stack.AnyClosing);
+        stack.Back();
+        Assert.Equal((1, 1), (shop.Backs, map.Backs));
+
+        stack.Remove(shop);
+        stack.Remove(map);
+        stack.Remove(board);
+        Assert.Equal(Screen.None, stack.Top);
+        Assert.False(stack.Back());
     }
 
     [Fact]
     public void A_shown_screen_opened_again_keeps_its_place_and_a_closing_one_comes_back_on_top()
     {
         var stack = new ScreenStack();
-        stack.Set(Screen.SagaMap, true);
-        stack.Set(Screen.Retry, true);
-        stack.Set(Screen.SagaMap, true);
+        var (map, retry) = (Make(Screen.SagaMap), Make(Screen.Retry));
+        stack.Push(map);
+        stack.Push(retry);
+        stack.Push(map);
         Assert.Equal(Screen.Retry, stack.Top);
 
-        stack.SetClosing(Screen.SagaMap);
-        stack.Set(Screen.SagaMap, true);
-        Assert.True(stack.IsShown(Screen.SagaMap));
+        stack.SetClosing(map);
+        stack.Push(map);
+        Assert.True(stack.IsShown(map));
         Assert.Equal(Screen.SagaMap, stack.Top);
-    }
-
-    [Fact]
-    public void A_view_taken_down_takes_back_only_its_own_close_operation()
-    {
-        var stack = new ScreenStack();
-        var calls = new List<string>();
-        Action first = () => calls.Add("first");
-        Action second = () => calls.Add("second");
-        stack.Register(Screen.Retry, first);
-        stack.Register(Screen.Retry, second);
-        stack.Unregister(Screen.Retry, first);
-        stack.Set(Screen.Retry, true);
-
-        stack.Close(Screen.Retry);
-        Assert.Equal(["second"], calls);
-
-        stack.Unregister(Screen.Retry, second);
-        stack.Close(Screen.Retry);
-        Assert.False(stack.IsOpen(Screen.Retry));
+        Assert.True(stack.IsOpen(Screen.Retry));
     }
 }

@@ -24,7 +24,7 @@ public sealed class StartFlowTests
         Assert.Matches("^" + host.World.Services.Localization.Get("main_start_loading") + @" \d+%$", view.LoadText!.Text);
 
         host.RunUntil(() => views.IsLoaded, 600);
-        Assert.Equal(Screen.StartWindow, views.UIManager.Screens.Top);
+        Assert.Equal(Screen.StartWindow, views.Navigator.Top);
         Assert.False(view.LoadPanel.Active);
         Assert.True(view.ButtonGuest!.Active && view.ButtonConnect!.Active);
         Assert.False(view.ButtonPlay!.Active);
@@ -39,7 +39,7 @@ public sealed class StartFlowTests
         using var game = GameDriver.Start();
         game.Press("main_start_guest");
         game.RunSeconds(1f);
-        var map = game.Views.SagaView!;
+        var map = game.Views.Navigator.Find<SagaMapScreen>()!;
         Assert.Equal(Screen.SagaMap, game.TopScreen);
         Assert.False(game.IsOpen(Screen.StartWindow));
         Assert.True(map.SagaArrow!.Active);
@@ -48,12 +48,11 @@ public sealed class StartFlowTests
         game.Press("main_start_play");
         game.RunSeconds(4f);
 
-        Assert.Equal(Screen.None, game.TopScreen);
-        Assert.False(game.Views.StartView!.Node.Active);
+        Assert.Equal(Screen.Board, game.TopScreen);
+        Assert.False(game.Views.Navigator.Find<StartScreen>()!.Node.Active);
         Assert.Equal(4, game.BoardLevels.Cast<int>().Count(level => level == 1));
         Assert.Equal(GameState.MainScene, game.Save.GameState);
         Assert.Equal("background_game_field", game.Host.Audio.CurrentMusic);
-        Assert.True(game.Log.Contains("SAGA: SetVisible (immidiate=False)"));
     }
 
     [Fact]
@@ -72,7 +71,7 @@ public sealed class StartFlowTests
 
         game.QuickPress("Point");
         game.RunFrames(1);
-        Assert.True(game.Views.SagaView!.SagaNextLevelPanel!.Active);
+        Assert.True(game.Views.Navigator.Find<LevelPanelScreen>()!.Node.Active);
     }
 
     [Theory]
@@ -117,7 +116,7 @@ public sealed class StartFlowTests
         Assert.Equal(levelAfter, game.Level);
         Assert.Equal(GameState.MainScene, game.Save.GameState);
         Assert.False(game.Views.IsLvlUp);
-        Assert.Equal(Screen.None, game.TopScreen);
+        Assert.Equal(Screen.Board, game.TopScreen);
     }
 
     [Fact]
@@ -154,15 +153,15 @@ public sealed class StartFlowTests
         using var game = GameDriver.Start();
         var texts = AllTexts(game.World.Root).ToList();
         Assert.NotEmpty(texts);
-        Assert.All(texts, t => Assert.Equal(LoadManager.DefaultFont, t.Font));
+        Assert.All(texts, t => Assert.Equal(LoadingScreen.DefaultFont, t.Font));
 
-        var loader = game.Views.LoadManager!;
+        var loader = game.Views.Navigator.Find<LoadingScreen>()!;
         loader.FontSelect("Russian");
-        Assert.All(AllTexts(game.World.Root), t => Assert.Equal(LoadManager.SecondFont, t.Font));
+        Assert.All(AllTexts(game.World.Root), t => Assert.Equal(LoadingScreen.SecondFont, t.Font));
         loader.FontSelect("English");
-        Assert.All(AllTexts(game.World.Root), t => Assert.Equal(LoadManager.SecondFont, t.Font));
-        Assert.Equal(LoadManager.DefaultFont, LoadManager.GetFontByLanguage("German"));
-        Assert.Equal(LoadManager.SecondFont, LoadManager.GetFontByLanguage("Turkish"));
+        Assert.All(AllTexts(game.World.Root), t => Assert.Equal(LoadingScreen.SecondFont, t.Font));
+        Assert.Equal(LoadingScreen.DefaultFont, LoadingScreen.GetFontByLanguage("German"));
+        Assert.Equal(LoadingScreen.SecondFont, LoadingScreen.GetFontByLanguage("Turkish"));
     }
 
     private static IEnumerable<TextNode> AllTexts(Node node)

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Brindova.Engine.Core;
+
+namespace Brindova.Game.Presentation.Screens;
+
+/// <summary>The start window's layout values, portrait and landscape.</summary>
+public sealed record StartLayout(Vector2 PanelCenter, Vector2 PanelSize, Vector2 BarSize, Vector2 ButtonSize, float ButtonGap, float TextSize, float ButtonTextSize)
+{
+    public static StartLayout For(CanvasLayout canvas) => canvas.IsPortrait
+        ? new StartLayout(new Vector2(540, 1740), new Vector2(900, 300), new Vector2(760, 56), new Vector2(560, 130), 150f, 52f, 56f)
+        : new StartLayout(new Vector2(620, 925), new Vector2(800, 260), new Vector2(640, 50), new Vector2(580, 108), 122f, 46f, 50f);
+}

@@ -1,0 +1,236 @@
+using System.Globalization;
+using System.Numerics;
+using Brindova.Engine.Clips;
+using Brindova.Engine.Core;
+using Brindova.Engine.Nodes;
+using Brindova.Game.Common;
+using Brindova.Game.Presentation.Audio;
+using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Presentation.Sprites;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
+
+namespace Brindova.Game.Presentation.Screens;
+
+/// <summary>
+/// The start window over the bakery front: the loading bar while "Main" loads, then Play (or
+/// Connect and Guest). Play resumes the game where the stored game state left it.
+/// </summary>
+public sealed class StartScreen(GameSession session, ScreenNavigator navigator) : ModalScreen(session, navigator)
+{
+    public const string OpenClip = "WindowOpen";
+    public const string CloseClip = "WindowClose";
+
+    /// <summary>True while "Main" loads.</summary>
+    public bool IsLoad = true;
+
+    public TextNode? LoadText;
+    public Node? LoadPanel;
+    public ImageNode? LoadHandle;
+    public Node? ButtonPanel;
+    public ButtonNode? ButtonPlay;
+    public ButtonNode? ButtonGuest;
+    public ButtonNode? ButtonConnect;
+    /// <summary>The panel with one sentence telling the player that the save was damaged, until they play.</summary>
+    public Node? DataNotice;
+    public TextNode? DataNoticeText;
+    public ClipPlayer? Animation;
+
+    /// <summary>Builds the window, shown, over everything but the notice: the bakery front, the loading bar, the buttons and the notice about the save.</summary>
+    public static StartScreen Build(World world)
+    {
+        var layout = StartLayout.For(world.Layout);
+        var canvas = world.Layout.Size;
+        // Above the counters even when a screen under it has raised them; the notice strip still comes after it.
+        var startNode = world.Root.Add(new Node("StartView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.OnTop });
+        var title = startNode.Add(TitleBackdrop.Build(world));
+        // The bakery front is the window's own backdrop, drawn with it above the board.
+        title.Find("Background")!.Layer = null;
+
+        var window = startNode.Add(new Node(ScreenClips.Window) { Position = layout.PanelCenter, Size = layout.PanelSize });
+        var loadPanel = window.Add(new Node("LoadPanel") { Size = layout.PanelSize });
+        loadPanel.Add(new ImageNode("BarBack", UiSprites.BarBack) { Position = new Vector2(0, 40), Size = layout.BarSize });
+        var handle = loadPanel.Add(new ImageNode("BarFill", UiSprites.BarFill) { Position = new Vector2(0, 40), Size = layout.BarSize, FillAmount = 0f });
+        var loadText = loadPanel.Add(new TextNode("LoadText") { Position = new Vector2(0, -40), Size = new Vector2(layout.BarSize.X, 80), FontSize = layout.TextSize, Color = UiSprites.TextColor, Term = "main_start_loading" });
+
+        var buttons = window.Add(new Node("ButtonPanel") { Size = layout.PanelSize, Active = false });
+        // Space presses the play button that is shown: Play, or Guest beside Connect.
+        var play = AddButton(world, buttons, "ButtonPlay", "main_start_play", UiSprites.ButtonMain, Vector2.Zero, layout, space: true);
+        var connect = AddButton(world, buttons, "ButtonConnect", "main_start_connect", UiSprites.ButtonSocial, new Vector2(0, -layout.ButtonGap / 2f), layout, space: false);
+        var guest = AddButton(world, buttons, "ButtonGuest", "main_start_guest", UiSprites.ButtonMain, new Vector2(0, layout.ButtonGap / 2f), layout, space: true);
+        // Above the window, on a small panel over the bakery front: one sentence about a save that was damaged.
+        var noticeSize = new Vector2(layout.PanelSize.X, layout.TextSize * 2.4f);
+        var notice = buttons.Add(new ImageNode("DataNotice", UiSprites.Panel)
+        {
+            Position = new Vector2(0, -layout.PanelSize.Y / 2f - noticeSize.Y / 2f + 10f),
+            Size = noticeSize,
+            Active = false,
+        });
+        var noticeText = notice.Add(new TextNode("Text")
+        {
+            Size = noticeSize - new Vector2(60, 20),
+            FontSize = layout.TextSize * 0.7f,
+            Color = UiSprites.TextColor,
+        });
+
+        var player = world.AddComponent<ClipPlayer>(startNode);
+        player.Add(ScreenClips.Open(OpenClip));
+        player.Add(ScreenClips.Close(CloseClip));
+        var views = GameViews.Of(world);
+        var view = world.AddComponent(startNode, new StartScreen(views.Session, views.Navigator)
+        {
+            LoadText = loadText,
+            LoadPanel = loadPanel,
+            LoadHandle = handle,
+            ButtonPanel = buttons,
+            ButtonPlay = play,
+            ButtonGuest = guest,
+            ButtonConnect = connect,
+            DataNotice = notice,
+            DataNoticeText = noticeText,
+            Animation = player,
+        });
+
+        views.Navigator.Add(view);
+        return view;
+    }
+
+    private static ButtonNode AddButton(World world, Node parent, string name, string term, string sprite, Vector2 position, StartLayout layout, bool space)
+    {
+        var button = parent.Add(new ButtonNode(name, sprite) { Position = position, Size = layout.ButtonSize });
+        button.Add(new TextNode("Label") { Size = layout.ButtonSize, FontSize = layout.ButtonTextSize, Term = term, Color = Rgba.White, OutlineColor = UiSprites.TextColor, OutlineWidth = 3f });
+        ButtonSounds.AddClickSound(button);
+        if (space) world.AddComponent<SpaceBarButton>(button);
+        return button;
+    }
+
+    public override Screen Id => Screen.StartWindow;
+    protected override ClipPlayer? Clips => Animation;
+    protected override string OpeningClip => OpenClip;
+    protected override string? ClosingClip => CloseClip;
+
+    protected override void Start()
+    {
+        if (ButtonPlay != null) ButtonPlay.Click += OnPlay;
+        if (ButtonGuest != null) ButtonGuest.Click += OnPlay;
+        if (ButtonConnect != null) ButtonConnect.Click += OnConnect;
+        UpdateStartView();
+    }
+
+    /// <summary>The back key on the start window quits the game.</summary>
+    public override void OnBack() => Navigator.Quit();
+
+    public void UpdateStartView()
+    {
+        Show(LoadPanel, IsLoad);
+        Show(ButtonPanel, !IsLoad);
+        var loggedIn = Session.Social.IsLoggedIn;
+        var id = ProgressManager.Save.FacebookCurrentId;
+        if (!World.Services.Network.IsReachable && id != "LogOut" && !string.IsNullOrEmpty(id)) loggedIn = true;
+        Show(ButtonPlay, loggedIn);
+        Show(ButtonConnect, !loggedIn);
+        Show(ButtonGuest, !loggedIn);
+    }
+
+    public void SetLoading(float percent)
+    {
+        IsLoad = true;
+        UpdateStartView();
+        if (LoadText != null)
+        {
+            LoadText.Term = null;
+            LoadText.Text = World.Services.Localization.Get("main_start_loading") + " "
+                + ((int)(percent * 100)).ToString(CultureInfo.InvariantCulture) + "%";
+        }
+        if (LoadHandle != null) LoadHandle.FillAmount = Math.Clamp(percent, 0f, 1f);
+    }
+
+    public void AfterLoad()
+    {
+        IsLoad = false;
+        Views.LockField = false;
+        Views.IsLvlUp = false;
+        UpdateStartView();
+        ShowDataNotice();
+        MusicManager.PlayClip("background_saga");
+    }
+
+    private void ShowDataNotice()
+    {
+        if (DataNotice == null || DataNoticeText == null) return;
+        DataNoticeText.Term = !ProgressManager.IsProgressKept ? "main_data_not_kept" : ProgressManager.SaveCondition switch
+        {
+            RecordCondition.Restored => "main_data_restored",
+            RecordCondition.Lost => "main_data_lost",
+            RecordCondition.Unreadable => "main_data_unreadable",
+            _ => null,
+        };
+        DataNotice.Active = DataNoticeText.Term != null;
+    }
+
+    public void SetVisible()
+    {
+        Present();
+        UpdateStartView();
+    }
+
+    public void SetInVisible()
+    {
+        if (!Navigator.IsOpen(Screen.SagaMap)) MusicManager.PlayClip("background_game_field");
+        Dismiss();
+    }
+
+    protected override void OnHidden()
+    {
+        if (Views.Grid != null) Views.Grid.Node.Active = true;
+    }
+
+    /// <summary>Play: the saga map, the board or the end-of-game screen, by where the player left off.</summary>
+    public void OnPlay()
+    {
+        if (IsLoad || !IsShown) return;
+        var save = ProgressManager.Save;
+        var level = save.Level;
+        var grid = Views.Grid;
+        if (DataNotice != null) DataNotice.Active = false;
+        if ((level == 1 && save.GameState != GameState.LevelUp) || save.GameState == GameState.Tutorial)
+        {
+            if (grid != null) grid.Node.Active = false;
+            Navigator.OpenSagaMap();
+        }
+        else
+        {
+            switch (save.GameState)
+            {
+                case GameState.EndGame:
+                    grid?.StartSequence(grid.ResumeEndOfGame());
+                    break;
+                case GameState.Restart:
+                    Navigator.OpenSagaMap();
+                    break;
+                case GameState.LevelUp when save.CurrentScore >= ProgressManager.GetLevelUpPoints(level):
+                    Views.IsLvlUp = true;
+                    Navigator.OpenSagaMap();
+                    break;
+                case GameState.LevelUp:
+                    save.GameState = GameState.MainScene;
+                    break;
+            }
+        }
+
+        // The window closes after the map has opened, so the board's music does not start first.
+        SetInVisible();
+    }
+
+    /// <summary>Connect: a logged-in player plays; otherwise the social login starts and plays when it succeeds.</summary>
+    public void OnConnect()
+    {
+        if (Session.Social.IsLoggedIn) OnPlay();
+        else Navigator.WithSocial(() => Session.Social.Login(OnPlay));
+    }
+
+    private static void Show(Node? part, bool shown)
+    {
+        if (part != null) part.Active = shown;
+    }
+}
