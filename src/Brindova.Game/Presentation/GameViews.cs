@@ -4,7 +4,6 @@ using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Presentation.Hints;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Screens;
@@ -34,7 +33,6 @@ public sealed class GameViews
     public GameSession Session { get; }
     public UIManager UIManager { get; }
     public Tutorial Tutorial { get; }
-    public HintViewController HintViewController { get; } = new();
 
     /// <summary>A move, a hint effect or a scripted step is running on the board.</summary>
     public bool LockField { get; set; }

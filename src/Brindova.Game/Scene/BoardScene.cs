@@ -3,6 +3,7 @@ using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Progress;
 
@@ -48,13 +49,13 @@ public static class BoardScene
         grid.Collider!.Center = BoardLayout.CellsCenterOffset;
         grid.Collider.Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f);
 
-        var rows = Constant.CurGridY;
-        for (var x = 0; x < Constant.CurGridX; x++)
+        var rows = Board.Height;
+        for (var x = 0; x < Board.Width; x++)
         {
             for (var y = 0; y < rows; y++)
                 grid.StartBackCells[y + rows * x] = AddSlot(world, slots, "BackCell", x, y);
         }
-        for (var x = 0; x < Constant.CurGridX; x++)
+        for (var x = 0; x < Board.Width; x++)
         {
             for (var y = 0; y < rows; y++)
                 grid.StartCells[y + rows * x] = AddSlot(world, slots, "Cell", x, y);

@@ -3,7 +3,6 @@ using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
 using Brindova.Game.Online;
 using Brindova.Game.Rules.Economy;
-using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Rules.Timers;
 
@@ -20,8 +19,7 @@ public sealed class GameSession
         World = world;
         Debug = new GameLog(world.Services.Log);
         Saver = new CoreSaver(world.Services.Data, Debug);
-        Hints = new HintsManager(Debug);
-        Progress = new ProgressManager(world.Services, Debug, Saver, Hints);
+        Progress = new ProgressManager(world.Services, Debug, Saver);
         Cakes = new CakesManager(Debug, Saver);
         Timers = world.AddComponent(world.Root.Add(new Node("GameTimer")), new GameTimer(Debug, Counters, Progress));
         Lives = new LivesControl(world, Debug, Progress, Timers);
@@ -43,7 +41,6 @@ public sealed class GameSession
     public GameLog Debug { get; }
     public PlayCounters Counters { get; } = new();
     public CoreSaver Saver { get; }
-    public HintsManager Hints { get; }
     public ProgressManager Progress { get; }
     public CakesManager Cakes { get; private set; }
     public GameTimer Timers { get; }

@@ -113,10 +113,10 @@ public sealed class GameDriver : IDisposable
         get
         {
             var grid = Views.Grid ?? throw new InvalidOperationException("The board is not built.");
-            var levels = new int[Constant.CurGridX, Constant.CurGridY];
-            for (var x = 0; x < Constant.CurGridX; x++)
+            var levels = new int[Board.Width, Board.Height];
+            for (var x = 0; x < Board.Width; x++)
             {
-                for (var y = 0; y < Constant.CurGridY; y++) levels[x, y] = Math.Max(0, grid.Cells[x][y].Level);
+                for (var y = 0; y < Board.Height; y++) levels[x, y] = Math.Max(0, grid.Cells[x][y].Level);
             }
             return levels;
         }
@@ -128,8 +128,8 @@ public sealed class GameDriver : IDisposable
         get
         {
             var levels = BoardLevels;
-            return string.Join(" / ", Enumerable.Range(0, Constant.CurGridY).Select(y =>
-                string.Join(" ", Enumerable.Range(0, Constant.CurGridX).Select(x => levels[x, y].ToString(CultureInfo.InvariantCulture)))));
+            return string.Join(" / ", Enumerable.Range(0, Board.Height).Select(y =>
+                string.Join(" ", Enumerable.Range(0, Board.Width).Select(x => levels[x, y].ToString(CultureInfo.InvariantCulture)))));
         }
     }
 

@@ -44,9 +44,9 @@ public sealed record GameStateReport(
     private static int[][]? Board(GameViews views)
     {
         if (views.Grid is not { } grid) return null;
-        if (grid.Cells.Count < Constant.CurGridX || grid.Cells.Any(column => column.Count < Constant.CurGridY)) return null;
-        return Enumerable.Range(0, Constant.CurGridY)
-            .Select(y => Enumerable.Range(0, Constant.CurGridX).Select(x => Math.Max(0, grid.Cells[x][y].Level)).ToArray())
+        if (grid.Cells.Count < Rules.Play.Board.Width || grid.Cells.Any(column => column.Count < Rules.Play.Board.Height)) return null;
+        return Enumerable.Range(0, Rules.Play.Board.Height)
+            .Select(y => Enumerable.Range(0, Rules.Play.Board.Width).Select(x => Math.Max(0, grid.Cells[x][y].Level)).ToArray())
             .ToArray();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Effects;
@@ -66,9 +67,9 @@ public sealed class TutorialThrower : GameBehaviour
     {
         var grid = Views.Grid;
         var positions = new List<Vector2>();
-        for (var y = 0; y < Constant.CurGridY; y++)
+        for (var y = 0; y < Board.Height; y++)
         {
-            for (var x = 0; x < Constant.CurGridX; x++) positions.Add(grid?.SlotPosition(x, y) ?? Vector2.Zero);
+            for (var x = 0; x < Board.Width; x++) positions.Add(grid?.SlotPosition(x, y) ?? Vector2.Zero);
         }
         return positions;
     }

@@ -24,8 +24,6 @@ public sealed partial class Cell
     public bool ShouldStopAlphaChangeAnimation;
     public bool ShouldStopBackAlphaChangeAnimation;
 
-    private Action? _finishUpdate;
-
     protected override void Awake()
     {
         LayerShine = Node.Find(CellClips.ShineLayer) as ImageNode;
@@ -36,8 +34,6 @@ public sealed partial class Cell
         var player = Animation;
         if (player == null) return;
         player.On(CellClips.NextLevelEvent, ChangeCellNextLevel);
-        _finishUpdate ??= FinishUpdateLevelAnimation;
-        player.On(CellClips.FinishUpdateEvent, _finishUpdate);
         player.On(CellClips.LoopEndEvent, EndLoopAnimation);
     }
 
@@ -163,11 +159,6 @@ public sealed partial class Cell
     }
 
     public void ChangeCellNextLevel() => ChangeLevel(Level + 1);
-
-    /// <summary>The end of "UpdateLevelCell"; nothing follows from it.</summary>
-    public void FinishUpdateLevelAnimation()
-    {
-    }
 
     public void PlayAlphaChangeAnimation()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Input;
 using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 
@@ -44,7 +43,7 @@ public sealed class GameCore : GameBehaviour, ITouchable
     protected override void Update()
     {
         var input = World.Input;
-        if (!Views.LockMove() && HintsManager.HintTypeNumber == 0)
+        if (!Views.LockMove())
         {
             if (input.GetKeyDown(Key.Down)) Views.Grid?.Move(0, 1);
             else if (input.GetKeyDown(Key.Up)) Views.Grid?.Move(0, -1);
@@ -106,18 +105,14 @@ public sealed class GameCore : GameBehaviour, ITouchable
 
     public bool TouchMove(Vector2 touchPoint)
     {
-        if (HintsManager.HintTypeNumber == 0 && StartTouchPoint is { } start) FindDirection(start, touchPoint);
+        if (StartTouchPoint is { } start) FindDirection(start, touchPoint);
         return false;
     }
 
     public void TouchEnd(Vector2 touchPoint)
     {
-        if (HintsManager.HintTypeNumber != 0 || StartTouchPoint is not { } start) return;
+        if (StartTouchPoint is not { } start) return;
         EndTouchPoint = touchPoint;
         FindDirection(start, touchPoint);
-    }
-
-    public void TouchCancel(Vector2 touchPoint)
-    {
     }
 }

@@ -2,7 +2,6 @@ using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
@@ -52,7 +51,6 @@ public sealed partial class Grid
         }
 
         SaveCakeLevel = SortedByLevel()[^1].Level;
-        HintsManager.ShowHintPanel(!isEnd);
         Views.SetEndViewVisible(isEnd);
     }
 

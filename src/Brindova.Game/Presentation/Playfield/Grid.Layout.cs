@@ -51,7 +51,6 @@ public sealed partial class Grid
                 cell.Node.Scale = Vector2.One;
                 cell.FitView(_cellSize);
                 if (x == 0 && y == 0) CellRealSize = _cellSize;
-                cell.SetColliderSize(touchable ? CellRealSize : Vector2.Zero);
                 cell.StartPosition = cell.Node.WorldPosition;
                 cell.ChangeLevel(cell.Level);
             }

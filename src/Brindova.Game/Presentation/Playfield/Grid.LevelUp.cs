@@ -3,9 +3,7 @@ using Brindova.Engine.Clips;
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Presentation.Hints;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
@@ -50,7 +48,6 @@ public sealed partial class Grid
 
         OnStartNewLevel?.Invoke();
         PlayLevelUpAnimation();
-        Tutorial.CheckProgressTutorial();
     }
 
     public void PlayLevelUpAnimation()
@@ -72,20 +69,8 @@ public sealed partial class Grid
             else cell.ChangeLevel(cell.Level + 1);
         }
 
-        if (!HintViewController.HintLvlUpUsed)
-        {
-            yield return Wait.For(FinishShineAnimation());
-            ProgressManager.SaveData();
-            yield return Wait.Seconds(2f);
-            var level = ProgressManager.Save.Level;
-            if (level != 5) HintsManager.CheckHintUnlockAnimation();
-            if (level == 2) Tutorial.StartNewCakeTutorial();
-            yield return Wait.Seconds(1f);
-            yield break;
-        }
-
-        HintViewController.HintLvlUpUsed = false;
-        yield return Wait.Seconds(1f);
+        yield return Wait.For(FinishShineAnimation());
+        ProgressManager.SaveData();
     }
 
     private IEnumerator<Wait> FinishShineAnimation()

@@ -17,7 +17,6 @@ public sealed partial class Grid
     public void Move(int dx, int dy)
     {
         LastMove = DirectionOf(dx, dy);
-        if (ProgressManager.Save.GameState == GameState.Tutorial && !Tutorial.CheckTutorialMove(LastMove)) return;
 
         Views.LockField = true;
         MoveLog.Add(LastMove);

@@ -95,7 +95,7 @@ public sealed partial class Grid
         yield return Wait.Seconds(boxing);
         effects?.HideCakeBox();
 
-        var slot = (int)cell.LogicPos.X + Constant.CurGridX * (int)cell.LogicPos.Y;
+        var slot = (int)cell.LogicPos.X + Rules.Play.Board.Width * (int)cell.LogicPos.Y;
         Tutorial.SetVisibleCake(slot, level);
         var thrower = Tutorial.Thrower;
         yield return Wait.Seconds(thrower?.Throw() ?? 0f);

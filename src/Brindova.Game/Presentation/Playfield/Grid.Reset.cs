@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
@@ -25,15 +24,11 @@ public sealed partial class Grid
         settings.SetInt("sessionNum", 1);
         settings.SetInt("curRank", 0);
 
-        HintsManager.SetDefaultSave();
         for (var id = FirstHintTimerId; id <= LastHintTimerId; id++)
         {
             GameTimer.SetHintAvailability(id.ToString(CultureInfo.InvariantCulture), 0);
             GameTimer.GetTimer(id)?.DestroyTrigger();
         }
-        HintsManager.CheckHintsAvailability();
-        HintsManager.ShowHintPanel(true);
-        HintsManager.Hide();
         RestartAll();
     }
 }

@@ -3,7 +3,6 @@ using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Effects;
 using Brindova.Game.Presentation.Screens;
-using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 
@@ -11,9 +10,6 @@ namespace Brindova.Game.Presentation.Playfield;
 
 public sealed partial class Grid
 {
-    private const int HourglassHintLevel = 5;
-    private const int HourglassHintIndex = 1;
-
     /// <summary>
     /// The settle of a move: redraw, score, feedback, level goal, the new cell and its record,
     /// the end check and the unlock. An undo replay completes the undo instead of scoring.
@@ -44,15 +40,6 @@ public sealed partial class Grid
 
         CheckEndOfGame();
         if (ProgressManager.Save.GameState != GameState.Tutorial) Views.LockField = false;
-        Tutorial.CheckProgressTutorial();
-        HintsManager.CheckIdleAnimation();
-        if (ProgressManager.Save.Level == HourglassHintLevel && !HintsManager.IsHintButtonShown(HourglassHintIndex))
-        {
-            HintsManager.CheckHintUnlockAnimation();
-            HintsManager.ShowHintPanel(true);
-            Session.Analytics.SendEvent("tutorial_complete_magic_hourglass", new Dictionary<string, object> { ["step_number"] = 14 });
-        }
-
         yield return Wait.NextFrame;
     }
 

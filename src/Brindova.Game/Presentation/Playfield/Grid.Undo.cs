@@ -1,8 +1,6 @@
 using Brindova.Engine.Sequences;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
-using Brindova.Game.Presentation.Hints;
-using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Rules.Timers;
@@ -111,7 +109,6 @@ public sealed partial class Grid
         yield return Wait.Seconds(FiveMovesBackWait);
 
         SoundManager.PlayClip("event_five_moves_back");
-        HintsAnimatorManager.GetAnimationItemByType(HintType.Back).Play();
         yield return Wait.Seconds(FiveMovesBackWait);
 
         GameTimer.GetTimer(Constant.EndGameTimerId)?.DestroyTrigger();

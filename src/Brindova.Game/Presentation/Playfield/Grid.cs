@@ -61,7 +61,6 @@ public sealed partial class Grid : GameBehaviour
     protected override void Awake()
     {
         Session.Counters.Load(World.Services.Settings);
-        HintsManager.HintTypeNumber = 0;
         if (ProgressManager.Save.Level == 0) ProgressManager.Save.Level = 1;
         Views.Grid = this;
         World.OnEndOfFrame(WriteMoveLog);

@@ -13,5 +13,4 @@ public interface ITouchable
     bool TouchBegan(Vector2 touchPoint);
     bool TouchMove(Vector2 touchPoint);
     void TouchEnd(Vector2 touchPoint);
-    void TouchCancel(Vector2 touchPoint);
 }

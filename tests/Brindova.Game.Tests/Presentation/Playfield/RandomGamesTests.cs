@@ -63,7 +63,7 @@ public class RandomGamesTests
 
             foreach (var cell in game.Grid.Cells.SelectMany(c => c))
             {
-                if (cell.Level != 0) Assert.InRange(cell.Level, gameLevel, Constant.MaxCellLevel);
+                if (cell.Level != 0) Assert.InRange(cell.Level, gameLevel, Board.MaxLevel);
                 // Once the game is over the cells vanish while the board keeps its levels.
                 if (!game.Views.UIManager.IsEndView) Assert.Equal(cell.Level > 0 ? CellLook.Layer : CellLook.Empty, cell.Look);
             }

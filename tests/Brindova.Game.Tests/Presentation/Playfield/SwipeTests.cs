@@ -62,16 +62,9 @@ public sealed class SwipeTests
     }
 
     [Fact]
-    public void While_a_hint_is_selected_a_touch_on_a_cell_goes_to_the_cell_and_a_drag_makes_no_move()
+    public void A_drag_that_starts_on_a_cell_moves_the_board()
     {
         using var game = new BoardFixture("0 0 0 3", level: 3, withInput: true);
-        game.Session.Hints.HintTypeNumber = 3;
-        game.Host.Drag(game.SlotPoint(3, 0), game.SlotPoint(0, 0), steps: 6);
-        game.Host.Step(30);
-        Assert.Equal(3, game.Level(3, 0));
-        Assert.True(game.Host.Log.Contains("Hint 3 used on cell <3, 0>"));
-
-        game.Session.Hints.HintTypeNumber = 0;
         game.Host.Drag(game.SlotPoint(3, 0), game.SlotPoint(0, 0), steps: 6);
         game.Host.Step(30);
         Assert.Equal(3, game.Level(0, 0));

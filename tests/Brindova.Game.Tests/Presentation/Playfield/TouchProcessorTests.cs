@@ -99,6 +99,5 @@ public sealed class TouchProcessorTests : IDisposable
         }
 
         public void TouchEnd(Vector2 touchPoint) => Calls.Add("end");
-        public void TouchCancel(Vector2 touchPoint) => Calls.Add("cancel");
     }
 }
