@@ -43,8 +43,8 @@ public sealed class GameViews
     /// <summary>The main scene is loaded and set up.</summary>
     public bool IsLoaded { get; set; }
 
-    public Grid? Grid { get; set; }
-    public GameCore? GameCore { get; set; }
+    public BoardView? BoardView { get; set; }
+    public SwipeInput? SwipeInput { get; set; }
     public TouchProcessor? TouchProcessor { get; set; }
     public StarGenerator? StarGenerator { get; set; }
     public CoinGenerator? CoinGenerator { get; set; }
@@ -127,7 +127,6 @@ public sealed class GameViews
             // A level-up moves the difficulty step: its line must not wait for the next score.
             UIManager.UpdateGameScore();
         };
-        progress.Saving += () => Grid?.CopyIntoSave();
 
         var lives = session.Lives;
         lives.LivesShown += UIManager.SetLivesText;

@@ -1,8 +1,10 @@
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
+using System.Globalization;
 using Brindova.Game.Online;
 using Brindova.Game.Rules.Economy;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Rules.Timers;
 
@@ -24,6 +26,8 @@ public sealed class GameSession
         Timers = world.AddComponent(world.Root.Add(new Node("GameTimer")), new GameTimer(Debug, Counters, Progress));
         Lives = new LivesControl(world, Debug, Progress, Timers);
         Money = new MoneyControl(Progress);
+        Round = new Round(world.Services, Debug, Saver, Progress, Cakes);
+        Reporter = new TurnReporter(this);
 
         Cloud = online?.Cloud ?? new OfflineCloudService();
         Social = online?.Social?.Invoke(Debug) ?? new OfflineSocialNetwork(Debug);
@@ -33,6 +37,7 @@ public sealed class GameSession
 
         Progress.IsCloudLoggedIn = () => Cloud.IsLoggedIn;
         Progress.CloudSaveRequested += Cloud.UpdateUserData;
+        Progress.Saving += Round.Files.CopyIntoSave;
         Timers.Resumed += Lives.OnStart;
     }
 
@@ -46,6 +51,8 @@ public sealed class GameSession
     public GameTimer Timers { get; }
     public LivesControl Lives { get; }
     public MoneyControl Money { get; }
+    public Round Round { get; }
+    public TurnReporter Reporter { get; }
 
     public ICloudService Cloud { get; }
     public ISocialNetwork Social { get; }
@@ -62,6 +69,7 @@ public sealed class GameSession
         var session = new GameSession(world, online);
         world.SetFeature(session);
         world.OnEndOfFrame(session.Progress.RealSaveAll);
+        world.OnEndOfFrame(session.Round.Files.WriteMoveLog);
         return session;
     }
 
@@ -69,5 +77,55 @@ public sealed class GameSession
     public static GameSession Of(World world) => world.GetFeature<GameSession>();
 
     /// <summary>Plays with <paramref name="cakes"/> in place of the shipped catalogue.</summary>
-    public void UseCatalogue(List<Cake> cakes) => Cakes = new CakesManager(Debug, Saver, cakes);
+    public void UseCatalogue(List<Cake> cakes) => Round.Cakes = Cakes = new CakesManager(Debug, Saver, cakes);
+
+    /// <summary>Plays one swipe on the board, reports it, and asks for the save that holds it.</summary>
+    public TurnOutcome Play(MoveDirection direction)
+    {
+        var outcome = Round.Play(direction);
+        Reporter.Played(outcome);
+        return outcome;
+    }
+
+    /// <summary>Five moves back after a lost game; false when the history held nothing to go back to.</summary>
+    public bool FiveMovesBack()
+    {
+        var restored = Round.FiveMovesBack();
+        Reporter.WentFiveMovesBack();
+        return restored;
+    }
+
+    public NextLevel StartNextLevel()
+    {
+        var next = Round.StartNextLevel();
+        Reporter.StartedNextLevel(next);
+        return next;
+    }
+
+    /// <summary>The whole game back to a new player's: save, coins, lives, counters and hint timers, then a new game.</summary>
+    public BoardRestart Reset()
+    {
+        Progress.Save = new ProgressSave();
+        Money.SetMoney(0);
+        Lives.RestoreAll();
+
+        var settings = Services.Settings;
+        Counters.TimeSpent = 0;
+        Counters.SessionNum = 1;
+        Counters.CurRank = 0;
+        settings.SetInt("timeSpent", 0);
+        settings.SetInt("sessionNum", 1);
+        settings.SetInt("curRank", 0);
+
+        for (var id = FirstHintTimerId; id <= LastHintTimerId; id++)
+        {
+            Timers.SetHintAvailability(id.ToString(CultureInfo.InvariantCulture), 0);
+            Timers.GetTimer(id)?.DestroyTrigger();
+        }
+        return Round.NewGame();
+    }
+
+    // The hints' countdowns use the timer ids after the end-of-game one.
+    private const int FirstHintTimerId = 1;
+    private const int LastHintTimerId = 7;
 }

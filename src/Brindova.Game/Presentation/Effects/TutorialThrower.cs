@@ -65,7 +65,7 @@ public sealed class TutorialThrower : GameBehaviour
     /// <summary>The slots' positions in the board's units, index x + 4·y.</summary>
     private List<Vector2> SlotPositions()
     {
-        var grid = Views.Grid;
+        var grid = Views.BoardView;
         var positions = new List<Vector2>();
         for (var y = 0; y < Board.Height; y++)
         {

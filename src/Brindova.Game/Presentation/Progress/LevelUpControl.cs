@@ -17,7 +17,7 @@ namespace Brindova.Game.Presentation.Progress;
 /// </summary>
 public sealed class LevelUpControl : GameBehaviour
 {
-    private Grid? _grid;
+    private BoardRestarts? _restarts;
     public const string ShineAppearClip = "LevelUpShineApear";
     public const string ShineIdleClip = "LevelUpShineIdle";
     public const string VictoryClip = "Radie";
@@ -50,13 +50,13 @@ public sealed class LevelUpControl : GameBehaviour
         if (NextLevelButton != null) NextLevelButton.Click += OnNextLevelClick;
         if (ConnectFacebook != null) ConnectFacebook.Click += OnConnectClick;
         if (ShareFacebook != null) ShareFacebook.Click += Session.Social.FeedShare;
-        _grid = Views.Grid;
-        if (_grid != null) _grid.OnStartNewLevel += OnStartNewLevel;
+        _restarts = Views.BoardView?.Restarts;
+        if (_restarts != null) _restarts.OnStartNewLevel += OnStartNewLevel;
     }
 
     protected override void OnDestroy()
     {
-        if (_grid != null) _grid.OnStartNewLevel -= OnStartNewLevel;
+        if (_restarts != null) _restarts.OnStartNewLevel -= OnStartNewLevel;
         if (UIManager.LevelUp == this) UIManager.LevelUp = null;
     }
 
@@ -85,7 +85,7 @@ public sealed class LevelUpControl : GameBehaviour
     {
         Show(LvlUpText, true);
         var save = ProgressManager.Save;
-        var cells = Views.Grid?.Cells.SelectMany(row => row).OrderBy(cell => cell.Level).ToList() ?? [];
+        var cells = Views.BoardView?.Cells.SelectMany(row => row).OrderBy(cell => cell.Level).ToList() ?? [];
         var coins = 0;
         var experience = 0;
         foreach (var cell in cells)

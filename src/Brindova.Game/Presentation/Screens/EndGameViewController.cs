@@ -73,7 +73,7 @@ public sealed class EndGameViewController : ModalScreen
             UpdateAll();
             UIManager.SetCountersLayer(Layers.ModalEffects);
             // A player who waits here gets the cake saved for free when the wait runs out.
-            Views.Grid?.SetEndGameTimer();
+            Views.BoardView?.End.SetEndGameTimer();
             return;
         }
         IsAnim = false;
@@ -108,7 +108,7 @@ public sealed class EndGameViewController : ModalScreen
         }
         // Five moves back never costs coins: the free label set for the first use stays after it.
         if (FiveMovesBackPriceText != null && save.Promo5MovesBack) FiveMovesBackPriceText.Term = "endgame_button_5_moves_back_free";
-        if (LevelCake != null && Views.Grid != null) CakeLayer.Apply(LevelCake, CakesManager.GetSpriteByLevel(Views.Grid.SaveCakeLevel));
+        if (LevelCake != null && Views.BoardView != null) CakeLayer.Apply(LevelCake, CakesManager.GetSpriteByLevel(Views.BoardView.SaveCakeLevel));
     }
 
     public void OnClick5Back()
@@ -123,7 +123,7 @@ public sealed class EndGameViewController : ModalScreen
             ProgressManager.SaveToPlayFab();
         }
         // The board's sequence reports the choice once it has gone back.
-        Views.Grid?.SaveField();
+        Views.BoardView?.Undo.FiveMovesBack();
     }
 
     public void OnClickSaveCake()
@@ -154,10 +154,10 @@ public sealed class EndGameViewController : ModalScreen
         ShowParts(false);
         ShowButtons(false);
         MainAnim?.Play(SaveCakeClip);
-        Views.Grid?.SetGridLayerUp();
+        Views.BoardView?.End.SetGridLayerUp();
         SoundManager.PlayClip("event_save_cake");
         yield return Wait.Seconds(MainAnim?.GetLength(SaveCakeClip) ?? 0f);
-        Views.Grid?.Restart(true);
+        Views.BoardView?.Restarts.Restart(true);
         Session.Statistics.SendAfterEndGame("Save Cake");
         Session.Analytics.SendEvent("game_revive_level");
     }
@@ -167,7 +167,7 @@ public sealed class EndGameViewController : ModalScreen
         if (IsAnim) return;
         IsAnim = true;
         // A life is paid for this game: no free cake save may follow.
-        Views.Grid?.StopEndGameTimer();
+        Views.BoardView?.End.StopEndGameTimer();
         ProgressManager.SetScore(0);
         UIManager.UpdateScoreTogether(1.5f);
         MainAnim?.Play(GiveUpClip);
@@ -195,8 +195,8 @@ public sealed class EndGameViewController : ModalScreen
     public IEnumerator<Wait> ClearFieldAfter(float time)
     {
         yield return Wait.Seconds(time);
-        Views.Grid?.RestartAll();
-        Views.Grid?.StopEndGameTimer();
+        Views.BoardView?.Restarts.RestartAll();
+        Views.BoardView?.End.StopEndGameTimer();
     }
 
     private void ShowParts(bool shown)

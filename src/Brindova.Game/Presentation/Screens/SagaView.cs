@@ -244,8 +244,8 @@ public sealed class SagaView : ModalScreen
         Show(SagaNextLevelPanel, false);
         UIManager.IsNextLevelPanelShown = false;
         SetInvisible();
-        var grid = Views.Grid;
-        if (Views.IsLvlUp) grid?.LevelUp();
+        var grid = Views.BoardView?.Restarts;
+        if (Views.IsLvlUp) grid?.StartNextLevel();
         else if (Save.Level == 1) grid?.FirstBoard();
         else
         {

@@ -26,7 +26,7 @@ public sealed class SwipeTests
         var radians = degrees * Math.PI / 180.0;
         var v = new Vector2((float)Math.Cos(radians), (float)Math.Sin(radians)) * 10f;
         if (Math.Abs(degrees) is 45.0 or 135.0) v = new Vector2(MathF.Sign(v.X) * 10f, MathF.Sign(v.Y) * 10f);
-        Assert.Equal(expected, GameCore.Classify(v));
+        Assert.Equal(expected, SwipeInput.Classify(v));
     }
 
     [Fact]
@@ -42,13 +42,13 @@ public sealed class SwipeTests
         Assert.True(game.Views.LockField);
         game.Host.Step(30);
         Assert.Equal(3, game.Level(0, 0));
-        Assert.Null(game.Views.GameCore!.StartTouchPoint);
+        Assert.Null(game.Views.SwipeInput!.StartTouchPoint);
 
         game.Host.MovePointer(start + new Vector2(200, 0));
         game.Host.Release(start + new Vector2(200, 0));
         game.Host.Step(30);
         Assert.Equal(3, game.Level(0, 0));
-        Assert.Equal(1, game.Grid.BackMovesCounter);
+        Assert.Equal(1, game.Session.Round.History.Count);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class SwipeTests
         game.Host.TapKey(Key.Down);
         game.Host.Step(30);
         Assert.Equal(0, game.Level(0, 0));
-        Assert.Equal(2, game.Grid.BackMovesCounter);
+        Assert.Equal(2, game.Session.Round.History.Count);
     }
 
     [Fact]

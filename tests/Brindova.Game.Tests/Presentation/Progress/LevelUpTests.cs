@@ -42,7 +42,7 @@ public class LevelUpTests
 
         Assert.Equal([1, 1, 5], launches.Select(l => l.Coins));
         Assert.All(launches.Zip(launches.Skip(1), (a, b) => b.Time - a.Time), gap => Assert.InRange(gap, 0.06, 0.09));
-        Assert.Equal(game.Grid.Cells[3][3].Node.WorldPosition, bursts[2].Node.WorldPosition);
+        Assert.Equal(game.BoardView.Cells[3][3].Node.WorldPosition, bursts[2].Node.WorldPosition);
         game.Host.RunFor(0.1f);
         Assert.Equal(27, game.Save.Experience);
 
@@ -130,7 +130,7 @@ public class LevelUpTests
         levelUp.StartShine();
         game.Host.RunUntil(() => levelUp.IsRewardPanelShown, 300);
 
-        game.Grid.LevelUp();
+        game.BoardView.Restarts.StartNextLevel();
 
         Assert.False(levelUp.IsRewardPanelShown);
         Assert.False(levelUp.Shine!.Active);

@@ -8,10 +8,10 @@ using Brindova.Game.Rules.Progress;
 namespace Brindova.Game.Presentation.Playfield;
 
 /// <summary>
-/// The game core: the board's global locks, the swipe that starts on the board, the arrow keys
-/// and the back key.
+/// The player's input to the board: a drag that starts on the board and passes the threshold, or
+/// an arrow key, plays one turn; the back key closes the top screen.
 /// </summary>
-public sealed class GameCore : GameBehaviour, ITouchable
+public sealed class SwipeInput : GameBehaviour, ITouchable
 {
     /// <summary>World units a drag must pass before it is a swipe.</summary>
     public const float SwipeThreshold = 5f;
@@ -24,7 +24,7 @@ public sealed class GameCore : GameBehaviour, ITouchable
 
     protected override void Awake()
     {
-        Views.GameCore = this;
+        Views.SwipeInput = this;
         ProgressManager.OnStart();
     }
 
@@ -37,7 +37,7 @@ public sealed class GameCore : GameBehaviour, ITouchable
 
     protected override void OnDestroy()
     {
-        if (Views.GameCore == this) Views.GameCore = null;
+        if (Views.SwipeInput == this) Views.SwipeInput = null;
     }
 
     protected override void Update()
@@ -45,10 +45,10 @@ public sealed class GameCore : GameBehaviour, ITouchable
         var input = World.Input;
         if (!Views.LockMove())
         {
-            if (input.GetKeyDown(Key.Down)) Views.Grid?.Move(0, 1);
-            else if (input.GetKeyDown(Key.Up)) Views.Grid?.Move(0, -1);
-            else if (input.GetKeyDown(Key.Right)) Views.Grid?.Move(1, 0);
-            else if (input.GetKeyDown(Key.Left)) Views.Grid?.Move(-1, 0);
+            if (input.GetKeyDown(Key.Down)) Swipe(MoveDirection.Down);
+            else if (input.GetKeyDown(Key.Up)) Swipe(MoveDirection.Up);
+            else if (input.GetKeyDown(Key.Right)) Swipe(MoveDirection.Right);
+            else if (input.GetKeyDown(Key.Left)) Swipe(MoveDirection.Left);
         }
 
         if (input.GetKeyDown(Key.Escape)) Debug.Log("Back key: " + BackKey.Press(Views));
@@ -61,8 +61,14 @@ public sealed class GameCore : GameBehaviour, ITouchable
         var direction = Classify(end - start);
         EndTouchPoint = end;
         StartTouchPoint = null;
-        var (dx, dy) = Steps(direction);
-        Views.Grid?.Move(dx, dy);
+        Swipe(direction);
+    }
+
+    /// <summary>One turn: the session plays it and the board's view shows what it decided.</summary>
+    public void Swipe(MoveDirection direction)
+    {
+        if (Views.BoardView is not { } board) return;
+        board.Show(Session.Play(direction));
     }
 
     /// <summary>The swipe direction of a drag vector in world units (y upwards).</summary>
@@ -77,14 +83,6 @@ public sealed class GameCore : GameBehaviour, ITouchable
         return MoveDirection.Left;
     }
 
-    private static (int Dx, int Dy) Steps(MoveDirection direction) => direction switch
-    {
-        MoveDirection.Right => (1, 0),
-        MoveDirection.Down => (0, 1),
-        MoveDirection.Up => (0, -1),
-        _ => (-1, 0),
-    };
-
     public RectF GetTouchableBound() => default;
 
     public bool IsPointInBound(Vector2 point) => false;
@@ -97,8 +95,8 @@ public sealed class GameCore : GameBehaviour, ITouchable
             return false;
         }
 
-        var grid = Views.Grid;
-        if (grid?.Collider == null || !grid.Collider.Contains(touchPoint, World.Camera)) return false;
+        var board = Views.BoardView;
+        if (board?.Collider == null || !board.Collider.Contains(touchPoint, World.Camera)) return false;
         StartTouchPoint = touchPoint;
         return true;
     }
