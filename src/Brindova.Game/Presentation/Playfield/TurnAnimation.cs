@@ -113,15 +113,15 @@ public sealed class TurnAnimation : GameBehaviour
         if (!outcome.NewLayers.IsEmpty) yield return Wait.For(_newLayers.Present(outcome));
         if (outcome.LevelReached) PresentLevelGoal();
         if (outcome.NewCell is { } cell) _board.CellAt(cell)?.AppearCell(cell.Level);
-        yield return Wait.For(Finish(outcome));
+        if (outcome.GameOver && !UIManager.IsEndView) StartSequence(_board.End.EndOfGameDelay());
+        Unlock();
+        yield return Wait.NextFrame;
     }
 
-    /// <summary>The end of every settle: the end of the game if it came, and the board free again.</summary>
-    internal IEnumerator<Wait> Finish(TurnOutcome? outcome)
+    /// <summary>The end of every settle: the board is free again, except in the tutorial, which frees it itself.</summary>
+    internal void Unlock()
     {
-        if (outcome is { GameOver: true } && !UIManager.IsEndView) StartSequence(_board.End.EndOfGameDelay());
         if (ProgressManager.Save.GameState != GameState.Tutorial) Views.LockField = false;
-        yield return Wait.NextFrame;
     }
 
     private void PresentLevelGoal()

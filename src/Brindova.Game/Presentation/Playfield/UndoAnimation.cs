@@ -63,7 +63,8 @@ public sealed class UndoAnimation : GameBehaviour
         }
 
         _board.IsReplayingUndo = false;
-        return _board.Turn.Finish(null);
+        _board.Turn.Unlock();
+        yield return Wait.NextFrame;
     }
 
     /// <summary>Five moves back from the end of a game: the oldest state the history holds comes back.</summary>
