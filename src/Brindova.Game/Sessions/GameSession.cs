@@ -16,6 +16,10 @@ namespace Brindova.Game.Sessions;
 /// </summary>
 public sealed class GameSession
 {
+    // The hints' countdowns use the timer ids after the end-of-game one.
+    private const int FirstHintTimerId = 1;
+    private const int LastHintTimerId = 7;
+
     private GameSession(World world, OnlineServices? online)
     {
         World = world;
@@ -125,7 +129,4 @@ public sealed class GameSession
         return Round.NewGame();
     }
 
-    // The hints' countdowns use the timer ids after the end-of-game one.
-    private const int FirstHintTimerId = 1;
-    private const int LastHintTimerId = 7;
 }

@@ -12,8 +12,6 @@ namespace Brindova.Game.Rules.Play;
 /// </summary>
 public sealed class Round
 {
-    public const int StartCells = 4;
-
     private readonly ProgressManager _progress;
     private readonly IRandomSource _random;
     private readonly GameLog _debug;
@@ -140,10 +138,10 @@ public sealed class Round
     /// <summary>A new player's first board: four new cells.</summary>
     public IReadOnlyList<CellLight> FirstBoard()
     {
-        _debug.Log("New player: a first board of " + StartCells + " cells");
+        _debug.Log("New player: a first board of " + Constant.StartElementsNumber + " cells");
         FollowLevel();
         Save.GameState = GameState.MainScene;
-        var placed = Place(StartCells);
+        var placed = Place(Constant.StartElementsNumber);
         BeginMoveLog();
         _progress.SaveData();
         return placed;
@@ -183,7 +181,7 @@ public sealed class Round
         else
         {
             _debug.Log("Restart after giving up");
-            placed = Place(StartCells);
+            placed = Place(Constant.StartElementsNumber);
             Save.GameState = GameState.MainScene;
         }
 
