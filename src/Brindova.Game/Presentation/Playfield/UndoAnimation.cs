@@ -11,6 +11,8 @@ public sealed class UndoAnimation : GameBehaviour
 
     private BoardView _board = null!;
     private Func<IEnumerator<Wait>>? _finish;
+    /// <summary>The change on show, taken back: the board goes back to the levels before it.</summary>
+    private BoardChange? _change;
 
     protected override void Awake() => _board = Node.GetComponent<BoardView>()!;
 
@@ -24,6 +26,7 @@ public sealed class UndoAnimation : GameBehaviour
         if (_board.IsReplayingUndo) return;
         if (Session.Round.Undo() is not { } change) return;
 
+        _change = change;
         Views.LockField = true;
         _board.IsReplayingUndo = true;
         if (change.NewCell is { } newCell && _board.CellAt(newCell) is { } created) StartSequence(RemoveCell(created));
@@ -53,7 +56,7 @@ public sealed class UndoAnimation : GameBehaviour
     /// <summary>The undo's settle: every view back on its slot and drawn at the level the board went back to.</summary>
     private IEnumerator<Wait> FinishUndo()
     {
-        _board.ShowLevels(Session.Round.Board.Levels);
+        if (_change is { } change) _board.ShowLevels(change.LevelsBefore);
         foreach (var column in _board.BackCells)
         {
             foreach (var backCell in column)
