@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Input;
-using Brindova.Engine.Nodes;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 
@@ -19,8 +18,6 @@ public sealed class SwipeInput : GameBehaviour, ITouchable
     /// <summary>Where the current board drag started; none when no drag is pending.</summary>
     public Vector2? StartTouchPoint;
     public Vector2 EndTouchPoint;
-
-    public bool IsTouchable { get; set; } = true;
 
     protected override void Awake()
     {
@@ -82,10 +79,6 @@ public sealed class SwipeInput : GameBehaviour, ITouchable
         if (angle > 45 && angle < 135) return MoveDirection.Up;
         return MoveDirection.Left;
     }
-
-    public RectF GetTouchableBound() => default;
-
-    public bool IsPointInBound(Vector2 point) => false;
 
     public bool TouchBegan(Vector2 touchPoint)
     {
