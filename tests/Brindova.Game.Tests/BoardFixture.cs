@@ -16,7 +16,7 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>The highest level a cell can have.</summary>
     public const int EveryLevelMade = 1000;
 
-    /// <param name="withInput">The whole game scene, with the touch dispatcher and the game core, instead of the board alone.</param>
+    /// <param name="withInput">The whole game scene, with the touch dispatcher and the swipe input, instead of the board alone.</param>
     /// <param name="bestLevel">The best layer made so far; by default every level was made before, so no move presents a new layer.</param>
     /// <param name="cakes">A catalogue in place of the shipped one.</param>
     public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.MainScene, int seed = 1,

@@ -20,6 +20,8 @@ public sealed class GameSession
     private const int FirstHintTimerId = 1;
     private const int LastHintTimerId = 7;
 
+    private readonly TurnReporter _reporter;
+
     private GameSession(World world, OnlineServices? online)
     {
         World = world;
@@ -31,7 +33,7 @@ public sealed class GameSession
         Lives = new LivesControl(world, Debug, Progress, Timers);
         Money = new MoneyControl(Progress);
         Round = new Round(world.Services, Debug, Saver, Progress, Cakes);
-        Reporter = new TurnReporter(this);
+        _reporter = new TurnReporter(this);
 
         Cloud = online?.Cloud ?? new OfflineCloudService();
         Social = online?.Social?.Invoke(Debug) ?? new OfflineSocialNetwork(Debug);
@@ -56,7 +58,6 @@ public sealed class GameSession
     public LivesControl Lives { get; }
     public MoneyControl Money { get; }
     public Round Round { get; }
-    public TurnReporter Reporter { get; }
 
     public ICloudService Cloud { get; }
     public ISocialNetwork Social { get; }
@@ -87,7 +88,7 @@ public sealed class GameSession
     public TurnOutcome Play(MoveDirection direction)
     {
         var outcome = Round.Play(direction);
-        Reporter.Played(outcome);
+        _reporter.Played(outcome);
         return outcome;
     }
 
@@ -95,14 +96,14 @@ public sealed class GameSession
     public bool FiveMovesBack()
     {
         var restored = Round.FiveMovesBack();
-        Reporter.WentFiveMovesBack();
+        _reporter.WentFiveMovesBack();
         return restored;
     }
 
     public NextLevel StartNextLevel()
     {
         var next = Round.StartNextLevel();
-        Reporter.StartedNextLevel(next);
+        _reporter.StartedNextLevel(next);
         return next;
     }
 

@@ -105,6 +105,7 @@ public sealed class Round
     /// </summary>
     public BoardChange? Undo()
     {
+        FollowLevel();
         if (History.Count == 0)
         {
             _debug.LogWarning("Undo: the history holds no change to take back");

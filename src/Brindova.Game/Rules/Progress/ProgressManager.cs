@@ -57,7 +57,7 @@ public sealed partial class ProgressManager
         Data = LoadGameData();
     }
 
-    /// <summary>Runs when the game core is created: no level beyond the saga map's last point.</summary>
+    /// <summary>Runs when the swipe input is created, with the game scene: no level beyond the saga map's last point.</summary>
     public void OnStart() => Data.MaxLevel = Math.Min(Data.MaxLevel, GetMaxLevel());
 
     /// <summary>The number of level points of all worlds of the saga map together.</summary>
