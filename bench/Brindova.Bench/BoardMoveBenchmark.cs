@@ -10,6 +10,7 @@ namespace Brindova.Bench;
 /// thins out to a few cells. That load (16 levels) is part of the measured time.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(SteadyConfig))]
 public class BoardMoveBenchmark
 {
     private const int GameLevel = 5;

@@ -5,30 +5,35 @@ using Brindova.Engine.Services;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Scene;
+using Brindova.Game.Sessions;
 
 namespace Brindova.Bench;
 
 /// <summary>
-/// One complete move: the resolve, the slides and the settle with its new cell and its save, on
-/// frames of the longest step (0.1 s) so that a slide ends in one frame. A game that ends is given
-/// up and restarted, as a player would, inside the measured moves.
+/// A player's complete move. <see cref="CompleteMove"/>: the round plays the swipe and the session
+/// writes the save that holds it (the save, the undo history and the move log). <see cref="CompleteMoveOnFrames"/>:
+/// the same turn shown by the board's view, its slides and settle on frames of the longest step
+/// (0.1 s), so that a slide ends in one frame. A game that ends is begun again, as a player would,
+/// inside the measured moves.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(SteadyConfig))]
 public class MoveBenchmark
 {
     private const float FrameTime = 0.1f;
-    private static readonly (int Dx, int Dy)[] Swipes = [(-1, 0), (0, 1), (1, 0), (0, -1)];
+    private static readonly MoveDirection[] Swipes = [MoveDirection.Left, MoveDirection.Down, MoveDirection.Right, MoveDirection.Up];
 
     private HeadlessHost? _headless;
     private Host _host = null!;
     private GameViews _views = null!;
-    private ProgressManager _progress = null!;
-    private Grid _grid = null!;
+    private GameSession _session = null!;
+    private BoardView _board = null!;
     private int _swipe;
 
-    /// <summary>Disk: the headless host's temporary data folder, so each move writes the save. Memory: files and settings kept in memory.</summary>
+    /// <summary>Disk: the headless host's temporary data folder, so each move writes its files. Memory: files and settings kept in memory.</summary>
     [Params("Disk", "Memory")]
     public string Storage { get; set; } = "Memory";
 
@@ -61,32 +66,43 @@ public class MoveBenchmark
         }
 
         _views = GameStart.Attach(world);
-        _progress = _views.Session.Progress;
-        _progress.Init();
-        _progress.Save.Level = 5;
-        _progress.Save.MaxCakeLevel = 30;
-        _progress.Save.GameState = GameState.MainScene;
-        Array.Fill(_progress.Data.LevelPrice, int.MaxValue / 4);
-        _grid = BoardScene.Build(world);
+        _session = _views.Session;
+        var progress = _session.Progress;
+        progress.Init();
+        progress.Save.Level = 5;
+        progress.Save.MaxCakeLevel = 30;
+        progress.Save.GameState = GameState.MainScene;
+        Array.Fill(progress.Data.LevelPrice, int.MaxValue / 4);
+        _board = BoardScene.Build(world);
         _host.Frame(FrameTime);
-        for (var i = 0; i < Constant.StartElementsNumber; i++) _grid.ShowNewRandomCell();
+        _session.Round.FirstBoard();
+        progress.RealSaveAll();
     }
 
     [Benchmark]
-    public void CompleteMove()
+    public TurnOutcome CompleteMove()
     {
-        if (_views.Navigator.IsEndOfGameOpen) GiveUp();
-        var (dx, dy) = Swipes[_swipe++ & 3];
-        _grid.Move(dx, dy);
-        do _host.Frame(FrameTime);
-        while (_grid.IsSettling || _grid.World.Tweens.ActiveCount > 0);
+        var outcome = _session.Play(Swipes[_swipe++ & 3]);
+        if (outcome.GameOver) _session.Round.Restart(false);
+        _session.Progress.RealSaveAll();
+        return outcome;
     }
 
-    private void GiveUp()
+    [Benchmark]
+    public void CompleteMoveOnFrames()
     {
-        while (_progress.Save.GameState != GameState.EndGame) _host.Frame(FrameTime);
-        _grid.Restart(false);
-        while (_views.LockField || _progress.Save.GameState != GameState.MainScene) _host.Frame(FrameTime);
+        if (_views.Navigator.IsEndOfGameOpen) BeginAgain();
+        _board.Show(_session.Play(Swipes[_swipe++ & 3]));
+        do _host.Frame(FrameTime);
+        while (_board.IsSettling || _board.World.Tweens.ActiveCount > 0);
+    }
+
+    private void BeginAgain()
+    {
+        // The end-of-game screen comes 0.5 s after the last move.
+        for (var i = 0; i < 6; i++) _host.Frame(FrameTime);
+        _board.Restarts.Restart(false);
+        while (_views.LockField || _session.Progress.Save.GameState != GameState.MainScene) _host.Frame(FrameTime);
         _headless?.Log.Clear();
     }
 

@@ -2,6 +2,7 @@ using Brindova.Engine.Headless;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Scene;
 
@@ -21,7 +22,8 @@ internal sealed class EndlessPlayer : IDisposable
     private readonly HeadlessHost _host;
     private readonly GameViews _views;
     private readonly ProgressManager _progress;
-    private readonly Grid _grid;
+    private readonly BoardView _board;
+    private readonly Round _round;
     private readonly Random _choices;
 
     public EndlessPlayer(string dataDir, int seed)
@@ -38,14 +40,11 @@ internal sealed class EndlessPlayer : IDisposable
             save.GameState = GameState.MainScene;
         }
         Array.Fill(_progress.Data.LevelPrice, LevelPrice);
-        _grid = BoardScene.Build(_host.World);
+        _round = _views.Session.Round;
+        _board = BoardScene.Build(_host.World);
         _host.Step();
-        if (_grid.Cells.SelectMany(c => c).All(c => c.Level == 0))
-        {
-            for (var i = 0; i < Constant.StartElementsNumber; i++) _grid.ShowNewRandomCell();
-            _progress.SaveData();
-        }
-        if (save.GameState == GameState.EndGame) _grid.StartSequence(_grid.EndOfGameDelay());
+        if (_round.Board.FreeSlotCount == Board.SlotCount) _board.Restarts.FirstBoard();
+        if (save.GameState == GameState.EndGame) _board.StartSequence(_board.End.EndOfGameDelay());
         if (save.GameState == GameState.LevelUp) _views.IsLvlUp = true;
         _host.Step();
     }
@@ -61,7 +60,7 @@ internal sealed class EndlessPlayer : IDisposable
         if (_views.IsLvlUp) NextLevel();
         else if (save.GameState == GameState.EndGame) AfterGameOver();
         else if (_views.Navigator.IsEndOfGameOpen) Settle();
-        else if (_grid.BackMovesCounter > 0 && _choices.Next(6) == 0) Undo();
+        else if (_round.History.Count > 0 && _choices.Next(6) == 0) Undo();
         else if (_choices.Next(15) == 0) DeletorHint();
         else if (_choices.Next(25) == 0) PauseAndResume();
         else Swipe();
@@ -69,25 +68,27 @@ internal sealed class EndlessPlayer : IDisposable
 
     private void Swipe()
     {
-        (int Dx, int Dy)[] directions = [(-1, 0), (1, 0), (0, -1), (0, 1)];
-        var (dx, dy) = directions[_choices.Next(directions.Length)];
-        _grid.Move(dx, dy);
+        MoveDirection[] directions = [MoveDirection.Left, MoveDirection.Right, MoveDirection.Up, MoveDirection.Down];
+        _board.Show(_views.Session.Play(directions[_choices.Next(directions.Length)]));
         Settle();
     }
 
     private void Undo()
     {
-        _views.LockField = true;
-        _grid.BackToPrevious();
+        _board.Undo.Undo();
         Settle();
     }
 
+    /// <summary>A change as the deletor hint will make it: recorded in the history, then one cell removed.</summary>
     private void DeletorHint()
     {
-        var occupied = _grid.Cells.SelectMany(c => c).Where(c => c.Level > 0).ToList();
+        var occupied = Enumerable.Range(0, Board.SlotCount).Where(i => _round.Board.Levels[i] > 0).ToList();
         if (occupied.Count < 2) return;
-        _grid.SaveMoveHint();
-        occupied[_choices.Next(occupied.Count)].ChangeLevel(0);
+        var change = new BoardChange();
+        change.SetHint(_round.Board.Levels, null);
+        _round.History.Add(change);
+        var slot = occupied[_choices.Next(occupied.Count)];
+        _round.Board[slot / Board.Height, slot % Board.Height] = 0;
         _progress.SaveData();
         _host.Step();
     }
@@ -101,19 +102,15 @@ internal sealed class EndlessPlayer : IDisposable
 
     private void AfterGameOver()
     {
-        if (_grid.BackMovesCounter > 0 && _choices.Next(2) == 0) _grid.SaveField();
-        else _grid.Restart(_choices.Next(2) == 0);
+        if (_round.History.Count > 0 && _choices.Next(2) == 0) _board.Undo.FiveMovesBack();
+        else _board.Restarts.Restart(_choices.Next(2) == 0);
         _host.RunFor(1.2f);
     }
 
     /// <summary>What the saga map's play button does while a level-up is pending, without the stars.</summary>
     private void NextLevel()
     {
-        _progress.Save.GameState = GameState.MainScene;
-        _grid.ClearSavedMoves();
-        _progress.LevelUp();
-        var level = _progress.Save.Level;
-        foreach (var cell in _grid.Cells.SelectMany(c => c).Where(c => c.Level == level - 1)) cell.ChangeLevel(level);
+        _views.Session.StartNextLevel();
         _views.IsLvlUp = false;
         _views.LockField = false;
         _progress.SaveData();
@@ -123,7 +120,7 @@ internal sealed class EndlessPlayer : IDisposable
     private void Settle()
     {
         _host.Step();
-        _host.RunUntil(() => !_grid.PreviousMove && !_grid.IsSettling && _host.World.Tweens.ActiveCount == 0, 600);
+        _host.RunUntil(() => !_board.IsReplayingUndo && !_board.IsSettling && _host.World.Tweens.ActiveCount == 0, 600);
         _host.Step(2);
     }
 

@@ -16,7 +16,7 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>The highest level a cell can have.</summary>
     public const int EveryLevelMade = 1000;
 
-    /// <param name="withInput">The whole game scene, with the touch dispatcher and the game core, instead of the board alone.</param>
+    /// <param name="withInput">The whole game scene, with the touch dispatcher and the swipe input, instead of the board alone.</param>
     /// <param name="bestLevel">The best layer made so far; by default every level was made before, so no move presents a new layer.</param>
     /// <param name="cakes">A catalogue in place of the shipped one.</param>
     public BoardFixture(string? rows = null, int level = 1, GameState state = GameState.MainScene, int seed = 1,
@@ -39,7 +39,7 @@ internal sealed class BoardFixture : IDisposable
         Session = Views.Session;
         Session.Progress.Init();
         prepare?.Invoke(this);
-        Grid = withInput ? MainScene.Build(Host.World) : BoardScene.Build(Host.World);
+        BoardView = withInput ? MainScene.Build(Host.World) : BoardScene.Build(Host.World);
         Host.Step();
     }
 
@@ -50,33 +50,38 @@ internal sealed class BoardFixture : IDisposable
     public HeadlessHost Host { get; }
     public GameSession Session { get; }
     public GameViews Views { get; }
-    public Grid Grid { get; }
+    public BoardView BoardView { get; }
     public ProgressSave Save => Session.Progress.Save;
 
-    public static (int Dx, int Dy) Step(MoveDirection direction) => direction switch
-    {
-        MoveDirection.Left => (-1, 0),
-        MoveDirection.Right => (1, 0),
-        MoveDirection.Up => (0, -1),
-        _ => (0, 1),
-    };
-
-    public void Swipe(MoveDirection direction)
-    {
-        var (dx, dy) = Step(direction);
-        Grid.Move(dx, dy);
-    }
+    /// <summary>One turn as the swipe input plays it: the session decides, the board's view shows it.</summary>
+    public void Swipe(MoveDirection direction) => BoardView.Show(Session.Play(direction));
 
     /// <summary>Swipes and runs frames until the move's slides and settle are over.</summary>
     public void Play(MoveDirection direction)
     {
         Swipe(direction);
         Host.Step();
-        Host.RunUntil(() => !Grid.IsSettling && Host.World.Tweens.ActiveCount == 0, 600);
+        Host.RunUntil(() => !BoardView.IsSettling && Host.World.Tweens.ActiveCount == 0, 600);
         Host.Step(3);
     }
 
-    public int Level(int x, int y) => Grid.Board[x, y];
+    /// <summary>A change as a hint will make it: recorded in the history with the cell it creates, if any.</summary>
+    public void RecordHint(CellLight? created = null)
+    {
+        var change = new BoardChange();
+        change.SetHint(Session.Round.Board.Levels, created);
+        Session.Round.History.Add(change);
+        Session.Progress.SaveData();
+    }
+
+    /// <summary>Sets a slot's level in the round and on screen, as a hint's effect will.</summary>
+    public void SetLevel(int x, int y, int level)
+    {
+        Session.Round.Board[x, y] = level;
+        BoardView.Cells[x][y].ChangeLevel(level);
+    }
+
+    public int Level(int x, int y) => Session.Round.Board[x, y];
 
     /// <summary>The record in the data folder's <paramref name="fileName"/>, read the way the game reads it.</summary>
     public T? Stored<T>(string fileName) where T : class
@@ -87,10 +92,10 @@ internal sealed class BoardFixture : IDisposable
 
     public ProgressSave? StoredSave() => Stored<ProgressSave>(ProgressManager.SaveFileName);
 
-    public BackMovesLists? StoredHistory() => Stored<BackMovesLists>(Grid.BackMovesFileName);
+    public BackMovesLists? StoredHistory() => Stored<BackMovesLists>(RoundFiles.HistoryFileName);
 
     /// <summary>The canvas point at the centre of slot (x, y).</summary>
-    public System.Numerics.Vector2 SlotPoint(int x, int y) => Grid.Cells[x][y].Node.WorldPosition;
+    public System.Numerics.Vector2 SlotPoint(int x, int y) => BoardView.Cells[x][y].Node.WorldPosition;
 
     public int[,] Levels()
     {
@@ -104,7 +109,19 @@ internal sealed class BoardFixture : IDisposable
     /// <summary>The board as rows, top to bottom, separated by '/'.</summary>
     public string Rows() => Format(Levels());
 
-    public int Occupied() => Board.SlotCount - Grid.Board.FreeSlotCount;
+    /// <summary>The board as its cells show it, rows top to bottom: what the player sees while a turn is on show.</summary>
+    public string ShownRows()
+    {
+        var levels = new int[4, 4];
+        for (var x = 0; x < 4; x++)
+        for (var y = 0; y < 4; y++)
+            levels[x, y] = Math.Max(0, BoardView.Cells[x][y].Level);
+        return Format(levels);
+    }
+
+    public int ShownOccupied() => BoardView.Cells.SelectMany(column => column).Count(cell => cell.Level > 0);
+
+    public int Occupied() => Board.SlotCount - Session.Round.Board.FreeSlotCount;
 
     public static string Format(int[,] levels) => string.Join(" / ",
         Enumerable.Range(0, 4).Select(y => string.Join(" ", Enumerable.Range(0, 4).Select(x => levels[x, y].ToString(CultureInfo.InvariantCulture)))));

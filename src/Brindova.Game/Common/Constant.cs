@@ -5,15 +5,8 @@ namespace Brindova.Game.Common;
 /// <summary>Constants and the countdown text that the board and several screens share.</summary>
 public static class Constant
 {
-    public const int CurGridX = 4;
-    public const int CurGridY = 4;
-    public const int MaxGridX = 20;
-    public const int MaxGridY = 20;
     public const int StartElementsNumber = 4;
     public const int EndGameTimerId = 0;
-
-    /// <summary>The highest level a cell can have.</summary>
-    public const int MaxCellLevel = 1000;
 
     public const string MinutesSecondsFormat = "{0}m:{1}s";
     public const string HoursMinutesSecondsFormat = "{0}h:{1}m:{2}s";

@@ -2,10 +2,8 @@ using Brindova.Engine.Core;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Presentation.Hints;
 using Brindova.Game.Presentation.TopPanel;
 using Brindova.Game.Rules.Economy;
-using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Rules.Timers;
 using Brindova.Game.Sessions;
@@ -31,7 +29,6 @@ public abstract class GameBehaviour : Component
     protected GameLog Debug => Session.Debug;
     protected ProgressManager ProgressManager => Session.Progress;
     protected CakesManager CakesManager => Session.Cakes;
-    protected HintsManager HintsManager => Session.Hints;
     protected GameTimer GameTimer => Session.Timers;
     protected LivesControl LivesControl => Session.Lives;
     protected MoneyControl MoneyControl => Session.Money;
@@ -39,5 +36,4 @@ public abstract class GameBehaviour : Component
     protected SoundManager SoundManager => Views.SoundManager;
     protected MusicManager MusicManager => Views.MusicManager;
     protected Tutorial Tutorial => Views.Tutorial;
-    protected HintViewController HintViewController => Views.HintViewController;
 }

@@ -3,7 +3,6 @@ using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Effects;
-using Brindova.Game.Presentation.Hints;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Screens;
@@ -21,7 +20,8 @@ public sealed class GameViews
     private readonly World _world;
     private SoundManager? _soundManager;
     private MusicManager? _musicManager;
-    private Grid? _grid;
+    private BoardView? _boardView;
+    private SwipeInput? _swipeInput;
     private TouchProcessor? _touchProcessor;
     private StarGenerator? _starGenerator;
     private CoinGenerator? _coinGenerator;
@@ -45,7 +45,6 @@ public sealed class GameViews
     public ScreenNavigator Navigator { get; }
 
     public Tutorial Tutorial { get; }
-    public HintViewController HintViewController { get; } = new();
 
     /// <summary>A move, a hint effect or a scripted step is running on the board.</summary>
     public bool LockField { get; set; }
@@ -57,7 +56,8 @@ public sealed class GameViews
     public bool IsLoaded { get; set; }
 
     // The views the scene built, found in the world when first asked for and again after one is taken down.
-    public Grid? Grid => Live(ref _grid);
+    public BoardView? BoardView => Live(ref _boardView);
+    public SwipeInput? SwipeInput => Live(ref _swipeInput);
     public TouchProcessor? TouchProcessor => Live(ref _touchProcessor);
     public StarGenerator? StarGenerator => Live(ref _starGenerator);
     public CoinGenerator? CoinGenerator => Live(ref _coinGenerator);
@@ -108,7 +108,6 @@ public sealed class GameViews
             // A level-up moves the difficulty step: its line must not wait for the next score.
             TopPanel.UpdateGameScore();
         };
-        progress.Saving += () => Grid?.CopyIntoSave();
 
         var lives = session.Lives;
         lives.LivesShown += TopPanel.SetLivesText;

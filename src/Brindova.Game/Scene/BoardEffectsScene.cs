@@ -70,7 +70,7 @@ public static class BoardEffectsScene
         var thrower = world.AddComponent<TutorialThrower>(root);
         thrower.Character = character;
         thrower.HandOffset = HandOffset;
-        for (var i = 0; i < Common.Constant.CurGridX * Common.Constant.CurGridY; i++)
+        for (var i = 0; i < Rules.Play.Board.SlotCount; i++)
         {
             var picture = pictures.Add(new ImageNode("Cake_" + i) { Size = BoxCakeSize, Active = false });
             thrower.Cakes.Add(world.AddComponent<CakeLayer>(picture));

@@ -3,6 +3,7 @@ using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Screens;
@@ -18,7 +19,7 @@ public static class BoardScene
 {
     public const int StarCount = 16;
 
-    public static Grid Build(World world, Node? parent = null)
+    public static BoardView Build(World world, Node? parent = null)
     {
         parent ??= world.Root;
         var layout = BoardLayout.For(world.Layout);
@@ -29,7 +30,7 @@ public static class BoardScene
             Scale = new Vector2(layout.Scale),
             Layer = Layers.Grid,
         });
-        var blockSize = BoardLayout.BoardSize * 232f / 1000f * 4f + new Vector2(Grid.CellGap * 3f);
+        var blockSize = BoardLayout.BoardSize * 232f / 1000f * 4f + new Vector2(BoardView.CellGap * 3f);
         board.Add(new ImageNode("Plate", BoardSprites.Plate)
         {
             Position = BoardLayout.CellsCenterOffset,
@@ -45,18 +46,18 @@ public static class BoardScene
         shine.Alpha = 0f;
 
         world.AddComponent<ClipPlayer>(board).Add(CellClips.AppearShineGrid());
-        var grid = world.AddComponent(board, new Grid { BackCell1 = BoardSprites.TileLight, BackCell2 = BoardSprites.TileDark });
-        board.GetComponent<ClipPlayer>()!.On("StartShineAnimation", grid.StartShineAnimation);
+        var grid = world.AddComponent(board, new BoardView { BackCell1 = BoardSprites.TileLight, BackCell2 = BoardSprites.TileDark });
+        board.GetComponent<ClipPlayer>()!.On("StartShineAnimation", grid.Restarts.StartShineAnimation);
         grid.Collider!.Center = BoardLayout.CellsCenterOffset;
         grid.Collider.Size = blockSize + new Vector2(BoardLayout.PlateMargin * 2f);
 
-        var rows = Constant.CurGridY;
-        for (var x = 0; x < Constant.CurGridX; x++)
+        var rows = Board.Height;
+        for (var x = 0; x < Board.Width; x++)
         {
             for (var y = 0; y < rows; y++)
                 grid.StartBackCells[y + rows * x] = AddSlot(world, slots, "BackCell", x, y);
         }
-        for (var x = 0; x < Constant.CurGridX; x++)
+        for (var x = 0; x < Board.Width; x++)
         {
             for (var y = 0; y < rows; y++)
                 grid.StartCells[y + rows * x] = AddSlot(world, slots, "Cell", x, y);
@@ -69,7 +70,7 @@ public static class BoardScene
         return grid;
     }
 
-    private static Cell AddSlot(World world, Node slots, string kind, int x, int y)
+    private static CellView AddSlot(World world, Node slots, string kind, int x, int y)
     {
         var node = slots.Add(new Node(kind + "_" + x + "_" + y) { Active = false });
         node.Add(new ImageNode(CellClips.BackLayer));
@@ -78,7 +79,7 @@ public static class BoardScene
         node.Add(new ImageNode(CellClips.ShineLayer, BoardSprites.CellShine) { Active = false });
         world.AddComponent<ClipPlayer>(layer).Add(CellClips.LayerPlayer());
         world.AddComponent<ClipPlayer>(node).Add(CellClips.CellPlayer());
-        return world.AddComponent<Cell>(node);
+        return world.AddComponent<CellView>(node);
     }
 
     private static void AddStars(World world, Node parent)

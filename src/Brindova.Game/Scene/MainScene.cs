@@ -10,7 +10,7 @@ namespace Brindova.Game.Scene;
 
 /// <summary>
 /// The game scene "Main", under one root node: the touch dispatcher first (touches are read
-/// before the game core's keys), the game core, the game timers, the background, the board and
+/// before the swipe input's keys), the swipe input, the game timers, the background, the board and
 /// the views around progress (coin counter, level bar, level-up).
 /// </summary>
 public static class MainScene
@@ -24,12 +24,12 @@ public static class MainScene
         return world.Root.Find(RootName)!;
     }
 
-    public static Grid Build(World world)
+    public static BoardView Build(World world)
     {
         TouchProcessor.Ensure(world);
         var main = world.Root.Add(new Node(RootName) { Anchor = default, Size = world.Layout.Size });
-        var core = main.Add(new Node("GameCore"));
-        world.AddComponent<GameCore>(core);
+        var input = main.Add(new Node("SwipeInput"));
+        world.AddComponent<SwipeInput>(input);
         var background = world.Layout.IsPortrait ? BoardSprites.BackgroundPortrait : BoardSprites.BackgroundLandscape;
         main.Add(new ImageNode("Background", background)
         {

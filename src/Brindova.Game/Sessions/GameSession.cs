@@ -1,9 +1,10 @@
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
+using System.Globalization;
 using Brindova.Game.Online;
 using Brindova.Game.Rules.Economy;
-using Brindova.Game.Rules.Hints;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Rules.Timers;
 
@@ -15,17 +16,24 @@ namespace Brindova.Game.Sessions;
 /// </summary>
 public sealed class GameSession
 {
+    // The hints' countdowns use the timer ids after the end-of-game one.
+    private const int FirstHintTimerId = 1;
+    private const int LastHintTimerId = 7;
+
+    private readonly TurnReporter _reporter;
+
     private GameSession(World world, OnlineServices? online)
     {
         World = world;
         Debug = new GameLog(world.Services.Log);
         Saver = new CoreSaver(world.Services.Data, Debug);
-        Hints = new HintsManager(Debug);
-        Progress = new ProgressManager(world.Services, Debug, Saver, Hints);
+        Progress = new ProgressManager(world.Services, Debug, Saver);
         Cakes = new CakesManager(Debug, Saver);
         Timers = world.AddComponent(world.Root.Add(new Node("GameTimer")), new GameTimer(Debug, Counters, Progress));
         Lives = new LivesControl(world, Debug, Progress, Timers);
         Money = new MoneyControl(Progress);
+        Round = new Round(world.Services, Debug, Saver, Progress, Cakes);
+        _reporter = new TurnReporter(this);
 
         Cloud = online?.Cloud ?? new OfflineCloudService();
         Social = online?.Social?.Invoke(Debug) ?? new OfflineSocialNetwork(Debug);
@@ -35,6 +43,7 @@ public sealed class GameSession
 
         Progress.IsCloudLoggedIn = () => Cloud.IsLoggedIn;
         Progress.CloudSaveRequested += Cloud.UpdateUserData;
+        Progress.Saving += Round.Files.CopyIntoSave;
         Timers.Resumed += Lives.OnStart;
     }
 
@@ -43,12 +52,12 @@ public sealed class GameSession
     public GameLog Debug { get; }
     public PlayCounters Counters { get; } = new();
     public CoreSaver Saver { get; }
-    public HintsManager Hints { get; }
     public ProgressManager Progress { get; }
     public CakesManager Cakes { get; private set; }
     public GameTimer Timers { get; }
     public LivesControl Lives { get; }
     public MoneyControl Money { get; }
+    public Round Round { get; }
 
     public ICloudService Cloud { get; }
     public ISocialNetwork Social { get; }
@@ -65,6 +74,7 @@ public sealed class GameSession
         var session = new GameSession(world, online);
         world.SetFeature(session);
         world.OnEndOfFrame(session.Progress.RealSaveAll);
+        world.OnEndOfFrame(session.Round.Files.WriteMoveLog);
         return session;
     }
 
@@ -72,5 +82,52 @@ public sealed class GameSession
     public static GameSession Of(World world) => world.GetFeature<GameSession>();
 
     /// <summary>Plays with <paramref name="cakes"/> in place of the shipped catalogue.</summary>
-    public void UseCatalogue(List<Cake> cakes) => Cakes = new CakesManager(Debug, Saver, cakes);
+    public void UseCatalogue(List<Cake> cakes) => Round.Cakes = Cakes = new CakesManager(Debug, Saver, cakes);
+
+    /// <summary>Plays one swipe on the board, reports it, and asks for the save that holds it.</summary>
+    public TurnOutcome Play(MoveDirection direction)
+    {
+        var outcome = Round.Play(direction);
+        _reporter.Played(outcome);
+        return outcome;
+    }
+
+    /// <summary>Five moves back after a lost game; false when the history held nothing to go back to.</summary>
+    public bool FiveMovesBack()
+    {
+        var restored = Round.FiveMovesBack();
+        _reporter.WentFiveMovesBack();
+        return restored;
+    }
+
+    public NextLevel StartNextLevel()
+    {
+        var next = Round.StartNextLevel();
+        _reporter.StartedNextLevel(next);
+        return next;
+    }
+
+    /// <summary>The whole game back to a new player's: save, coins, lives, counters and hint timers, then a new game.</summary>
+    public BoardRestart Reset()
+    {
+        Progress.Save = new ProgressSave();
+        Money.SetMoney(0);
+        Lives.RestoreAll();
+
+        var settings = Services.Settings;
+        Counters.TimeSpent = 0;
+        Counters.SessionNum = 1;
+        Counters.CurRank = 0;
+        settings.SetInt("timeSpent", 0);
+        settings.SetInt("sessionNum", 1);
+        settings.SetInt("curRank", 0);
+
+        for (var id = FirstHintTimerId; id <= LastHintTimerId; id++)
+        {
+            Timers.SetHintAvailability(id.ToString(CultureInfo.InvariantCulture), 0);
+            Timers.GetTimer(id)?.DestroyTrigger();
+        }
+        return Round.NewGame();
+    }
+
 }

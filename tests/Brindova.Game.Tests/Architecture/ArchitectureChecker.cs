@@ -37,6 +37,17 @@ internal sealed class ArchitectureChecker
     public IReadOnlyList<string> References(IReadOnlyCollection<string> fromLayers, IReadOnlyCollection<string> intoLayers) =>
         Describe(_dependencies.Value.Where(d => fromLayers.Contains(LayerOf(d.From)) && intoLayers.Contains(LayerOf(d.To))));
 
+    /// <summary>References from a type in namespace <paramref name="fromNamespace"/> (or one under it) to a type in <paramref name="intoNamespace"/> (or one under it), both relative to the root.</summary>
+    public IReadOnlyList<string> NamespaceReferences(string fromNamespace, string intoNamespace) =>
+        Describe(_dependencies.Value.Where(d => IsIn(d.From, fromNamespace) && IsIn(d.To, intoNamespace)));
+
+    private bool IsIn(string typeFullName, string relativeNamespace)
+    {
+        var ns = TypeDependencyReader.NamespaceOf(typeFullName);
+        var full = _root + "." + relativeNamespace;
+        return ns == full || ns.StartsWith(full + ".", StringComparison.Ordinal);
+    }
+
     /// <summary>References to a layer above the referring one, and references from or to a type outside every layer.</summary>
     public IReadOnlyList<string> ReferencesAgainstLayering() =>
         Describe(_dependencies.Value.Where(d => !IsPlaced(d) || IndexOf(LayerOf(d.To)) > IndexOf(LayerOf(d.From))),

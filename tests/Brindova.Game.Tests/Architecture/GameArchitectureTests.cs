@@ -27,6 +27,16 @@ public class GameArchitectureTests
     public void Rules_never_reach_the_services_the_session_the_presentation_or_the_scenes() =>
         AssertNone(_game.References(RuleLayers, UpperLayers), "references from the rules up to the services, session, presentation or scenes");
 
+    [Theory]
+    [InlineData("Online")]
+    [InlineData("Sessions")]
+    public void Rules_never_call_a_service_or_the_session(string upper) =>
+        AssertNone(_game.NamespaceReferences("Rules", upper), $"references from the rules to {upper}");
+
+    [Fact]
+    public void The_boards_views_leave_the_services_to_the_sessions_reporter() =>
+        AssertNone(_game.NamespaceReferences("Presentation.Playfield", "Online"), "references from the board's views to the services");
+
     [Fact]
     public void The_top_level_namespaces_form_no_cycle() =>
         AssertNone(_game.Cycles(), "cycles between top-level namespaces");

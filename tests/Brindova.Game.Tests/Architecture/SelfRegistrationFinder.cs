@@ -7,7 +7,7 @@ namespace Brindova.Game.Tests.Architecture;
 /// <summary>
 /// Finds objects that store themselves into another object: <c>this</c> assigned to a field or a
 /// property that does not belong to the object (or to the closures the compiler made for it), as
-/// <c>Views.Grid = this</c> does. Whoever builds an object hands it to those that need it.
+/// <c>Views.Board = this</c> does. Whoever builds an object hands it to those that need it.
 /// </summary>
 internal static class SelfRegistrationFinder
 {

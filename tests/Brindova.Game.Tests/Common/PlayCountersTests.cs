@@ -23,20 +23,18 @@ public class PlayCountersTests
     }
 
     [Fact]
-    public void The_board_loads_the_counters_when_it_is_made_clears_the_chosen_hint_and_mends_level_zero()
+    public void The_board_loads_the_counters_when_it_is_made_and_mends_level_zero()
     {
         using var host = new HeadlessHost(inMemory: true);
         host.Settings.SetInt("sessionNum", 6);
         var session = GameStart.Attach(host.World).Session;
         session.Progress.Init();
         session.Progress.Save.Level = 0;
-        session.Hints.HintTypeNumber = 3;
 
         BoardScene.Build(host.World);
         host.Step();
 
         Assert.Equal(7, session.Counters.SessionNum);
         Assert.Equal(1, session.Progress.Save.Level);
-        Assert.Equal(0, session.Hints.HintTypeNumber);
     }
 }

@@ -112,11 +112,11 @@ public sealed class GameDriver : IDisposable
     {
         get
         {
-            var grid = Views.Grid ?? throw new InvalidOperationException("The board is not built.");
-            var levels = new int[Constant.CurGridX, Constant.CurGridY];
-            for (var x = 0; x < Constant.CurGridX; x++)
+            var grid = Views.BoardView ?? throw new InvalidOperationException("The board is not built.");
+            var levels = new int[Board.Width, Board.Height];
+            for (var x = 0; x < Board.Width; x++)
             {
-                for (var y = 0; y < Constant.CurGridY; y++) levels[x, y] = Math.Max(0, grid.Cells[x][y].Level);
+                for (var y = 0; y < Board.Height; y++) levels[x, y] = Math.Max(0, grid.Cells[x][y].Level);
             }
             return levels;
         }
@@ -128,8 +128,8 @@ public sealed class GameDriver : IDisposable
         get
         {
             var levels = BoardLevels;
-            return string.Join(" / ", Enumerable.Range(0, Constant.CurGridY).Select(y =>
-                string.Join(" ", Enumerable.Range(0, Constant.CurGridX).Select(x => levels[x, y].ToString(CultureInfo.InvariantCulture)))));
+            return string.Join(" / ", Enumerable.Range(0, Board.Height).Select(y =>
+                string.Join(" ", Enumerable.Range(0, Board.Width).Select(x => levels[x, y].ToString(CultureInfo.InvariantCulture)))));
         }
     }
 
@@ -221,7 +221,7 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>Runs until the board is free again: no move, slide or settle running.</summary>
     public void RunUntilIdle(int maxFrames = 6000) =>
-        RunUntil(() => !Views.LockField && Views.Grid is not { IsSettling: true } && World.Tweens.ActiveCount == 0, maxFrames);
+        RunUntil(() => !Views.LockField && Views.BoardView is not { IsSettling: true } && World.Tweens.ActiveCount == 0, maxFrames);
 
     private ButtonNode? FindButton(string termOrName) =>
         Buttons(World.Root).FirstOrDefault(b => b.Interactable && (b.Name == termOrName || HasTerm(b, termOrName)));
@@ -253,7 +253,7 @@ public sealed class GameDriver : IDisposable
 
     private Vector2 BoardCenter()
     {
-        var grid = Views.Grid ?? throw new InvalidOperationException("The board is not built.");
+        var grid = Views.BoardView ?? throw new InvalidOperationException("The board is not built.");
         var cells = grid.Cells.SelectMany(column => column).ToList();
         return cells.Aggregate(Vector2.Zero, (sum, cell) => sum + cell.Node.WorldPosition) / cells.Count;
     }

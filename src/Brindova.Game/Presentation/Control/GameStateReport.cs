@@ -30,7 +30,7 @@ public sealed record GameStateReport(
         var views = GameViews.Of(world);
         var session = GameSession.Of(world);
         var save = session.Progress.Save;
-        var idle = !views.LockField && views.Grid is not { IsSettling: true } && world.Tweens.ActiveCount == 0
+        var idle = !views.LockField && views.BoardView is not { IsSettling: true } && world.Tweens.ActiveCount == 0
             && !world.Clips.AnyPlayingToAnEnd() && !views.Navigator.Stack.AnyClosing;
         var mouse = world.Input.Touches.FirstOrDefault(t => t.FingerId == 0);
         var down = world.Input.Touches.Any(t => t.FingerId == 0 && t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled));
@@ -44,10 +44,10 @@ public sealed record GameStateReport(
     /// <summary>Rows from the top, each from the left; 0 is an empty cell. Null until the board is built whole.</summary>
     private static int[][]? Board(GameViews views)
     {
-        if (views.Grid is not { } grid) return null;
-        if (grid.Cells.Count < Constant.CurGridX || grid.Cells.Any(column => column.Count < Constant.CurGridY)) return null;
-        return Enumerable.Range(0, Constant.CurGridY)
-            .Select(y => Enumerable.Range(0, Constant.CurGridX).Select(x => Math.Max(0, grid.Cells[x][y].Level)).ToArray())
+        if (views.BoardView is not { } grid) return null;
+        if (grid.Cells.Count < Rules.Play.Board.Width || grid.Cells.Any(column => column.Count < Rules.Play.Board.Height)) return null;
+        return Enumerable.Range(0, Rules.Play.Board.Height)
+            .Select(y => Enumerable.Range(0, Rules.Play.Board.Width).Select(x => Math.Max(0, grid.Cells[x][y].Level)).ToArray())
             .ToArray();
     }
 

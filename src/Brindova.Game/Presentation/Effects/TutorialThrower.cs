@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Effects;
@@ -57,11 +58,11 @@ public sealed class TutorialThrower : GameBehaviour
     /// <summary>The slots' positions in the board's units, index x + 4·y.</summary>
     private List<Vector2> SlotPositions()
     {
-        var grid = Views.Grid;
+        var grid = Views.BoardView;
         var positions = new List<Vector2>();
-        for (var y = 0; y < Constant.CurGridY; y++)
+        for (var y = 0; y < Board.Height; y++)
         {
-            for (var x = 0; x < Constant.CurGridX; x++) positions.Add(grid?.SlotPosition(x, y) ?? Vector2.Zero);
+            for (var x = 0; x < Board.Width; x++) positions.Add(grid?.SlotPosition(x, y) ?? Vector2.Zero);
         }
         return positions;
     }

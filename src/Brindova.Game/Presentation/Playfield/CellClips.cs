@@ -23,7 +23,6 @@ public static class CellClips
 
     public const string FinishDeleteEvent = "FinishDeleteAnimation";
     public const string NextLevelEvent = "changeCellNextLevel";
-    public const string FinishUpdateEvent = "FinishUpdateLevelAnimation";
     public const string LoopEndEvent = "endLoopAnimation";
 
     public const string BackLayer = "LayerBack";
@@ -43,8 +42,7 @@ public static class CellClips
             .Track("", NodeProperty.Scale, (0f, 1f), (0.25f, 1.22f), (0.45f, 0.96f), (0.6f, 1f))
             .Track(ShineLayer, NodeProperty.Active, (0f, 1f), (0.59f, 1f), (0.6f, 0f))
             .Track(ShineLayer, NodeProperty.Alpha, (0f, 0f), (0.25f, 1f), (0.6f, 0f))
-            .Event(0.28f, NextLevelEvent)
-            .Event(0.6f, FinishUpdateEvent);
+            .Event(0.28f, NextLevelEvent);
         yield return new Clip(BlinkAlpha, 0.8f, loop: true)
             .Track(CakeLayer, NodeProperty.Alpha, (0f, 1f), (0.4f, 0.35f), (0.8f, 1f))
             .Event(0.8f, LoopEndEvent);

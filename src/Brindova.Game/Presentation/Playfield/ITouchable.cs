@@ -1,17 +1,12 @@
 using System.Numerics;
-using Brindova.Engine.Nodes;
 
 namespace Brindova.Game.Presentation.Playfield;
 
 /// <summary>A listener of the touch dispatcher. Points are world positions.</summary>
 public interface ITouchable
 {
-    RectF GetTouchableBound();
-    bool IsPointInBound(Vector2 point);
-    bool IsTouchable { get; set; }
     /// <summary>True takes ownership of the touch until it ends.</summary>
     bool TouchBegan(Vector2 touchPoint);
     bool TouchMove(Vector2 touchPoint);
     void TouchEnd(Vector2 touchPoint);
-    void TouchCancel(Vector2 touchPoint);
 }

@@ -12,14 +12,7 @@ public sealed class MoveLogPlayback(MoveLog log)
     /// <summary>Call once a frame; a move waits while a screen is open or the last move still settles.</summary>
     public void Step(GameViews views)
     {
-        if (IsDone || views.Grid is not { } grid || views.LockMove() || grid.IsSettling) return;
-        var (dx, dy) = log.Moves[_next++] switch
-        {
-            MoveDirection.Left => (-1, 0),
-            MoveDirection.Right => (1, 0),
-            MoveDirection.Up => (0, -1),
-            _ => (0, 1),
-        };
-        grid.Move(dx, dy);
+        if (IsDone || views.BoardView is not { } board || views.LockMove() || board.IsSettling) return;
+        board.Show(views.Session.Play(log.Moves[_next++]));
     }
 }

@@ -11,30 +11,13 @@ namespace Brindova.Game.Presentation.Playfield;
 /// </summary>
 public sealed class TouchProcessor : GameBehaviour
 {
-    public const int MaxCountMultiTouch = 10;
-
     private readonly List<(int Priority, ITouchable Listener)> _listeners = new();
-    private readonly ITouchable?[] _touchableObjects = new ITouchable?[MaxCountMultiTouch];
-    private readonly Vector2[] _prevTouchPositions = new Vector2[MaxCountMultiTouch];
     private ITouchable? _touchObject;
     private Vector2 _prevTouch;
-    private bool _multitouch;
-
-    private int _fingerId = -1;
-
-    /// <summary>Raw touch event with the phase and the canvas position; nothing in the game subscribes.</summary>
-    public event Action<TouchPhase, Vector2>? EventOneTouch;
-
-    public bool Multitouch
-    {
-        get => _multitouch;
-        set => _multitouch = value;
-    }
 
     public ITouchable? CurrentITouchable => _touchObject;
     public Vector2 LastTouchPosition => _prevTouch;
     public IReadOnlyList<(int Priority, ITouchable Listener)> Listeners => _listeners;
-    public int FingerId => _fingerId;
 
     /// <summary>The scene's dispatcher, or a new one on a node named "TouchProcessor".</summary>
     public static TouchProcessor Ensure(World world)
@@ -68,7 +51,6 @@ public sealed class TouchProcessor : GameBehaviour
     {
         _listeners.Clear();
         _touchObject = null;
-        Array.Clear(_touchableObjects);
     }
 
     /// <summary>The world point under a canvas point (the main camera's mapping).</summary>
@@ -76,26 +58,13 @@ public sealed class TouchProcessor : GameBehaviour
 
     protected override void Update() => ReadTouch(World.Input.Touches);
 
+    /// <summary>The game takes one touch at a time: the first, unless a button took it.</summary>
     private void ReadTouch(IReadOnlyList<Touch> touches)
     {
-        if (!_multitouch)
-        {
-            var first = FirstGameTouch(touches);
-            if (first is not { } touch) return;
-            var p = GetTouchPoint(touch.Position);
-            NotifyListeners(p, touch.Phase);
-            if (EventOneTouch != null && touch.Phase != TouchPhase.Stationary) EventOneTouch(touch.Phase, touch.Position);
-            _prevTouch = p;
-            return;
-        }
-
-        foreach (var touch in touches)
-        {
-            if (touch.TakenByUi || touch.FingerId < 0 || touch.FingerId >= MaxCountMultiTouch) continue;
-            var p = GetTouchPoint(touch.Position);
-            NotifyListenersMult(p, touch.Phase, touch.FingerId);
-            _prevTouchPositions[touch.FingerId] = p;
-        }
+        if (FirstGameTouch(touches) is not { } touch) return;
+        var p = GetTouchPoint(touch.Position);
+        NotifyListeners(p, touch.Phase);
+        _prevTouch = p;
     }
 
     private static Touch? FirstGameTouch(IReadOnlyList<Touch> touches)
@@ -120,26 +89,6 @@ public sealed class TouchProcessor : GameBehaviour
                 break;
             case TouchPhase.Moved:
                 _touchObject?.TouchMove(p);
-                break;
-        }
-    }
-
-    private void NotifyListenersMult(Vector2 p, TouchPhase phase, int fingerId)
-    {
-        switch (phase)
-        {
-            case TouchPhase.Ended:
-            case TouchPhase.Canceled:
-                var owner = _touchableObjects[fingerId];
-                _touchableObjects[fingerId] = null;
-                owner?.TouchEnd(p);
-                break;
-            case TouchPhase.Began:
-                if (_touchableObjects[fingerId] != null) return;
-                _touchableObjects[fingerId] = FirstAccepting(p);
-                break;
-            case TouchPhase.Moved:
-                _touchableObjects[fingerId]?.TouchMove(p);
                 break;
         }
     }

@@ -61,7 +61,7 @@ public static class LevelUpClips
         .Track("", NodeProperty.Rotation, (0f, -20f), (0.35f, 0f));
 
     /// <summary>A cake is complete: a glow swells behind the level cake, which lifts a little.</summary>
-    public static Clip LevelCakeShine() => new Clip(Grid.LevelCakeShineClip, 1.2f)
+    public static Clip LevelCakeShine() => new Clip(NewLayerShow.LevelCakeShineClip, 1.2f)
         .Track(CakeShine, NodeProperty.Active, (0f, 1f), (1.19f, 1f), (1.2f, 0f))
         .Track(CakeShine, NodeProperty.Scale, (0f, 0.4f), (0.5f, 1.3f), (1.2f, 1.1f))
         .Track(CakeShine, NodeProperty.Alpha, (0f, 0f), (0.3f, 1f), (0.8f, 1f), (1.2f, 0f))

@@ -55,7 +55,7 @@ public sealed class StarGenerator : GameBehaviour
     }
 
     /// <summary>A star from a canvas position to a board cell, which rises a level when it lands.</summary>
-    public void GenerateStarToCell(Vector2 startPos, Cell cell)
+    public void GenerateStarToCell(Vector2 startPos, CellView cell)
     {
         var star = Launch(startPos);
         if (star == null) return;

@@ -130,7 +130,7 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
             UpdateAll();
             TopPanel.SetCountersLayer(Layers.ModalEffects);
             // A player who waits here gets the cake saved for free when the wait runs out.
-            Views.Grid?.SetEndGameTimer();
+            Views.BoardView?.End.SetEndGameTimer();
             return;
         }
         IsAnim = false;
@@ -165,7 +165,7 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
         }
         // Five moves back never costs coins: the free label set for the first use stays after it.
         if (FiveMovesBackPriceText != null && save.Promo5MovesBack) FiveMovesBackPriceText.Term = "endgame_button_5_moves_back_free";
-        if (LevelCake != null && Views.Grid != null) CakeLayer.Apply(LevelCake, CakesManager.GetSpriteByLevel(Views.Grid.SaveCakeLevel));
+        if (LevelCake != null && Views.BoardView != null) CakeLayer.Apply(LevelCake, CakesManager.GetSpriteByLevel(Views.BoardView.SaveCakeLevel));
     }
 
     public void OnClick5Back()
@@ -180,7 +180,7 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
             ProgressManager.SaveToPlayFab();
         }
         // The board's sequence reports the choice once it has gone back.
-        Views.Grid?.SaveField();
+        Views.BoardView?.Undo.FiveMovesBack();
     }
 
     public void OnClickSaveCake()
@@ -211,10 +211,10 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
         ShowParts(false);
         ShowButtons(false);
         MainAnim?.Play(SaveCakeClip);
-        Views.Grid?.SetGridLayerUp();
+        Views.BoardView?.End.SetGridLayerUp();
         SoundManager.PlayClip("event_save_cake");
         yield return Wait.Seconds(MainAnim?.GetLength(SaveCakeClip) ?? 0f);
-        Views.Grid?.Restart(true);
+        Views.BoardView?.Restarts.Restart(true);
         Session.Statistics.SendAfterEndGame("Save Cake");
         Session.Analytics.SendEvent("game_revive_level");
     }
@@ -224,7 +224,7 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
         if (IsAnim) return;
         IsAnim = true;
         // A life is paid for this game: no free cake save may follow.
-        Views.Grid?.StopEndGameTimer();
+        Views.BoardView?.End.StopEndGameTimer();
         ProgressManager.SetScore(0);
         TopPanel.UpdateScoreTogether(1.5f);
         // The window fades out and stays under the saga map until the board restarts; its buttons go with it.

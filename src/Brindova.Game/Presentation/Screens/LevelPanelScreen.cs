@@ -84,9 +84,9 @@ public sealed class LevelPanelScreen(GameSession session, ScreenNavigator naviga
         }
         Hide();
         Navigator.CloseSagaMap();
-        var grid = Views.Grid;
+        var grid = Views.BoardView?.Restarts;
         var save = ProgressManager.Save;
-        if (Views.IsLvlUp) grid?.LevelUp();
+        if (Views.IsLvlUp) grid?.StartNextLevel();
         else if (save.Level == 1) grid?.FirstBoard();
         else
         {

@@ -22,7 +22,7 @@ namespace Brindova.Game.Presentation.Screens;
 /// </summary>
 public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator) : GameScreen(session, navigator)
 {
-    private Grid? _grid;
+    private BoardRestarts? _restarts;
     public const string ShineAppearClip = "LevelUpShineApear";
     public const string ShineIdleClip = "LevelUpShineIdle";
     public const string VictoryClip = "Radie";
@@ -134,13 +134,13 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
         if (NextLevelButton != null) NextLevelButton.Click += OnNextLevelClick;
         if (ConnectFacebook != null) ConnectFacebook.Click += OnConnectClick;
         if (ShareFacebook != null) ShareFacebook.Click += Session.Social.FeedShare;
-        _grid = Views.Grid;
-        if (_grid != null) _grid.OnStartNewLevel += OnStartNewLevel;
+        _restarts = Views.BoardView?.Restarts;
+        if (_restarts != null) _restarts.OnStartNewLevel += OnStartNewLevel;
     }
 
     protected override void OnDestroy()
     {
-        if (_grid != null) _grid.OnStartNewLevel -= OnStartNewLevel;
+        if (_restarts != null) _restarts.OnStartNewLevel -= OnStartNewLevel;
     }
 
     public bool IsRewardPanelShown => RewardPanel is { Active: true };
@@ -168,7 +168,7 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
     {
         Show(LvlUpText, true);
         var save = ProgressManager.Save;
-        var cells = Views.Grid?.Cells.SelectMany(row => row).OrderBy(cell => cell.Level).ToList() ?? [];
+        var cells = Views.BoardView?.Cells.SelectMany(row => row).OrderBy(cell => cell.Level).ToList() ?? [];
         var coins = 0;
         var experience = 0;
         foreach (var cell in cells)

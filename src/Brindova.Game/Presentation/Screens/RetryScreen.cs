@@ -197,7 +197,7 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public IEnumerator<Wait> ClearFieldAfter(float time)
     {
         yield return Wait.Seconds(time);
-        Views.Grid?.RestartAll();
-        Views.Grid?.StopEndGameTimer();
+        Views.BoardView?.Restarts.RestartAll();
+        Views.BoardView?.End.StopEndGameTimer();
     }
 }

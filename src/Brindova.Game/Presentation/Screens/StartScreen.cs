@@ -182,7 +182,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
 
     protected override void OnHidden()
     {
-        if (Views.Grid != null) Views.Grid.Node.Active = true;
+        if (Views.BoardView != null) Views.BoardView.Node.Active = true;
     }
 
     /// <summary>Play: the saga map, the board or the end-of-game screen, by where the player left off.</summary>
@@ -191,7 +191,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
         if (IsLoad || !IsShown) return;
         var save = ProgressManager.Save;
         var level = save.Level;
-        var grid = Views.Grid;
+        var grid = Views.BoardView;
         if (DataNotice != null) DataNotice.Active = false;
         if ((level == 1 && save.GameState != GameState.LevelUp) || save.GameState == GameState.Tutorial)
         {
@@ -203,7 +203,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
             switch (save.GameState)
             {
                 case GameState.EndGame:
-                    grid?.StartSequence(grid.ResumeEndOfGame());
+                    grid?.StartSequence(grid.End.ResumeEndOfGame());
                     break;
                 case GameState.Restart:
                     Navigator.OpenSagaMap();

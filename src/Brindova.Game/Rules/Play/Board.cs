@@ -91,6 +91,9 @@ public sealed class Board
         }
     }
 
+    /// <summary>The 16 levels in column-major order (element y + 4·x).</summary>
+    public ReadOnlySpan<int> Levels => _levels;
+
     /// <summary>Copies the 16 levels in column-major order into the start of <paramref name="destination"/>.</summary>
     public void CopyTo(Span<int> destination) => _levels.CopyTo(destination);
 

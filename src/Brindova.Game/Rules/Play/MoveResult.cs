@@ -11,10 +11,6 @@ public sealed class MoveResult
     private int _slideCount;
     private int _mergeCount;
 
-    internal MoveResult()
-    {
-    }
-
     public MoveDirection Direction { get; private set; }
 
     /// <summary>Some cell left its slot. A move that changed nothing places no cell and is not recorded.</summary>

@@ -29,7 +29,7 @@ public static class DeveloperStart
 
         // Column-major, index 4·x + y: two cells of the level side by side in the top row (a swipe
         // left or right merges them), the deep cells along the bottom row.
-        var cells = new List<int>(new int[Constant.CurGridX * Constant.CurGridY])
+        var cells = new List<int>(new int[Board.SlotCount])
         {
             [0] = level,
             [4] = level,

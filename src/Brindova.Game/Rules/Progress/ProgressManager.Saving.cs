@@ -7,7 +7,7 @@ public sealed partial class ProgressManager
     public void SaveData() => IsWantToSave = true;
 
     /// <summary>
-    /// Writes the requested save, with the board and the hints copied in first; called at the end
+    /// Writes the requested save, with the board copied in first; called at the end
     /// of every frame. The undo history is written with it, so a crash loses no more of it than of the save.
     /// </summary>
     public void RealSaveAll()
@@ -20,7 +20,6 @@ public sealed partial class ProgressManager
         // The board copies itself in and writes its history first: should the app die between the
         // two writes, the board on its next start recognises a history one change ahead of the save.
         Saving?.Invoke();
-        _hints.SaveHints();
         _saver.SetSaveFileName(SaveFileName);
         IsLastSaveWritten = _saver.SaveBinaryData(Save);
     }

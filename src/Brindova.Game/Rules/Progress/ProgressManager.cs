@@ -1,6 +1,5 @@
 using Brindova.Engine.Core;
 using Brindova.Game.Common;
-using Brindova.Game.Rules.Hints;
 
 namespace Brindova.Game.Rules.Progress;
 
@@ -16,14 +15,12 @@ public sealed partial class ProgressManager
     private readonly WorldServices _services;
     private readonly GameLog _debug;
     private readonly CoreSaver _saver;
-    private readonly HintsManager _hints;
 
-    public ProgressManager(WorldServices services, GameLog debug, CoreSaver saver, HintsManager hints)
+    public ProgressManager(WorldServices services, GameLog debug, CoreSaver saver)
     {
         _services = services;
         _debug = debug;
         _saver = saver;
-        _hints = hints;
     }
 
     public bool IsWantToSave;
@@ -68,12 +65,8 @@ public sealed partial class ProgressManager
             Debug.LogWarning("The save's " + field.Name + " was " + field.Stored + ", which the game never makes; it is now " + field.Kept);
     }
 
-    /// <summary>Runs when the game core is created: the hints from the save, and no level beyond the saga map's last point.</summary>
-    public void OnStart()
-    {
-        _hints.LoadHintsSave();
-        Data.MaxLevel = Math.Min(Data.MaxLevel, GetMaxLevel());
-    }
+    /// <summary>Runs when the swipe input is created, with the game scene: no level beyond the saga map's last point.</summary>
+    public void OnStart() => Data.MaxLevel = Math.Min(Data.MaxLevel, GetMaxLevel());
 
     /// <summary>The number of level points of all worlds of the saga map together.</summary>
     public int GetMaxLevel()

@@ -21,7 +21,7 @@ public class TutorialThrowerTests
     {
         using var game = new BoardFixture();
         var thrower = game.Views.Tutorial.Thrower!;
-        var slot = game.Grid.Cells[2][1];
+        var slot = game.BoardView.Cells[2][1];
 
         game.Views.Tutorial.SetVisibleCake(2 + 4 * 1, 3);
         var length = thrower.Throw();

@@ -11,17 +11,17 @@ public sealed class BoardLifecycleTests
     public void A_board_of_1000_units_has_cells_of_232_on_a_14_unit_gap()
     {
         using var game = new BoardFixture(level: 3);
-        Assert.Equal(232f, game.Grid.CellSize.X, 3);
-        Assert.Equal(game.Grid.CellSize, game.Grid.CellRealSize);
+        Assert.Equal(232f, game.BoardView.CellSize.X, 3);
+        Assert.Equal(game.BoardView.CellSize, game.BoardView.CellRealSize);
         float[] xs = [-369, -123, 123, 369];
         float[] ys = [-253, -7, 239, 485];
         for (var x = 0; x < 4; x++)
         {
             for (var y = 0; y < 4; y++)
             {
-                Assert.Equal(xs[x], game.Grid.Cells[x][y].Node.Position.X, 3);
-                Assert.Equal(ys[y], game.Grid.Cells[x][y].Node.Position.Y, 3);
-                Assert.Equal(game.Grid.Cells[x][y].Node.Position, game.Grid.BackCells[x][y].Node.Position);
+                Assert.Equal(xs[x], game.BoardView.Cells[x][y].Node.Position.X, 3);
+                Assert.Equal(ys[y], game.BoardView.Cells[x][y].Node.Position.Y, 3);
+                Assert.Equal(game.BoardView.Cells[x][y].Node.Position, game.BoardView.BackCells[x][y].Node.Position);
             }
         }
     }
@@ -30,13 +30,13 @@ public sealed class BoardLifecycleTests
     public void The_underlay_is_a_checkerboard_of_the_two_tiles_and_empty_slots_show_it()
     {
         using var game = new BoardFixture("4 0", level: 3);
-        Assert.Equal("backCell1", game.Grid.BackCells[0][0].LayerBack!.Sprite);
-        Assert.Equal("backCell2", game.Grid.BackCells[1][0].LayerBack!.Sprite);
-        Assert.Equal("backCell2", game.Grid.BackCells[0][1].LayerBack!.Sprite);
-        Assert.True(game.Grid.BackCells[1][0].LayerBack!.Active);
-        Assert.True(game.Grid.Cells[0][0].LayerCakeMesh!.Active);
-        Assert.False(game.Grid.Cells[1][0].LayerCakeMesh!.Active);
-        Assert.Equal(game.Session.Cakes.GetSpriteByLevel(4)!.Id, game.Grid.Cells[0][0].LayerCakeMesh!.Sprite);
+        Assert.Equal("backCell1", game.BoardView.BackCells[0][0].LayerBack!.Sprite);
+        Assert.Equal("backCell2", game.BoardView.BackCells[1][0].LayerBack!.Sprite);
+        Assert.Equal("backCell2", game.BoardView.BackCells[0][1].LayerBack!.Sprite);
+        Assert.True(game.BoardView.BackCells[1][0].LayerBack!.Active);
+        Assert.True(game.BoardView.Cells[0][0].LayerCakeMesh!.Active);
+        Assert.False(game.BoardView.Cells[1][0].LayerCakeMesh!.Active);
+        Assert.Equal(game.Session.Cakes.GetSpriteByLevel(4)!.Id, game.BoardView.Cells[0][0].LayerCakeMesh!.Sprite);
     }
 
     [Fact]
@@ -44,8 +44,8 @@ public sealed class BoardLifecycleTests
     {
         using var game = new BoardFixture("2 3 / 4", level: 5);
         Assert.Equal(0, game.Occupied());
-        Assert.Equal(0, game.Grid.BackMovesCounter);
-        Assert.All(game.Grid.Cells.SelectMany(c => c), cell => Assert.False(cell.LayerCakeMesh!.Active));
+        Assert.Equal(0, game.Session.Round.History.Count);
+        Assert.All(game.BoardView.Cells.SelectMany(c => c), cell => Assert.False(cell.LayerCakeMesh!.Active));
     }
 
     [Fact]
@@ -54,13 +54,13 @@ public sealed class BoardLifecycleTests
         using var game = new BoardFixture("5 5 6", level: 5, state: GameState.LevelUp, withInput: true);
         game.Views.IsLvlUp = true;
 
-        game.Grid.LevelUp();
+        game.BoardView.Restarts.StartNextLevel();
 
         Assert.Equal(6, game.Save.Level);
         Assert.Equal(GameState.MainScene, game.Save.GameState);
         Assert.True(game.Views.LockField);
-        Assert.True(game.Grid.Cells[2][0].LayerCakeMesh!.Active);
-        Assert.True(game.Grid.Node.GetComponent<ClipPlayer>()!.IsPlaying(Grid.AppearShineGridClip));
+        Assert.True(game.BoardView.Cells[2][0].LayerCakeMesh!.Active);
+        Assert.True(game.BoardView.Node.GetComponent<ClipPlayer>()!.IsPlaying(BoardRestarts.AppearShineGridClip));
 
         game.Host.RunFor(3f);
         Assert.Equal(6, game.Level(0, 0));
@@ -77,11 +77,10 @@ public sealed class BoardLifecycleTests
         using var game = new BoardFixture("5 5", level: 5, state: GameState.LevelUp);
         game.Session.Progress.Data.MaxLevel = 5;
         game.Views.IsLvlUp = true;
-        game.Grid.LevelUp();
+        game.BoardView.Restarts.StartNextLevel();
         game.Host.RunFor(2f);
         Assert.Equal(5, game.Save.Level);
         Assert.True(game.Views.IsLvlUp);
-        Assert.True(game.Host.Log.Contains("Level UP impossible: UPDATE please!"));
     }
 
     [Fact]
@@ -99,7 +98,7 @@ public sealed class BoardLifecycleTests
             timers.SetHintAvailability(id.ToString(CultureInfo.InvariantCulture), 600);
         }
 
-        game.Grid.Reset();
+        game.BoardView.Restarts.Reset();
         game.Host.RunFor(1f);
 
         Assert.Equal(1, game.Save.Level);

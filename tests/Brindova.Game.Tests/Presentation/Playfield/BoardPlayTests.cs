@@ -43,7 +43,7 @@ public class BoardPlayTests
         Assert.Equal(3, levels.Cast<int>().Count(level => level > 0));
         Assert.Equal(4, game.Score);
         Assert.Equal(Saved(game), game.ReadRecord<ProgressSave>(ProgressManager.SaveFileName)!.CellLevels);
-        var history = game.ReadRecord<BackMovesLists>(Grid.BackMovesFileName)!;
+        var history = game.ReadRecord<BackMovesLists>(RoundFiles.HistoryFileName)!;
         Assert.Equal(BoardFixture.ToSaved("3 3 0 0 / 0 0 0 4"), history.LevelQueue.Single().SelectMany(column => column));
     }
 
@@ -61,7 +61,7 @@ public class BoardPlayTests
         game.RunUntilIdle();
         Assert.Equal(0, game.BoardLevels[0, 0]);
         Assert.InRange(game.BoardLevels[0, 3], 3, 4);
-        Assert.Equal(2, game.Views.Grid!.BackMovesCounter);
+        Assert.Equal(2, game.Session.Round.History.Count);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public class BoardPlayTests
             using (var first = OnBoard("3 / 0 0 3", dataFolder: folder))
             {
                 MoveDirection[] turns = [MoveDirection.Right, MoveDirection.Down, MoveDirection.Left, MoveDirection.Up];
-                for (var i = 0; first.Views.Grid!.BackMovesCounter < 5; i++)
+                for (var i = 0; first.Session.Round.History.Count < 5; i++)
                 {
                     first.Swipe(turns[i % turns.Length]);
                     first.RunUntilIdle();
@@ -85,7 +85,7 @@ public class BoardPlayTests
 
             using var again = Play(GameDriver.Start(dataFolder: folder));
             Assert.Equal(rows, again.BoardRows);
-            Assert.Equal(5, again.Views.Grid!.BackMovesCounter);
+            Assert.Equal(5, again.Session.Round.History.Count);
         }
         finally
         {
@@ -104,7 +104,7 @@ public class BoardPlayTests
 
         Assert.Equal(GameState.EndGame, game.Save.GameState);
         Assert.Equal(BoardFixture.Format(BoardFixture.Parse(locked)), game.BoardRows);
-        Assert.Equal(9, game.Views.Grid!.SaveCakeLevel);
+        Assert.Equal(9, game.Views.BoardView!.SaveCakeLevel);
         Assert.Equal(GameState.EndGame, game.ReadRecord<ProgressSave>(ProgressManager.SaveFileName)!.GameState);
     }
 }

@@ -15,7 +15,7 @@ public class CellTests
     public void ChangeLevel_keeps_every_occupied_level_within_the_game_level_and_1000(int gameLevel, int set, int stored, CellLook look)
     {
         using var game = new BoardFixture("5", level: gameLevel);
-        var cell = game.Grid.Cells[0][0];
+        var cell = game.BoardView.Cells[0][0];
 
         cell.ChangeLevel(set);
 
@@ -27,7 +27,7 @@ public class CellTests
     public void An_emptied_underlay_cell_shows_its_board_tile()
     {
         using var game = new BoardFixture(level: 2);
-        var tile = game.Grid.BackCells[1][2];
+        var tile = game.BoardView.BackCells[1][2];
 
         Assert.Equal(CellLook.Tile, tile.Look);
         tile.ChangeLevel(4);
@@ -43,7 +43,7 @@ public class CellTests
     public void A_removal_keeps_the_level_while_the_end_of_game_screen_shows(bool endView, int level, CellLook look)
     {
         using var game = new BoardFixture("4", level: 2);
-        var cell = game.Grid.Cells[0][0];
+        var cell = game.BoardView.Cells[0][0];
         if (endView) game.Views.Navigator.ShowEndOfGame(true);
 
         cell.PlayCellDeleteAnimation();
@@ -64,7 +64,7 @@ public class CellTests
     public void IndexInRange_covers_exactly_the_board(int x, int y, bool inside)
     {
         using var game = new BoardFixture();
-        Assert.Equal(inside, game.Grid.IndexInRange(x, y));
+        Assert.Equal(inside, game.BoardView.IndexInRange(x, y));
     }
 
     [Fact]
@@ -72,28 +72,26 @@ public class CellTests
     {
         using var game = new BoardFixture("0 0 / 0 7", level: 2);
 
-        var record = game.Grid.Cells[1][1].ToCellLight();
+        var record = game.BoardView.Cells[1][1].ToCellLight();
         Assert.Equal(new CellLight(7, 1, 1), record);
-        Assert.Same(game.Grid.Cells[1][1], game.Grid.CellAt(record));
-        Assert.Same(game.Grid.Cells[3][2], game.Grid.CellAt(new CellLight(0, 3, 2)));
-        Assert.Null(game.Grid.CellAt(new CellLight(5, 9, 9)));
-        Assert.Null(game.Grid.CellAt(new CellLight(5, 1.5f, 0)));
+        Assert.Same(game.BoardView.Cells[1][1], game.BoardView.CellAt(record));
+        Assert.Same(game.BoardView.Cells[3][2], game.BoardView.CellAt(new CellLight(0, 3, 2)));
+        Assert.Null(game.BoardView.CellAt(new CellLight(5, 9, 9)));
+        Assert.Null(game.BoardView.CellAt(new CellLight(5, 1.5f, 0)));
     }
 
     [Fact]
-    public void A_slot_cell_shows_the_boards_level_and_setting_its_level_sets_the_board()
+    public void A_slot_cell_shows_the_level_it_is_given_by_the_level_rule_and_leaves_the_rounds_board_alone()
     {
         using var game = new BoardFixture("4", level: 2);
-        var cell = game.Grid.Cells[2][1];
+        var cell = game.BoardView.Cells[2][1];
 
         cell.ChangeLevel(6);
-        Assert.Equal(6, game.Grid.Board[2, 1]);
-        Assert.Equal(CellLook.Layer, cell.Look);
+        Assert.Equal((6, CellLook.Layer), (cell.Level, cell.Look));
+        Assert.Equal(0, game.Session.Round.Board[2, 1]);
 
-        game.Grid.Board[2, 1] = 0;
-        Assert.Equal(0, cell.Level);
-        Assert.Equal(CellLook.Layer, cell.Look);
-        cell.Redraw();
-        Assert.Equal(CellLook.Empty, cell.Look);
+        cell.ChangeLevel(1);
+        Assert.Equal((0, CellLook.Empty), (cell.Level, cell.Look));
+        Assert.Equal(4, game.BoardView.Cells[0][0].Level);
     }
 }

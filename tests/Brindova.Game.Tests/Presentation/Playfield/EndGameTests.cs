@@ -9,20 +9,21 @@ public class EndGameTests
     private const string Locked = "2 3 2 3 / 3 2 3 2 / 2 3 2 3 / 3 2 3 9";
 
     [Fact]
-    public void A_full_board_without_equal_neighbours_ends_half_a_second_after_the_swipe()
+    public void A_full_board_without_equal_neighbours_ends_the_game_at_once_and_shows_it_half_a_second_after_the_swipe()
     {
         using var game = new BoardFixture(Locked, level: 2);
 
         game.Swipe(MoveDirection.Left);
         Assert.True(game.Views.Navigator.IsEndOfGameOpen);
-        Assert.NotEqual(GameState.EndGame, game.Save.GameState);
-
-        game.Host.RunFor(0.45f);
-        Assert.NotEqual(GameState.EndGame, game.Save.GameState);
-        game.Host.RunFor(0.1f);
-
         Assert.Equal(GameState.EndGame, game.Save.GameState);
-        Assert.Equal(9, game.Grid.SaveCakeLevel);
+        game.Host.Step();
+        Assert.Equal(GameState.EndGame, game.StoredSave()!.GameState);
+
+        game.Host.RunFor(0.4f);
+        Assert.DoesNotContain("event_no_valid_move", game.Host.Audio.PlayedSounds);
+        game.Host.RunFor(0.15f);
+
+        Assert.Equal(9, game.BoardView.SaveCakeLevel);
         Assert.Single(game.Host.Audio.PlayedSounds, s => s == "event_no_valid_move");
         Assert.Contains("no_valid_moves", game.Host.Audio.StartedMusic);
     }
@@ -31,20 +32,20 @@ public class EndGameTests
     public void The_cells_vanish_lowest_first_and_keep_their_levels()
     {
         using var game = new BoardFixture(Locked, level: 2);
-        var vanished = new List<(Cell Cell, double Time)>();
+        var vanished = new List<(CellView CellView, double Time)>();
 
         game.Swipe(MoveDirection.Up);
         game.Host.RunUntil(() =>
         {
-            foreach (var cell in game.Grid.Cells.SelectMany(c => c))
+            foreach (var cell in game.BoardView.Cells.SelectMany(c => c))
             {
-                if (cell.Look == CellLook.Empty && vanished.All(v => v.Cell != cell)) vanished.Add((cell, game.Host.World.Time.Time));
+                if (cell.Look == CellLook.Empty && vanished.All(v => v.CellView != cell)) vanished.Add((cell, game.Host.World.Time.Time));
             }
             return vanished.Count == 16;
         }, 300);
 
         Assert.Equal(BoardFixture.Format(BoardFixture.Parse(Locked)), game.Rows());
-        var levels = vanished.Select(v => v.Cell.Level).ToList();
+        var levels = vanished.Select(v => v.CellView.Level).ToList();
         Assert.Equal(levels.Order(), levels);
         Assert.Equal(9, levels[^1]);
         var gaps = vanished.Zip(vanished.Skip(1), (a, b) => b.Time - a.Time).ToList();
@@ -66,14 +67,14 @@ public class EndGameTests
     [Fact]
     public void A_pending_level_up_keeps_a_locked_board_from_ending()
     {
-        using var game = new BoardFixture(Locked, level: 2);
+        using var game = new BoardFixture(Locked, level: 2, state: GameState.LevelUp);
         game.Views.IsLvlUp = true;
 
         game.Play(MoveDirection.Left);
         game.Host.RunFor(1f);
 
         Assert.False(game.Views.Navigator.IsEndOfGameOpen);
-        Assert.Equal(GameState.MainScene, game.Save.GameState);
+        Assert.Equal(GameState.LevelUp, game.Save.GameState);
     }
 
     [Theory]
@@ -112,8 +113,8 @@ public class EndGameTests
     {
         using var game = new BoardFixture(Locked, level: 2);
 
-        game.Grid.EndGame(true);
-        game.Grid.EndGame(false);
+        game.BoardView.End.EndGame(true);
+        game.BoardView.End.EndGame(false);
         game.Host.RunFor(1f);
 
         Assert.False(game.Views.Navigator.IsEndOfGameOpen);
@@ -128,14 +129,14 @@ public class EndGameTests
         game.Swipe(MoveDirection.Left);
         game.Host.RunFor(2f);
 
-        game.Grid.Restart(true);
+        game.BoardView.Restarts.Restart(true);
         game.Host.RunFor(0.35f);
 
         Assert.Equal(9, game.Level(0, 0));
         Assert.Equal(2, game.Occupied());
         Assert.Equal(GameState.MainScene, game.Save.GameState);
         Assert.False(game.Views.LockField);
-        Assert.Equal(0, game.Grid.BackMovesCounter);
+        Assert.Equal(0, game.Session.Round.History.Count);
     }
 
     [Theory]
@@ -148,7 +149,7 @@ public class EndGameTests
         game.Swipe(MoveDirection.Left);
         game.Host.RunFor(after);
 
-        game.Grid.Restart(true);
+        game.BoardView.Restarts.Restart(true);
         game.Host.RunFor(1.5f);
 
         Assert.Equal(9, game.Level(0, 0));
@@ -164,11 +165,11 @@ public class EndGameTests
         game.Swipe(MoveDirection.Left);
         game.Host.RunFor(2f);
 
-        game.Grid.Restart(false);
+        game.BoardView.Restarts.Restart(false);
         game.Host.RunFor(0.6f);
 
         Assert.Equal(state, game.Save.GameState);
         Assert.Equal(cells, game.Occupied());
-        Assert.All(game.Grid.Cells.SelectMany(c => c).Where(c => c.Level > 0), c => Assert.Equal(level, c.Level));
+        Assert.All(game.BoardView.Cells.SelectMany(c => c).Where(c => c.Level > 0), c => Assert.Equal(level, c.Level));
     }
 }

@@ -22,7 +22,7 @@ public class EndGameTimerTests
         using var game = new BoardFixture(Locked, level: 10);
         game.Save.CurrentScore = score;
 
-        Assert.Equal(seconds, game.Grid.GetFixEndGameTimer());
+        Assert.Equal(seconds, game.BoardView.End.GetFixEndGameTimer());
     }
 
     private static void LoseTheGame(BoardFixture game)
@@ -39,7 +39,7 @@ public class EndGameTimerTests
         game.Save.CurrentScore = 4864;
         LoseTheGame(game);
 
-        game.Grid.SetEndGameTimer();
+        game.BoardView.End.SetEndGameTimer();
 
         Assert.Equal(86400f, game.Session.Timers.GetTimer(Constant.EndGameTimerId)!.Interval);
         Assert.InRange(game.Session.Timers.GetHintAvailabilityTime("0"), 86399, 86400);
@@ -50,11 +50,11 @@ public class EndGameTimerTests
     {
         using var first = new BoardFixture(Locked, level: 10);
         LoseTheGame(first);
-        first.Grid.SetEndGameTimer();
+        first.BoardView.End.SetEndGameTimer();
         first.Host.Host.Quit();
 
         using var later = BoardFixture.Reopen(first.Host.DataPath, utcStart: first.Host.Clock.UtcNow.AddSeconds(1000));
-        later.Grid.SetEndGameTimer();
+        later.BoardView.End.SetEndGameTimer();
 
         Assert.InRange(later.Session.Timers.GetTimer(Constant.EndGameTimerId)!.Interval, 2598f, 2600f);
     }
@@ -84,9 +84,9 @@ public class EndGameTimerTests
     {
         using var game = new BoardFixture(Locked, level: 10);
         LoseTheGame(game);
-        game.Grid.SetEndGameTimer();
+        game.BoardView.End.SetEndGameTimer();
 
-        game.Grid.EndGameSaveProgress();
+        game.BoardView.End.EndGameSaveProgress();
         game.Host.RunFor(1f);
 
         Assert.Null(game.Session.Timers.GetTimer(Constant.EndGameTimerId));

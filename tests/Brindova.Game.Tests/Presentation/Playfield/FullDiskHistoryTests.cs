@@ -30,15 +30,15 @@ public sealed class FullDiskHistoryTests : IDisposable
     private static void Undo(BoardFixture game)
     {
         game.Views.LockField = true;
-        game.Grid.BackToPrevious();
-        game.Host.RunUntil(() => !game.Grid.PreviousMove && !game.Grid.IsSettling && game.Host.World.Tweens.ActiveCount == 0, 120);
+        game.BoardView.Undo.Undo();
+        game.Host.RunUntil(() => !game.BoardView.IsReplayingUndo && !game.BoardView.IsSettling && game.Host.World.Tweens.ActiveCount == 0, 120);
         game.Host.Step(3);
     }
 
     [Theory]
     [InlineData(ProgressManager.SaveFileName, 1, 3, 3)]
     [InlineData(ProgressManager.SaveFileName, 2, 3, 3)]
-    [InlineData(Grid.BackMovesFileName, 1, 4, 0)]
+    [InlineData(RoundFiles.HistoryFileName, 1, 4, 0)]
     public void With_no_room_for_one_file_the_board_and_its_undos_still_agree(string full, int fullSessions, int boardKept, int undosKept)
     {
         var boards = new List<string>();
@@ -63,7 +63,7 @@ public sealed class FullDiskHistoryTests : IDisposable
         using var again = BoardFixture.Reopen(_folder);
 
         Assert.Equal(boards[boardKept], again.Rows());
-        Assert.Equal(undosKept, again.Grid.BackMovesCounter);
+        Assert.Equal(undosKept, again.Session.Round.History.Count);
         for (var undo = 1; undo <= undosKept; undo++)
         {
             Undo(again);

@@ -28,34 +28,38 @@ public class MoveTests
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void A_move_resolves_the_board_at_once_and_its_settle_scores_the_merges(string before, int level, MoveDirection direction, string after, int points)
+    public void A_turn_resolves_the_board_scores_the_merges_and_places_a_cell_at_once_and_the_view_follows(string before, int level, MoveDirection direction, string after, int points)
     {
         using var game = new BoardFixture(before, level);
         var gameScore = game.Save.GameScore;
 
-        game.Swipe(direction);
+        var outcome = game.Session.Play(direction);
 
-        Assert.Equal(BoardFixture.Format(BoardFixture.Parse(after)), game.Rows());
-        Assert.True(game.Views.LockField);
-        game.Host.RunUntil(() => !game.Grid.IsSettling && !game.Views.LockField, 600);
+        Assert.Equal(BoardFixture.ToSaved(after), outcome.LevelsAfterMove.ToArray());
+        Assert.Equal(points, outcome.Points);
         Assert.Equal(points, game.Save.GameScore - gameScore);
         Assert.Equal(BoardFixture.Parse(after).Cast<int>().Count(l => l > 0) + 1, game.Occupied());
+        Assert.Equal(BoardFixture.Format(BoardFixture.Parse(before)), game.ShownRows());
+
+        game.BoardView.Show(outcome);
+        Assert.True(game.Views.LockField);
+        game.Host.RunUntil(() => !game.BoardView.IsSettling && !game.Views.LockField, 600);
+        Assert.Equal(game.Rows(), game.ShownRows());
     }
 
     [Fact]
     public void A_swipe_that_moves_nothing_unlocks_resets_the_combo_and_adds_nothing()
     {
         using var game = new BoardFixture("2 3 2 3", level: 1);
-        game.Grid.Board.Combo = 3;
+        game.Session.Round.Board.Combo = 3;
 
         game.Play(MoveDirection.Left);
 
         Assert.Equal(BoardFixture.Format(BoardFixture.Parse("2 3 2 3")), game.Rows());
         Assert.False(game.Views.LockField);
-        Assert.Equal(0, game.Grid.Board.Combo);
+        Assert.Equal(0, game.Session.Round.Board.Combo);
         Assert.Contains("cake_move_block", game.Host.Audio.PlayedSounds);
-        Assert.Equal(0, game.Grid.BackMovesCounter);
-        Assert.Equal(0, game.Grid.BackMoves.Count);
+        Assert.Equal(0, game.Session.Round.History.Count);
     }
 
     [Fact]
@@ -66,8 +70,8 @@ public class MoveTests
         game.Play(MoveDirection.Left);
 
         Assert.Equal(3, game.Occupied());
-        Assert.Equal(1, game.Grid.BackMovesCounter);
-        var change = game.Grid.BackMoves[0];
+        Assert.Equal(1, game.Session.Round.History.Count);
+        var change = game.Session.Round.History[0];
         Assert.Equal(BoardFixture.ToSaved("2 2 0 0 / 0 0 0 3"), change.LevelsBefore.ToArray());
         Assert.Equal([new CellLight(0, 1, 0), new CellLight(0, 3, 1)], change.PreCells.ToArray());
         Assert.Equal([new CellLight(3, 0, 0), new CellLight(3, 0, 1)], change.NextCells.ToArray());
@@ -95,8 +99,8 @@ public class MoveTests
             Assert.False(game.Views.Navigator.IsEndOfGameOpen);
         }
 
-        var history = game.Grid.BackMoves.ToLists();
-        Assert.Equal(20, game.Grid.BackMovesCounter);
+        var history = game.Session.Round.History.ToLists();
+        Assert.Equal(20, game.Session.Round.History.Count);
         Assert.All(new[] { history.PreCells.Count, history.NextCells.Count, history.MergedCells.Count, history.NewCell.Count, history.LevelQueue.Count },
             count => Assert.Equal(20, count));
     }
@@ -105,16 +109,16 @@ public class MoveTests
     public void The_settle_starts_when_the_slides_end_and_puts_every_view_back_on_its_slot()
     {
         using var game = new BoardFixture("0 0 0 2", level: 1);
-        var cell = game.Grid.Cells[3][0];
+        var cell = game.BoardView.Cells[3][0];
         var slot = cell.Node.WorldPosition;
-        var target = game.Grid.Cells[0][0].Node.WorldPosition;
+        var target = game.BoardView.Cells[0][0].Node.WorldPosition;
 
         game.Swipe(MoveDirection.Left);
         game.Host.RunFor(0.05f);
         var halfway = cell.Node.WorldPosition;
         Assert.InRange(halfway.X, target.X + 1, slot.X - 1);
 
-        var frames = game.Host.RunUntil(() => game.Occupied() == 2, 60);
+        var frames = game.Host.RunUntil(() => game.ShownOccupied() == 2, 60);
         Assert.True((frames + 3) * game.Host.FrameTime < 0.2f - 1e-3f, "the settle came from the slide, not the fallback");
         Assert.Equal(slot, cell.Node.WorldPosition);
         Assert.False(cell.IsAtTheEndPosition);
@@ -124,7 +128,7 @@ public class MoveTests
     public void A_sliding_cell_hides_a_shine_an_effect_left_on()
     {
         using var game = new BoardFixture("0 0 0 2", level: 1);
-        var cell = game.Grid.Cells[3][0];
+        var cell = game.BoardView.Cells[3][0];
         cell.LayerShine!.Active = true;
 
         game.Swipe(MoveDirection.Left);
@@ -137,18 +141,18 @@ public class MoveTests
     public void A_slide_that_never_ends_is_covered_by_the_fallback()
     {
         using var game = new BoardFixture("0 0 0 2", level: 1);
-        var cell = game.Grid.Cells[3][0];
+        var cell = game.BoardView.Cells[3][0];
 
         game.Swipe(MoveDirection.Left);
         game.Host.World.Tweens.CancelAll(cell.Node);
         game.Host.RunFor(0.15f);
-        Assert.Equal(1, game.Occupied());
+        Assert.Equal(1, game.ShownOccupied());
         Assert.True(game.Views.LockField);
 
         game.Host.RunFor(0.1f);
-        Assert.Equal(2, game.Occupied());
+        Assert.Equal(2, game.ShownOccupied());
         Assert.False(game.Views.LockField);
         game.Host.RunFor(0.5f);
-        Assert.Equal(2, game.Occupied());
+        Assert.Equal(2, game.ShownOccupied());
     }
 }

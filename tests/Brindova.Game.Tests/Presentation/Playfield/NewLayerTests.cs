@@ -52,7 +52,7 @@ public class NewLayerTests
         game.Host.RunUntil(() => game.Views.AnimationEffects!.GridInfoText!.Active, 60);
 
         Assert.Equal("Cake complete!", game.Views.AnimationEffects!.GridInfoText!.Text);
-        game.Host.RunUntil(() => !game.Grid.IsSettling, 600);
+        game.Host.RunUntil(() => !game.BoardView.IsSettling, 600);
         Assert.Equal(["merge_combo_1", "star_fly_combo_3", "voice_final_cake_event_super_cake", "event_final_cake_shine"],
             game.Host.Audio.PlayedSounds.Where(s => !s.StartsWith("cake_", StringComparison.Ordinal)));
         Assert.Equal(10 + 32, game.Save.CurrentScore);
@@ -75,12 +75,14 @@ public class NewLayerTests
         using var game = new BoardFixture("1 1", level: 1, bestLevel: 1, cakes: NewCakeAtLevelTwo());
         var effects = game.Views.AnimationEffects!;
         var thrower = game.Views.Tutorial.Thrower!;
-        var cell = game.Grid.Cells[0][0];
+        var cell = game.BoardView.Cells[0][0];
         var log = new List<string>();
         string? boxed = null;
         string? thrown = null;
 
         game.Swipe(MoveDirection.Left);
+        var newCell = game.Session.Round.History[0].NewCell!.Value;
+        var newCellView = game.BoardView.Cells[(int)newCell.LogicPosX][(int)newCell.LogicPosY];
         game.Host.RunUntil(() =>
         {
             if (effects.CakeBox!.Active && boxed == null)
@@ -97,10 +99,10 @@ public class NewLayerTests
                 Assert.Equal(CellLook.Empty, cell.Look);
                 log.Add("thrower");
             }
-            if (game.Occupied() == 2 && !log.Contains("new cell")) log.Add("new cell");
+            if (newCellView.Level > 0 && !log.Contains("new cell")) log.Add("new cell");
             // While the show runs, a save holds the board as it is.
-            Assert.Equal(2, cell.Level);
-            return log.Contains("new cell") && !game.Grid.IsSettling;
+            Assert.Equal(2, game.Level(0, 0));
+            return log.Contains("new cell") && !game.BoardView.IsSettling;
         }, 600);
 
         Assert.Equal(["box", "thrower", "new cell"], log);
@@ -128,7 +130,7 @@ public class NewLayerTests
         game.Session.Progress.SaveData();
         game.Host.Step();
 
-        Assert.Equal(CellLook.Empty, game.Grid.Cells[0][0].Look);
+        Assert.Equal(CellLook.Empty, game.BoardView.Cells[0][0].Look);
         Assert.Equal(2, game.Session.Progress.Save.CellLevels![0]);
     }
 }

@@ -24,8 +24,8 @@ public class RandomGamesTests
         var save = game.Session.Progress.Save;
         Array.Fill(game.Session.Progress.Data.LevelPrice, int.MaxValue / 4);
         save.MaxCakeLevel = gameLevel + 1;
-        game.Grid.ShowNewRandomCell();
-        game.Grid.ShowNewRandomCell();
+        game.Session.Round.PlaceNewCell();
+        game.Session.Round.PlaceNewCell();
 
         for (var move = 0; ; move++)
         {
@@ -34,8 +34,8 @@ public class RandomGamesTests
             var before = game.Levels();
             var expected = ReferenceMove.Apply(before, direction, gameLevel);
             var scoreBefore = save.GameScore;
-            var comboBefore = game.Grid.Board.Combo;
-            var changesBefore = game.Grid.BackMovesCounter;
+            var comboBefore = game.Session.Round.Board.Combo;
+            var changesBefore = game.Session.Round.History.Count;
 
             game.Play(direction);
 
@@ -47,28 +47,28 @@ public class RandomGamesTests
                 Assert.Equal(0, expected.Levels[x, y]);
                 Assert.InRange(after[x, y], gameLevel, gameLevel + 1);
                 Assert.Equal(expected.Points, save.GameScore - scoreBefore);
-                var merged = game.Grid.BackMoves[game.Grid.BackMovesCounter - 1].MergedCells.ToArray();
+                var merged = game.Session.Round.History[game.Session.Round.History.Count - 1].MergedCells.ToArray();
                 Assert.Equal(expected.Merges, merged.Length);
                 Assert.Equal(merged.Length, merged.Select(c => (c.LogicPosX, c.LogicPosY)).Distinct().Count());
-                Assert.Equal(expected.Merges > 0 ? comboBefore + 1 : 0, game.Grid.Board.Combo);
-                Assert.Equal(Math.Min(changesBefore + 1, Grid.MaxBackMoves), game.Grid.BackMovesCounter);
+                Assert.Equal(expected.Merges > 0 ? comboBefore + 1 : 0, game.Session.Round.Board.Combo);
+                Assert.Equal(Math.Min(changesBefore + 1, UndoHistory.Capacity), game.Session.Round.History.Count);
             }
             else
             {
                 Assert.Empty(Differences(before, after));
                 Assert.Equal(scoreBefore, save.GameScore);
-                Assert.Equal(0, game.Grid.Board.Combo);
-                Assert.Equal(changesBefore, game.Grid.BackMovesCounter);
+                Assert.Equal(0, game.Session.Round.Board.Combo);
+                Assert.Equal(changesBefore, game.Session.Round.History.Count);
             }
 
-            foreach (var cell in game.Grid.Cells.SelectMany(c => c))
+            foreach (var cell in game.BoardView.Cells.SelectMany(c => c))
             {
-                if (cell.Level != 0) Assert.InRange(cell.Level, gameLevel, Constant.MaxCellLevel);
+                if (cell.Level != 0) Assert.InRange(cell.Level, gameLevel, Board.MaxLevel);
                 // Once the game is over the cells vanish while the board keeps its levels.
                 if (!game.Views.Navigator.IsEndOfGameOpen) Assert.Equal(cell.Level > 0 ? CellLook.Layer : CellLook.Empty, cell.Look);
             }
             Assert.True(expected.Levels.Cast<int>().Max() <= save.MaxCakeLevel, "every level the move made counts towards the best cake");
-            Assert.True(save.MaxCombo >= game.Grid.Board.Combo);
+            Assert.True(save.MaxCombo >= game.Session.Round.Board.Combo);
             Assert.False(game.Views.LockField);
 
             var moveLeft = ReferenceMove.AnyMoveLeft(after, gameLevel);
@@ -77,7 +77,7 @@ public class RandomGamesTests
 
             game.Host.RunFor(0.6f);
             Assert.Equal(GameState.EndGame, save.GameState);
-            Assert.Equal(after.Cast<int>().Max(), game.Grid.SaveCakeLevel);
+            Assert.Equal(after.Cast<int>().Max(), game.BoardView.SaveCakeLevel);
             Assert.Empty(Differences(after, game.Levels()));
             return;
         }

@@ -32,7 +32,7 @@ public class SeededGamesTests
         foreach (var _ in boards.Split(' '))
         {
             game.Play(Turns[played.Count % Turns.Length]);
-            played.Add(string.Concat(game.Grid.Board.ToSaved().Select(l => l.ToString("x", CultureInfo.InvariantCulture))));
+            played.Add(string.Concat(game.Session.Round.Board.ToSaved().Select(l => l.ToString("x", CultureInfo.InvariantCulture))));
         }
 
         Assert.Equal(boards, string.Join(' ', played));

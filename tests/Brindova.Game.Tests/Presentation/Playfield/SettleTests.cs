@@ -19,13 +19,13 @@ public class SettleTests
     public void A_merging_move_raises_the_combo_with_its_sound_and_every_fifth_announces(int comboBefore, string[] sounds, bool announced)
     {
         using var game = new BoardFixture("2 2", level: 2);
-        game.Grid.Board.Combo = comboBefore;
+        game.Session.Round.Board.Combo = comboBefore;
         var combos = 0;
-        game.Grid.OnCombo += () => combos++;
+        game.BoardView.Turn.Feedback.OnCombo += () => combos++;
 
         game.Play(MoveDirection.Left);
 
-        Assert.Equal(comboBefore + 1, game.Grid.Board.Combo);
+        Assert.Equal(comboBefore + 1, game.Session.Round.Board.Combo);
         Assert.Equal(sounds, SoundsOf(game));
         Assert.Equal(announced ? 1 : 0, combos);
         Assert.Equal(comboBefore + 1, game.Save.MaxCombo);
@@ -37,12 +37,12 @@ public class SettleTests
     public void A_move_without_a_merge_resets_the_combo_and_keeps_the_best()
     {
         using var game = new BoardFixture("2 0 0 0", level: 2);
-        game.Grid.Board.Combo = 6;
+        game.Session.Round.Board.Combo = 6;
         game.Save.MaxCombo = 9;
 
         game.Play(MoveDirection.Right);
 
-        Assert.Equal(0, game.Grid.Board.Combo);
+        Assert.Equal(0, game.Session.Round.Board.Combo);
         Assert.Equal(9, game.Save.MaxCombo);
         Assert.Equal(["cake_moves"], SoundsOf(game));
     }
@@ -53,16 +53,16 @@ public class SettleTests
         // Level 3 needs 640 points; merging two 3s is worth 4.
         using var game = new BoardFixture("3 3", level: 3);
         game.Save.CurrentScore = 636;
-        game.Grid.Board.Combo = 2;
+        game.Session.Round.Board.Combo = 2;
         var levelUps = 0;
-        game.Grid.OnLevelUp += () => levelUps++;
+        game.BoardView.Turn.OnLevelUp += () => levelUps++;
 
         game.Play(MoveDirection.Left);
 
         Assert.Equal(640, game.Save.CurrentScore);
         Assert.Equal(GameState.LevelUp, game.Save.GameState);
         Assert.True(game.Views.IsLvlUp);
-        Assert.Equal(0, game.Grid.Board.Combo);
+        Assert.Equal(0, game.Session.Round.Board.Combo);
         Assert.Equal(1, levelUps);
         Assert.Equal(3, game.Save.Level);
         Assert.Equal("level_complete", game.Host.Audio.CurrentMusic);

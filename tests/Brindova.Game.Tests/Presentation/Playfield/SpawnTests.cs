@@ -14,11 +14,10 @@ public class SpawnTests
         var placed = new List<(Vector2, int)>();
         for (var i = 0; i < draws; i++)
         {
-            var before = game.Levels();
-            game.Grid.ShowNewRandomCell();
-            var cell = game.Grid.Cells.SelectMany(c => c).Single(c => c.Level != before[(int)c.LogicPos.X, (int)c.LogicPos.Y]);
-            placed.Add((cell.LogicPos, cell.Level));
-            cell.ChangeLevel(0);
+            var round = game.Session.Round;
+            var cell = round.PlaceNewCell()!.Value;
+            placed.Add((new Vector2(cell.LogicPosX, cell.LogicPosY), cell.Level));
+            round.Board[(int)cell.LogicPosX, (int)cell.LogicPosY] = 0;
         }
         return placed;
     }
@@ -67,17 +66,13 @@ public class SpawnTests
     public void A_single_free_slot_is_always_chosen_and_a_full_board_gets_nothing()
     {
         using var game = new BoardFixture("0 3 2 3 / 3 2 3 2 / 2 3 2 3 / 3 2 3 2", level: 2);
-        var cell = game.Grid.Cells[0][0];
-
-        var placed = game.Grid.ShowNewRandomCell();
+        var placed = game.Session.Round.PlaceNewCell();
 
         Assert.Equal(new CellLight(2, 0, 0), placed);
         Assert.Equal(2, game.Level(0, 0));
-        Assert.Equal(CellLook.Layer, cell.Look);
-        Assert.True(cell.Animation!.IsPlaying(CellClips.Appear));
 
         var full = game.Rows();
-        Assert.Null(game.Grid.ShowNewRandomCell());
+        Assert.Null(game.Session.Round.PlaceNewCell());
         Assert.Equal(full, game.Rows());
     }
 }

@@ -27,7 +27,7 @@ public sealed class SwipeTests
         var radians = degrees * Math.PI / 180.0;
         var v = new Vector2((float)Math.Cos(radians), (float)Math.Sin(radians)) * 10f;
         if (Math.Abs(degrees) is 45.0 or 135.0) v = new Vector2(MathF.Sign(v.X) * 10f, MathF.Sign(v.Y) * 10f);
-        Assert.Equal(expected, GameCore.Classify(v));
+        Assert.Equal(expected, SwipeInput.Classify(v));
     }
 
     [Fact]
@@ -43,13 +43,13 @@ public sealed class SwipeTests
         Assert.True(game.Views.LockField);
         game.Host.Step(30);
         Assert.Equal(3, game.Level(0, 0));
-        Assert.Null(game.Host.World.FindComponents<GameCore>().Single().StartTouchPoint);
+        Assert.Null(game.Views.SwipeInput!.StartTouchPoint);
 
         game.Host.MovePointer(start + new Vector2(200, 0));
         game.Host.Release(start + new Vector2(200, 0));
         game.Host.Step(30);
         Assert.Equal(3, game.Level(0, 0));
-        Assert.Equal(1, game.Grid.BackMovesCounter);
+        Assert.Equal(1, game.Session.Round.History.Count);
     }
 
     [Fact]
@@ -63,16 +63,9 @@ public sealed class SwipeTests
     }
 
     [Fact]
-    public void While_a_hint_is_selected_a_touch_on_a_cell_goes_to_the_cell_and_a_drag_makes_no_move()
+    public void A_drag_that_starts_on_a_cell_moves_the_board()
     {
         using var game = new BoardFixture("0 0 0 3", level: 3, withInput: true);
-        game.Session.Hints.HintTypeNumber = 3;
-        game.Host.Drag(game.SlotPoint(3, 0), game.SlotPoint(0, 0), steps: 6);
-        game.Host.Step(30);
-        Assert.Equal(3, game.Level(3, 0));
-        Assert.True(game.Host.Log.Contains("Hint 3 used on cell <3, 0>"));
-
-        game.Session.Hints.HintTypeNumber = 0;
         game.Host.Drag(game.SlotPoint(3, 0), game.SlotPoint(0, 0), steps: 6);
         game.Host.Step(30);
         Assert.Equal(3, game.Level(0, 0));
@@ -100,6 +93,6 @@ public sealed class SwipeTests
         game.Host.TapKey(Key.Down);
         game.Host.Step(30);
         Assert.Equal(0, game.Level(0, 0));
-        Assert.Equal(2, game.Grid.BackMovesCounter);
+        Assert.Equal(2, game.Session.Round.History.Count);
     }
 }

@@ -81,10 +81,6 @@ public sealed class TouchProcessorTests : IDisposable
     {
         public List<string> Calls { get; } = new();
         public string Name => name;
-        public bool IsTouchable { get; set; } = true;
-
-        public RectF GetTouchableBound() => default;
-        public bool IsPointInBound(Vector2 point) => false;
 
         public bool TouchBegan(Vector2 touchPoint)
         {
@@ -99,6 +95,5 @@ public sealed class TouchProcessorTests : IDisposable
         }
 
         public void TouchEnd(Vector2 touchPoint) => Calls.Add("end");
-        public void TouchCancel(Vector2 touchPoint) => Calls.Add("cancel");
     }
 }

@@ -28,8 +28,8 @@ public class UndoTests
     private static void Undo(BoardFixture game)
     {
         game.Views.LockField = true;
-        game.Grid.BackToPrevious();
-        game.Host.RunUntil(() => !game.Grid.PreviousMove && !game.Grid.IsSettling && game.Host.World.Tweens.ActiveCount == 0, 120);
+        game.BoardView.Undo.Undo();
+        game.Host.RunUntil(() => !game.BoardView.IsReplayingUndo && !game.BoardView.IsSettling && game.Host.World.Tweens.ActiveCount == 0, 120);
         game.Host.Step(3);
     }
 
@@ -39,53 +39,54 @@ public class UndoTests
         using var game = new BoardFixture("3 / 0 0 3", level: 3, seed: 7);
         var boards = PlayChanges(game, 25);
 
-        var history = game.Grid.BackMoves.ToLists();
-        Assert.Equal(20, game.Grid.BackMovesCounter);
-        Assert.True(history.IsWhole(Grid.MaxBackMoves, 4, 4));
+        var history = game.Session.Round.History.ToLists();
+        Assert.Equal(20, game.Session.Round.History.Count);
+        Assert.True(history.IsWhole(UndoHistory.Capacity, 4, 4));
         Assert.Equal(20, history.Count);
 
         for (var undo = 1; undo <= 20; undo++)
         {
             Undo(game);
             Assert.Equal(boards[25 - undo], game.Rows());
-            Assert.Equal(20 - undo, game.Grid.BackMovesCounter);
+            Assert.Equal(20 - undo, game.Session.Round.History.Count);
             Assert.False(game.Views.LockField);
         }
 
+        Assert.Null(game.Session.Round.Undo());
         Undo(game);
-        Assert.True(game.Host.Log.Contains("ERROR: BACK MOVES SAVE FAIL: backMovesCounter=-1/0"));
-        Assert.Equal(0, game.Grid.BackMovesCounter);
+        Assert.Equal(0, game.Session.Round.History.Count);
         Assert.Equal(boards[5], game.Rows());
-        Assert.Equal(0, game.Grid.BackMoves.Count);
+        Assert.Equal(boards[5], game.ShownRows());
     }
 
     [Fact]
     public void Undoing_a_merge_shows_the_half_that_stayed_while_the_other_slides_back_and_removes_the_new_cell()
     {
         using var game = new BoardFixture("2 2", level: 2);
-        var grid = game.Grid;
+        var grid = game.BoardView;
         var stayed = grid.Cells[0][0];
         var slotOfStayed = stayed.Node.WorldPosition;
         var slotOfMover = grid.Cells[1][0].Node.WorldPosition;
         game.Play(MoveDirection.Left);
         Assert.Equal(3, game.Level(0, 0));
-        var newCell = grid.BackMoves[0].NewCell!.Value;
+        var newCell = game.Session.Round.History[0].NewCell!.Value;
 
         game.Views.LockField = true;
-        grid.BackToPrevious();
+        grid.Undo.Undo();
         game.Host.RunFor(0.25f);
 
-        Assert.True(grid.PreviousMove);
+        Assert.True(grid.IsReplayingUndo);
         Assert.Equal((2, CellLook.Layer), (grid.BackCells[0][0].Level, grid.BackCells[0][0].Look));
-        Assert.Equal(2, stayed.Level);
+        Assert.Equal(2, game.Level(0, 0));
+        Assert.Equal(game.Session.Cakes.GetSpriteByLevel(2)!.Id, stayed.LayerCakeMesh!.Sprite);
         Assert.InRange(stayed.Node.WorldPosition.X, slotOfStayed.X + 1, slotOfMover.X - 1);
 
-        game.Host.RunUntil(() => !grid.PreviousMove && !grid.IsSettling, 60);
+        game.Host.RunUntil(() => !grid.IsReplayingUndo && !grid.IsSettling, 60);
         Assert.Equal(BoardFixture.Format(BoardFixture.Parse("2 2")), game.Rows());
         Assert.Equal(0, game.Level((int)newCell.LogicPosX, (int)newCell.LogicPosY));
         Assert.Equal(slotOfStayed, stayed.Node.WorldPosition);
         Assert.All(grid.BackCells.SelectMany(c => c), back => Assert.Equal((0, CellLook.Tile), (back.Level, back.Look)));
-        Assert.Equal(0, grid.BackMovesCounter);
+        Assert.Equal(0, game.Session.Round.History.Count);
     }
 
     [Fact]
@@ -93,14 +94,13 @@ public class UndoTests
     {
         using var game = new BoardFixture("3 / 0 0 3", level: 3, seed: 5);
         var boards = PlayChanges(game, 19);
-        var occupied = game.Grid.Cells.SelectMany(c => c).First(c => c.Level > 0);
+        var occupied = game.BoardView.Cells.SelectMany(c => c).First(c => c.Level > 0);
 
-        game.Grid.SaveMoveHint();
-        occupied.ChangeLevel(0);
+        game.RecordHint();
+        game.SetLevel((int)occupied.LogicPos.X, (int)occupied.LogicPos.Y, 0);
 
-        Assert.Equal(20, game.Grid.BackMovesCounter);
-        Assert.Equal(20, game.Grid.BackMoves.Count);
-        Assert.Null(game.Grid.BackMoves[19].NewCell);
+        Assert.Equal(20, game.Session.Round.History.Count);
+        Assert.Null(game.Session.Round.History[19].NewCell);
         Undo(game);
         Assert.Equal(boards[19], game.Rows());
         Undo(game);
@@ -111,19 +111,20 @@ public class UndoTests
     public void Undoing_a_created_cell_plays_its_delete_clip_and_restores_the_board_before_the_hint()
     {
         using var game = new BoardFixture("3 3", level: 3);
-        var created = game.Grid.Cells[2][0];
-        game.Grid.SaveMoveHint(created.ToCellLight());
+        var created = game.BoardView.Cells[2][0];
+        game.RecordHint(new CellLight(3, 2, 0));
+        game.SetLevel(2, 0, 3);
         created.AppearCell(3);
         game.Host.Step(30);
 
         game.Views.LockField = true;
-        game.Grid.BackToPrevious();
+        game.BoardView.Undo.Undo();
         game.Host.Step();
         Assert.True(created.Animation!.IsPlaying(CellClips.Delete));
 
-        game.Host.RunUntil(() => !game.Grid.PreviousMove, 60);
+        game.Host.RunUntil(() => !game.BoardView.IsReplayingUndo, 60);
         Assert.Equal(BoardFixture.Format(BoardFixture.Parse("3 3")), game.Rows());
-        Assert.Equal(0, game.Grid.BackMovesCounter);
+        Assert.Equal(0, game.Session.Round.History.Count);
     }
 
     [Fact]
@@ -134,7 +135,7 @@ public class UndoTests
         game.Play(MoveDirection.Left);
         game.Play(MoveDirection.Up);
 
-        Assert.Equal(0, game.Grid.BackMovesCounter);
+        Assert.Equal(0, game.Session.Round.History.Count);
     }
 
     [Fact]
@@ -145,12 +146,11 @@ public class UndoTests
         game.Save.GameState = GameState.EndGame;
         game.Views.Navigator.ShowEndOfGame(true);
 
-        game.Grid.SaveField();
+        game.BoardView.Undo.FiveMovesBack();
         game.Host.RunFor(1.1f);
 
         Assert.Equal(boards[0], game.Rows());
-        Assert.Equal(0, game.Grid.BackMovesCounter);
-        Assert.Equal(0, game.Grid.BackMoves.Count);
+        Assert.Equal(0, game.Session.Round.History.Count);
         Assert.Equal(GameState.MainScene, game.Save.GameState);
         Assert.Equal(-1, game.Save.DifficultyNum);
         Assert.False(game.Views.Navigator.IsEndOfGameOpen);
@@ -174,15 +174,15 @@ public class UndoTests
             }
 
             using var again = BoardFixture.Reopen(folder);
-            Assert.True(again.Host.Log.Contains("LOAD BACK MOVES SUCCESS! Moves available: 5"));
+            Assert.Equal(5, again.Session.Round.History.Count);
             Assert.Equal(boards[5], again.Rows());
             for (var undo = 1; undo <= 5; undo++)
             {
                 Undo(again);
                 Assert.Equal(boards[5 - undo], again.Rows());
             }
-            Undo(again);
-            Assert.True(again.Host.Log.Contains("BACK MOVES SAVE FAIL"));
+            Assert.Null(again.Session.Round.Undo());
+            Assert.Equal(boards[0], again.Rows());
         }
         finally
         {
@@ -198,9 +198,9 @@ public class UndoTests
 
         var stored = game.StoredHistory()!;
         Assert.Equal(3, stored.Count);
-        Assert.Equivalent(game.Grid.BackMoves.ToLists(), stored, strict: true);
+        Assert.Equivalent(game.Session.Round.History.ToLists(), stored, strict: true);
 
-        game.Grid.ClearSavedMoves();
+        game.Session.Round.History.Clear();
         game.Host.Host.Pause();
         Assert.Equal(0, game.StoredHistory()!.Count);
     }
@@ -212,18 +212,18 @@ public class UndoTests
         var boards = PlayChanges(game, 3);
 
         game.Views.LockField = true;
-        game.Grid.BackToPrevious();
+        game.BoardView.Undo.Undo();
         game.Host.Step(4);
         game.Session.Progress.SaveData();
         game.Host.Step();
 
-        Assert.True(game.Grid.PreviousMove);
+        Assert.True(game.BoardView.IsReplayingUndo);
         Assert.Equal(BoardFixture.Flatten(BoardFixture.Parse(boards[2])), game.StoredSave()!.CellLevels);
         Assert.Equal(2, game.StoredHistory()!.Count);
     }
 
     [Fact]
-    public void A_save_while_a_move_slides_holds_only_whole_changes()
+    public void A_save_while_a_move_slides_holds_that_move_whole()
     {
         using var game = new BoardFixture("3 / 0 0 3", level: 3, seed: 4);
         PlayChanges(game, 2);
@@ -233,8 +233,9 @@ public class UndoTests
         game.Host.Step();
 
         var stored = game.StoredHistory()!;
-        Assert.True(stored.IsWhole(Grid.MaxBackMoves, 4, 4));
-        Assert.Equal(2, stored.Count);
+        Assert.True(stored.IsWhole(UndoHistory.Capacity, 4, 4));
+        Assert.Equal(3, stored.Count);
+        Assert.NotNull(stored.NewCell[2]);
     }
 
     [Fact]
@@ -257,7 +258,7 @@ public class UndoTests
 
             using var again = BoardFixture.Reopen(folder);
             Assert.Equal(boards[1], again.Rows());
-            Assert.Equal(1, again.Grid.BackMovesCounter);
+            Assert.Equal(1, again.Session.Round.History.Count);
             Undo(again);
             Assert.Equal(boards[0], again.Rows());
         }
@@ -288,7 +289,7 @@ public class UndoTests
             host.Host.Pause();
             host.Step();
 
-            Assert.Equal(4, grid.BackMovesCounter);
+            Assert.Equal(4, views.Session.Round.History.Count);
         }
         finally
         {
@@ -308,15 +309,13 @@ public class UndoTests
             {
                 PlayChanges(first, 3);
                 first.Host.Host.Quit();
-                var path = Path.Combine(folder, Grid.BackMovesFileName);
+                var path = Path.Combine(folder, RoundFiles.HistoryFileName);
                 if (damage == "no file") File.Delete(path);
                 else File.WriteAllBytes(path, File.ReadAllBytes(path)[..^40]);
             }
 
             using var again = BoardFixture.Reopen(folder);
-            Assert.True(again.Host.Log.Contains("ERROR: CANT LOAD NEW BACK MOVES.."));
-            Assert.Equal(0, again.Grid.BackMovesCounter);
-            Assert.Equal(0, again.Grid.BackMoves.Count);
+            Assert.Equal(0, again.Session.Round.History.Count);
         }
         finally
         {
@@ -338,14 +337,14 @@ public class UndoTests
                 var history = first.StoredHistory()!;
                 history.NewCell.RemoveAt(0);
                 // Written as the game writes it: the whole history it replaces becomes the previous copy.
-                first.Session.Saver.SetSaveFileName(Grid.BackMovesFileName);
+                first.Session.Saver.SetSaveFileName(RoundFiles.HistoryFileName);
                 first.Session.Saver.SaveBinaryData(history);
-                broken = File.ReadAllBytes(Path.Combine(folder, Grid.BackMovesFileName));
+                broken = File.ReadAllBytes(Path.Combine(folder, RoundFiles.HistoryFileName));
             }
 
             using var again = BoardFixture.Reopen(folder);
-            Assert.Equal(3, again.Grid.BackMovesCounter);
-            Assert.Equal(broken, File.ReadAllBytes(Path.Combine(folder, Grid.BackMovesFileName + CoreSaver.DamagedSuffix)));
+            Assert.Equal(3, again.Session.Round.History.Count);
+            Assert.Equal(broken, File.ReadAllBytes(Path.Combine(folder, RoundFiles.HistoryFileName + CoreSaver.DamagedSuffix)));
         }
         finally
         {

@@ -42,7 +42,7 @@ public class LevelUpTests
 
         Assert.Equal([1, 1, 5], launches.Select(l => l.Coins));
         Assert.All(launches.Zip(launches.Skip(1), (a, b) => b.Time - a.Time), gap => Assert.InRange(gap, 0.06, 0.09));
-        Assert.Equal(game.Grid.Cells[3][3].Node.WorldPosition, bursts[2].Node.WorldPosition);
+        Assert.Equal(game.BoardView.Cells[3][3].Node.WorldPosition, bursts[2].Node.WorldPosition);
         game.Host.RunFor(0.1f);
         Assert.Equal(27, game.Save.Experience);
 
@@ -141,7 +141,7 @@ public class LevelUpTests
 
         Assert.Equal(Screen.LevelUp, game.TopScreen);
 
-        game.Views.Grid!.LevelUp();
+        game.Views.BoardView!.Restarts.StartNextLevel();
         game.RunFrames(2);
 
         Assert.Equal(11, game.Level);

@@ -107,7 +107,7 @@ public sealed class EndGameScreenTests
         game.Swipe(MoveDirection.Left);
         WaitForEndScreen(game);
         Assert.Equal([10, 11, 11], Orders());
-        Assert.True(Orders().Min() > game.Views.Grid!.Node.Order);
+        Assert.True(Orders().Min() > game.Views.BoardView!.Node.Order);
 
         game.Press("endgame_button_save_free");
         game.RunSeconds(2f);
@@ -196,8 +196,8 @@ public sealed class EndGameScreenTests
         game.Swipe(MoveDirection.Right);
         WaitForEndScreen(game);
         game.RunSeconds(2f);
-        var cells = game.Views.Grid!.Cells.SelectMany(column => column).ToList();
-        bool Drawn(Cell cell) => cell.Look == CellLook.Layer && cell.Node.Scale.X > 0.1f;
+        var cells = game.Views.BoardView!.Cells.SelectMany(column => column).ToList();
+        bool Drawn(CellView cell) => cell.Look == CellLook.Layer && cell.Node.Scale.X > 0.1f;
 
         game.Press("endgame_button_5_moves_back_free");
         for (var frame = 0; frame < 120; frame++)

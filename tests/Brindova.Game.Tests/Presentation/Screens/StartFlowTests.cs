@@ -29,7 +29,7 @@ public sealed class StartFlowTests
         Assert.True(view.ButtonGuest!.Active && view.ButtonConnect!.Active);
         Assert.False(view.ButtonPlay!.Active);
         Assert.Equal(1f, view.LoadHandle!.FillAmount);
-        Assert.NotNull(views.Grid);
+        Assert.NotNull(views.BoardView);
         Assert.Equal("background_saga", host.Audio.CurrentMusic);
     }
 
@@ -133,7 +133,7 @@ public sealed class StartFlowTests
 
         Assert.Equal(Screen.EndGame, game.TopScreen);
         Assert.Equal(GameState.EndGame, game.Save.GameState);
-        Assert.Equal(18, game.Views.Grid!.SaveCakeLevel);
+        Assert.Equal(18, game.Views.BoardView!.SaveCakeLevel);
         Assert.True(game.CanPress("endgame_button_give_up"));
     }
 

@@ -72,11 +72,11 @@ public class UndoHistoryTests
         Gen.Float,
         Gen.Int[0, OddPositions.Length - 1].Select(i => OddPositions[i]));
 
-    private static readonly Gen<CellLight> Cell = Gen.Select(Gen.Int, Position, Position, (level, x, y) => new CellLight(level, x, y));
+    private static readonly Gen<CellLight> CellView = Gen.Select(Gen.Int, Position, Position, (level, x, y) => new CellLight(level, x, y));
 
-    private static readonly Gen<CellLight?> NewCell = Gen.Select(Gen.Bool, Cell, (placed, cell) => placed ? cell : (CellLight?)null);
+    private static readonly Gen<CellLight?> NewCell = Gen.Select(Gen.Bool, CellView, (placed, cell) => placed ? cell : (CellLight?)null);
 
-    private static readonly Gen<List<CellLight>> Cells = Cell.List[0, 20];
+    private static readonly Gen<List<CellLight>> Cells = CellView.List[0, 20];
 
     private static readonly Gen<List<List<int>>> Table = Gen.Int.List[4].List[4];
 

@@ -30,7 +30,7 @@ public sealed class CakeLayerTests : IDisposable
     [Fact]
     public void Applying_a_layer_to_any_image_gives_it_the_same_window_and_none_clears_the_image()
     {
-        var node = new ImageNode("Cell", "old");
+        var node = new ImageNode("CellView", "old");
 
         CakeLayer.Apply(node, new LayerSprite("cake", 512, 512));
         Assert.Equal(("cake", new Vector2(0.46875f, 0.572265625f), new Vector2(0.265625f, 0f)), (node.Sprite, node.UvScale, node.UvOffset));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brindova.Engine.Headless;
 using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Scene;
 using Xunit.Abstractions;
@@ -98,7 +99,7 @@ public sealed class CrashTests
         try
         {
             var hadSave = File.Exists(Path.Combine(copy, ProgressManager.SaveFileName));
-            var hadHistory = File.Exists(Path.Combine(copy, Grid.BackMovesFileName));
+            var hadHistory = File.Exists(Path.Combine(copy, RoundFiles.HistoryFileName));
             var views = GameStart.Attach(host.World);
             var progress = views.Session.Progress;
             progress.Init();
@@ -111,22 +112,21 @@ public sealed class CrashTests
                 Assert.True(host.Log.Contains("LOAD SAVE SUCCESS!"), $"run {run}: the save did not load\n{log}");
                 Assert.Equal(16, progress.Save.CellLevels!.Count);
             }
-            if (hadHistory) Assert.False(host.Log.Contains("CANT LOAD NEW BACK MOVES"), $"run {run}: the history did not load\n{log}");
-            Assert.True(grid.BackMoves.ToLists().IsWhole(Grid.MaxBackMoves, 4, 4));
-            Assert.Equal(grid.BackMoves.Count, grid.BackMovesCounter);
+            if (hadHistory) Assert.False(host.Log.Contains("The undo history does not belong"), $"run {run}: the history did not load\n{log}");
+            Assert.True(views.Session.Round.History.ToLists().IsWhole(UndoHistory.Capacity, 4, 4));
 
             // Taken before the undos below, whose own saves go to the copy.
             var saveNum = progress.Save.SaveNum;
-            var changes = grid.BackMovesCounter;
+            var changes = views.Session.Round.History.Count;
             for (var k = changes - 1; k >= 0; k--)
             {
-                var before = grid.BackMoves[k].LevelTable().Select(column => column.Select(level => level < progress.Save.Level ? 0 : level).ToList()).ToList();
+                var before = views.Session.Round.History[k].LevelTable().Select(column => column.Select(level => level < progress.Save.Level ? 0 : level).ToList()).ToList();
                 views.LockField = true;
-                grid.BackToPrevious();
-                host.RunUntil(() => !grid.PreviousMove && !grid.IsSettling, 120);
+                grid.Undo.Undo();
+                host.RunUntil(() => !grid.IsReplayingUndo && !grid.IsSettling, 120);
                 Assert.Equal(before, grid.Cells.Select(column => column.Select(cell => cell.Level).ToList()).ToList());
             }
-            Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal) || l.Contains("BACK MOVES SAVE FAIL", StringComparison.Ordinal));
+            Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("EXCEPTION", StringComparison.Ordinal) || l.Contains("Undo: the history holds no change", StringComparison.Ordinal));
             return (saveNum, changes);
         }
         finally

@@ -41,27 +41,27 @@ public sealed class DataFolderDamageTests : IDisposable
     [Fact]
     public void A_damaged_undo_history_is_kept_as_a_copy_before_it_is_dropped()
     {
-        FlipByte(Grid.BackMovesFileName);
-        var damaged = File.ReadAllBytes(PathOf(Grid.BackMovesFileName));
+        FlipByte(RoundFiles.HistoryFileName);
+        var damaged = File.ReadAllBytes(PathOf(RoundFiles.HistoryFileName));
 
         using var game = Open();
 
-        Assert.Equal(0, game.Views.Grid!.BackMovesCounter);
-        Assert.Equal(damaged, File.ReadAllBytes(PathOf(Grid.BackMovesFileName + ".damaged")));
+        Assert.Equal(0, game.Session.Round.History.Count);
+        Assert.Equal(damaged, File.ReadAllBytes(PathOf(RoundFiles.HistoryFileName + ".damaged")));
         Assert.Equal(37, game.Level);
     }
 
     [Fact]
     public void Starting_while_a_life_refills_keeps_the_undo_history()
     {
-        var history = File.ReadAllBytes(PathOf(Grid.BackMovesFileName));
+        var history = File.ReadAllBytes(PathOf(RoundFiles.HistoryFileName));
 
         using var game = Open();
         game.RunSeconds(2);
 
         Assert.True(game.Lives < game.Save.HeartsOpened, "a life should be refilling");
-        Assert.Equal(2, game.Views.Grid!.BackMovesCounter);
-        var stored = game.ReadRecord<BackMovesLists>(Grid.BackMovesFileName);
+        Assert.Equal(2, game.Session.Round.History.Count);
+        var stored = game.ReadRecord<BackMovesLists>(RoundFiles.HistoryFileName);
         Assert.Equal(2, stored!.Count);
     }
 
@@ -199,7 +199,7 @@ public sealed class DataFolderDamageTests : IDisposable
     public void An_undo_history_of_the_wrong_shape_in_a_sound_envelope_is_kept_aside_before_it_is_replaced(string json)
     {
         var file = RecordFormat.Encode(RecordJson.TypeTag(typeof(BackMovesLists)), System.Text.Encoding.UTF8.GetBytes(json));
-        File.WriteAllBytes(PathOf(Grid.BackMovesFileName), file);
+        File.WriteAllBytes(PathOf(RoundFiles.HistoryFileName), file);
 
         using var game = Open();
         for (var lives = 0; lives < 3; lives++)
@@ -208,17 +208,17 @@ public sealed class DataFolderDamageTests : IDisposable
             game.RunFrames(2);
         }
 
-        Assert.Equal(0, game.Views.Grid!.BackMovesCounter);
+        Assert.Equal(0, game.Session.Round.History.Count);
         Assert.Equal("0 39 41 0 / 37 40 0 0 / 38 0 37 0 / 0 0 0 42", game.BoardRows);
-        Assert.Equal(file, File.ReadAllBytes(PathOf(Grid.BackMovesFileName + CoreSaver.DamagedSuffix)));
+        Assert.Equal(file, File.ReadAllBytes(PathOf(RoundFiles.HistoryFileName + CoreSaver.DamagedSuffix)));
     }
 
     [Theory]
     [InlineData(ProgressManager.DataFileName, Damage.FlippedByte)]
     [InlineData(ProgressManager.DataFileName, Damage.Truncated)]
     [InlineData(ProgressManager.DataFileName, Damage.Unreadable)]
-    [InlineData(Grid.BackMovesFileName, Damage.Truncated)]
-    [InlineData(Grid.BackMovesFileName, Damage.Unreadable)]
+    [InlineData(RoundFiles.HistoryFileName, Damage.Truncated)]
+    [InlineData(RoundFiles.HistoryFileName, Damage.Unreadable)]
     public void Damage_to_the_other_files_leaves_the_players_level_coins_and_board(string file, Damage damage)
     {
         Apply(damage, file);

@@ -114,14 +114,14 @@ public sealed class EarlierVersionFilesTests
     public void The_undo_history_reads_both_changes_it_was_written_with()
     {
         using var game = WithFixtures();
-        game.Session.Saver.SetSaveFileName(Grid.BackMovesFileName);
+        game.Session.Saver.SetSaveFileName(RoundFiles.HistoryFileName);
 
         var history = game.Session.Saver.LoadBinaryData<BackMovesLists>();
 
         Assert.NotNull(history);
-        AssertEveryFieldRead(Grid.BackMovesFileName, WrittenHistory(), history);
-        Assert.True(history.IsWhole(Grid.MaxBackMoves, 4, 4));
-        var cell = JsonDocument.Parse(Payload<BackMovesLists>(Grid.BackMovesFileName)).RootElement.GetProperty(nameof(BackMovesLists.NewCell))[0];
+        AssertEveryFieldRead(RoundFiles.HistoryFileName, WrittenHistory(), history);
+        Assert.True(history.IsWhole(UndoHistory.Capacity, 4, 4));
+        var cell = JsonDocument.Parse(Payload<BackMovesLists>(RoundFiles.HistoryFileName)).RootElement.GetProperty(nameof(BackMovesLists.NewCell))[0];
         Assert.Empty(cell.EnumerateObject().Select(p => p.Name).Except(StoredNames<CellLight>()));
     }
 

@@ -127,6 +127,6 @@ public sealed class SaveRangesTests
 
         Assert.Equal(long.MaxValue, again.ReadRecord<ProgressSave>(ProgressManager.SaveFileName)!.SaveNum);
         Play(again);
-        Assert.Equal(2, again.Views.Grid!.BackMovesCounter);
+        Assert.Equal(2, again.Session.Round.History.Count);
     }
 }

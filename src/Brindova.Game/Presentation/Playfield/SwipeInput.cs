@@ -1,18 +1,16 @@
 using System.Numerics;
 using Brindova.Engine.Core;
 using Brindova.Engine.Input;
-using Brindova.Engine.Nodes;
-using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
 /// <summary>
-/// The game core: the board's global locks, the swipe that starts on the board, the arrow keys
-/// and the back key.
+/// The player's input to the board: a drag that starts on the board and passes the threshold, or
+/// an arrow key, plays one turn; the back key closes the top screen.
 /// </summary>
-public sealed class GameCore : GameBehaviour, ITouchable
+public sealed class SwipeInput : GameBehaviour, ITouchable
 {
     /// <summary>World units a drag must pass before it is a swipe.</summary>
     public const float SwipeThreshold = 5f;
@@ -20,8 +18,6 @@ public sealed class GameCore : GameBehaviour, ITouchable
     /// <summary>Where the current board drag started; none when no drag is pending.</summary>
     public Vector2? StartTouchPoint;
     public Vector2 EndTouchPoint;
-
-    public bool IsTouchable { get; set; } = true;
 
     protected override void Awake()
     {
@@ -38,12 +34,12 @@ public sealed class GameCore : GameBehaviour, ITouchable
     protected override void Update()
     {
         var input = World.Input;
-        if (!Views.LockMove() && HintsManager.HintTypeNumber == 0)
+        if (!Views.LockMove())
         {
-            if (input.GetKeyDown(Key.Down)) Views.Grid?.Move(0, 1);
-            else if (input.GetKeyDown(Key.Up)) Views.Grid?.Move(0, -1);
-            else if (input.GetKeyDown(Key.Right)) Views.Grid?.Move(1, 0);
-            else if (input.GetKeyDown(Key.Left)) Views.Grid?.Move(-1, 0);
+            if (input.GetKeyDown(Key.Down)) Swipe(MoveDirection.Down);
+            else if (input.GetKeyDown(Key.Up)) Swipe(MoveDirection.Up);
+            else if (input.GetKeyDown(Key.Right)) Swipe(MoveDirection.Right);
+            else if (input.GetKeyDown(Key.Left)) Swipe(MoveDirection.Left);
         }
 
         if (input.GetKeyDown(Key.Escape)) Views.Navigator.Back();
@@ -56,8 +52,14 @@ public sealed class GameCore : GameBehaviour, ITouchable
         var direction = Classify(end - start);
         EndTouchPoint = end;
         StartTouchPoint = null;
-        var (dx, dy) = Steps(direction);
-        Views.Grid?.Move(dx, dy);
+        Swipe(direction);
+    }
+
+    /// <summary>One turn: the session plays it and the board's view shows what it decided.</summary>
+    public void Swipe(MoveDirection direction)
+    {
+        if (Views.BoardView is not { } board) return;
+        board.Show(Session.Play(direction));
     }
 
     /// <summary>The swipe direction of a drag vector in world units (y upwards).</summary>
@@ -72,18 +74,6 @@ public sealed class GameCore : GameBehaviour, ITouchable
         return MoveDirection.Left;
     }
 
-    private static (int Dx, int Dy) Steps(MoveDirection direction) => direction switch
-    {
-        MoveDirection.Right => (1, 0),
-        MoveDirection.Down => (0, 1),
-        MoveDirection.Up => (0, -1),
-        _ => (-1, 0),
-    };
-
-    public RectF GetTouchableBound() => default;
-
-    public bool IsPointInBound(Vector2 point) => false;
-
     public bool TouchBegan(Vector2 touchPoint)
     {
         if (Views.LockMove())
@@ -92,26 +82,22 @@ public sealed class GameCore : GameBehaviour, ITouchable
             return false;
         }
 
-        var grid = Views.Grid;
-        if (grid?.Collider == null || !grid.Collider.Contains(touchPoint, World.Camera)) return false;
+        var board = Views.BoardView;
+        if (board?.Collider == null || !board.Collider.Contains(touchPoint, World.Camera)) return false;
         StartTouchPoint = touchPoint;
         return true;
     }
 
     public bool TouchMove(Vector2 touchPoint)
     {
-        if (HintsManager.HintTypeNumber == 0 && StartTouchPoint is { } start) FindDirection(start, touchPoint);
+        if (StartTouchPoint is { } start) FindDirection(start, touchPoint);
         return false;
     }
 
     public void TouchEnd(Vector2 touchPoint)
     {
-        if (HintsManager.HintTypeNumber != 0 || StartTouchPoint is not { } start) return;
+        if (StartTouchPoint is not { } start) return;
         EndTouchPoint = touchPoint;
         FindDirection(start, touchPoint);
-    }
-
-    public void TouchCancel(Vector2 touchPoint)
-    {
     }
 }

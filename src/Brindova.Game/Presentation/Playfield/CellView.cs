@@ -2,16 +2,18 @@ using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Tweens;
-using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Progress;
-using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
-/// <summary>The cell's view: its look (occupied, empty, underlay), its clips and the slide of a move.</summary>
-public sealed partial class Cell
+/// <summary>
+/// The view of one board slot (or, with <see cref="BackCell"/>, of one underlay tile): the level it
+/// shows, its look (occupied, empty, underlay), its clips and the slide of a move. The board's
+/// levels are the round's; a cell shows what the board's view tells it, when the animation gets there.
+/// </summary>
+public sealed class CellView : GameBehaviour
 {
     public ImageNode? LayerShine;
     public ImageNode? LayerBack;
@@ -20,11 +22,36 @@ public sealed partial class Cell
     public ImageNode? LayerCakeMesh;
     public ClipPlayer? AnimationLayerCake;
 
-    public bool ShouldStopFearAnimation;
-    public bool ShouldStopAlphaChangeAnimation;
-    public bool ShouldStopBackAlphaChangeAnimation;
+    public bool BackCell;
+    /// <summary>Canvas position of the slot before the move's slide started.</summary>
+    public Vector2 StartPosition;
+    public Vector2 LogicPos;
+    public bool IsAtTheEndPosition;
+    /// <summary>The cell where this cell's current slide ends.</summary>
+    public CellView? Target;
 
-    private Action? _finishUpdate;
+    private ClipPlayer? _animation;
+    private Action? _slideEnded;
+
+    /// <summary>The board this cell belongs to.</summary>
+    internal BoardView Board { get; private set; } = null!;
+
+    public CellLook Look { get; private set; } = CellLook.Empty;
+
+    /// <summary>The level shown: 0 = empty, otherwise the absolute level; −1 until the board first places the cell.</summary>
+    public int Level { get; private set; } = -1;
+
+    /// <summary>The cell's own clip player, taken from its node on first use.</summary>
+    public ClipPlayer? Animation
+    {
+        get
+        {
+            if (_animation != null) return _animation;
+            _animation = Node.GetComponent<ClipPlayer>();
+            _animation?.On(CellClips.FinishDeleteEvent, FinishDeleteAnimation);
+            return _animation;
+        }
+    }
 
     protected override void Awake()
     {
@@ -33,13 +60,42 @@ public sealed partial class Cell
         LayerCake = Node.Find("LayerCake") as ImageNode;
         LayerCakeMesh = Node.Find(CellClips.CakeLayer) as ImageNode;
         AnimationLayerCake = LayerCakeMesh?.GetComponent<ClipPlayer>();
-        var player = Animation;
-        if (player == null) return;
-        player.On(CellClips.NextLevelEvent, ChangeCellNextLevel);
-        _finishUpdate ??= FinishUpdateLevelAnimation;
-        player.On(CellClips.FinishUpdateEvent, _finishUpdate);
-        player.On(CellClips.LoopEndEvent, EndLoopAnimation);
+        Animation?.On(CellClips.NextLevelEvent, ChangeCellNextLevel);
     }
+
+    /// <summary>Makes this the view of slot (x, y) of <paramref name="board"/>, or of the underlay tile there.</summary>
+    internal void PlaceOn(BoardView board, int x, int y, bool underlay)
+    {
+        Board = board;
+        BackCell = underlay;
+        LogicPos = new Vector2(x, y);
+        Level = 0;
+    }
+
+    /// <summary>Shows a level by the board's rule (above 1000 is clamped; zero, negative and below the player's level look empty) and draws it.</summary>
+    public void ChangeLevel(int cellLevel)
+    {
+        Level = Rules.Play.Board.StoredLevel(cellLevel, Board.LevelFloor);
+        Redraw();
+    }
+
+    /// <summary>Draws the cell at its level.</summary>
+    public void Redraw()
+    {
+        if (Level > 0) SetLevelCell(Level);
+        else if (BackCell) SetBackCellState();
+        else SetEmptyCellState();
+    }
+
+    /// <summary>Draws the cell as <paramref name="shownLevel"/> for a moment, keeping its level; below the game level it looks empty.</summary>
+    public void ShowLevel(int shownLevel)
+    {
+        var shown = Rules.Play.Board.StoredLevel(shownLevel, Board.LevelFloor);
+        if (shown > 0) SetLevelCell(shown);
+        else SetEmptyCellState();
+    }
+
+    public CellLight ToCellLight() => new(Level, LogicPos.X, LogicPos.Y);
 
     /// <summary>Sizes the cell and its layers for a slot of <paramref name="size"/>.</summary>
     public void FitView(Vector2 size)
@@ -91,25 +147,19 @@ public sealed partial class Cell
     public void AppearCell(int cellLevel)
     {
         ChangeLevel(cellLevel);
-        PlayAppearCellAnimation();
+        Animation?.Play(CellClips.Appear);
     }
-
-    public void PlayAppearCellAnimation() => Animation?.Play(CellClips.Appear);
 
     public void PlayMergeCellAnimation() => AnimationLayerCake?.Play(CellClips.Merge);
 
-    /// <summary>The layer wobbles against the last move: it was pushed the way the cells slid.</summary>
-    public void DeformCellAnimation()
+    /// <summary>The layer wobbles against the swipe: it was pushed the way the cells slid.</summary>
+    public void DeformCellAnimation(MoveDirection swipe) => AnimationLayerCake?.Play(swipe switch
     {
-        var direction = Grid.LastMove;
-        AnimationLayerCake?.Play(direction switch
-        {
-            MoveDirection.Left => CellClips.BandRight,
-            MoveDirection.Right => CellClips.BandLeft,
-            MoveDirection.Up => CellClips.BandDown,
-            _ => CellClips.BandUp,
-        });
-    }
+        MoveDirection.Left => CellClips.BandRight,
+        MoveDirection.Right => CellClips.BandLeft,
+        MoveDirection.Up => CellClips.BandDown,
+        _ => CellClips.BandUp,
+    });
 
     /// <summary>Shows the layer frozen at the band's first frame, until <see cref="StopBand"/> lets it rest.</summary>
     public void ResetBandingAnimation()
@@ -133,8 +183,7 @@ public sealed partial class Cell
 
     /// <summary>
     /// The end of a removal. While the end-of-game screen shows, the cell only looks empty and keeps
-    /// its level. While an undo replays, the board already holds the levels it goes back to, so the
-    /// removed cell only looks empty too.
+    /// its level. While an undo replays, the cell shows the board it goes back to when the replay ends.
     /// </summary>
     public void FinishDeleteAnimation()
     {
@@ -144,90 +193,44 @@ public sealed partial class Cell
             return;
         }
 
-        if (Grid.PreviousMove) SetEmptyCellState();
+        if (Board.IsReplayingUndo) SetEmptyCellState();
         else ChangeLevel(0);
         Node.Scale = Vector2.One;
-    }
-
-    public void PlayUpdateLevelAnimation()
-    {
-        SoundManager.PlayClip("hint_magic_stick");
-        Animation?.Play(CellClips.UpdateLevel);
     }
 
     /// <summary>A star has landed on this cell: the cell rises one level.</summary>
     public void AfterLevelUp(Star star)
     {
         Views.StarGenerator?.OnCompleteMoveToCell(star);
-        PlayUpdateLevelAnimation();
+        SoundManager.PlayClip("hint_magic_stick");
+        if (Animation is not { } player || !player.Play(CellClips.UpdateLevel)) ChangeCellNextLevel();
     }
 
     public void ChangeCellNextLevel() => ChangeLevel(Level + 1);
-
-    /// <summary>The end of "UpdateLevelCell"; nothing follows from it.</summary>
-    public void FinishUpdateLevelAnimation()
-    {
-    }
-
-    public void PlayAlphaChangeAnimation()
-    {
-        Animation?.Stop();
-        ShouldStopAlphaChangeAnimation = false;
-        Animation?.Play(CellClips.BlinkAlpha);
-    }
-
-    public void StopAlphaChangeAnimation() => ShouldStopAlphaChangeAnimation = true;
-
-    public void PlayBackAlphaChangeAnimation()
-    {
-        ShouldStopBackAlphaChangeAnimation = false;
-        Animation?.Play(CellClips.BlinkAlphaBack);
-    }
-
-    public void StopBackAlphaChangeAnimation() => ShouldStopBackAlphaChangeAnimation = true;
-
-    /// <summary>The end of a loop of a blinking clip: a clip asked to stop stops here, and the cell is redrawn.</summary>
-    public void EndLoopAnimation()
-    {
-        var player = Animation;
-        if (player == null) return;
-        StopAtLoopEnd(player, CellClips.Fear, ShouldStopFearAnimation);
-        StopAtLoopEnd(player, CellClips.BlinkAlpha, ShouldStopAlphaChangeAnimation);
-        StopAtLoopEnd(player, CellClips.BlinkAlphaBack, ShouldStopBackAlphaChangeAnimation);
-    }
-
-    private void StopAtLoopEnd(ClipPlayer player, string clipName, bool requested)
-    {
-        if (!requested || !player.IsPlaying(clipName)) return;
-        player.Stop(clipName);
-        Redraw();
-    }
-
-    /// <summary>Brings a faded layer back ("BackCell" backwards from its end).</summary>
-    public void PlayFadeInAnimation()
-    {
-        if (Level != 0) Animation?.PlayBackward(CellClips.Back);
-    }
-
-    public void PlayFadeOutAnimation()
-    {
-        if (Level == 0) return;
-        Animation?.Stop(CellClips.Back);
-        Animation?.Play(CellClips.Back);
-    }
 
     /// <summary>Slides the cell's view to <paramref name="newPos"/> and reports the end to the board.</summary>
     public void MoveToPosition(Vector2 newPos, float time)
     {
         StartPosition = Node.WorldPosition;
-        _moveOnComplete ??= MoveOnComplete;
-        World.Tweens.MoveTo(Node, newPos, time, Ease.InOutSine, _moveOnComplete);
+        _slideEnded ??= MoveOnComplete;
+        World.Tweens.MoveTo(Node, newPos, time, Ease.InOutSine, _slideEnded);
     }
 
-    public void MoveOnComplete()
+    private void MoveOnComplete()
     {
         IsAtTheEndPosition = true;
-        Target?.DeformCellAnimation();
-        Grid.SlideEnded();
+        Target?.DeformCellAnimation(Board.LastSwipe);
+        Board.SlideEnded();
+    }
+
+    /// <summary>Back on its own slot after a slide, drawn at the level the board's view gives it.</summary>
+    internal void Settle(int level)
+    {
+        if (IsAtTheEndPosition)
+        {
+            IsAtTheEndPosition = false;
+            Node.WorldPosition = StartPosition;
+        }
+        ChangeLevel(level);
     }
 }

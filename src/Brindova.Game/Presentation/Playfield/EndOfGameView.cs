@@ -1,0 +1,181 @@
+using System.Collections.Immutable;
+using System.Globalization;
+using Brindova.Engine.Sequences;
+using Brindova.Game.Common;
+using Brindova.Game.Rules.Progress;
+
+namespace Brindova.Game.Presentation.Playfield;
+
+/// <summary>
+/// The end of a game on screen: the short delay, the vanishing cells and the end-of-game screen,
+/// and the end-of-game timer after which the best cell is saved for free. The wait grows with how
+/// close the score came to the goal, and its end is stored so it runs on while the game is closed.
+/// </summary>
+public sealed class EndOfGameView : GameBehaviour
+{
+    private const float EndOfGameWait = 0.5f;
+    private const float VanishInterval = 0.07f;
+    private const float EndGameSaveWait = 0.5f;
+    private const int LongestEndGameCooldown = 86400;
+
+    private static readonly ImmutableArray<(float UpTo, int Seconds)> EndGameCooldowns =
+    [
+        (0.1f, 3600),
+        (0.3f, 21600),
+        (0.5f, 43200),
+        (0.7f, 57600),
+        (0.9f, 72000),
+    ];
+
+    private BoardView _board = null!;
+    private SequenceHandle? _endMusic;
+    private SequenceHandle? _vanish;
+    private bool _resumingEndOfGame;
+
+    /// <summary>The highest level on the board when the game ended.</summary>
+    public int SaveCakeLevel { get; private set; }
+
+    private static string EndGameTimerName => Constant.EndGameTimerId.ToString(CultureInfo.InvariantCulture);
+
+    protected override void Awake() => _board = Node.GetComponent<BoardView>()!;
+
+    /// <summary>Marks the end screen as up at once, so no second end fires, then ends the game after 0.5 s.</summary>
+    public IEnumerator<Wait> EndOfGameDelay()
+    {
+        Views.Navigator.AnnounceEndOfGame();
+        yield return Wait.Seconds(EndOfGameWait);
+        EndGame(true);
+    }
+
+    /// <summary>
+    /// The end-of-game screen comes back for a game lost before the game was closed: its wait may
+    /// have run out in between.
+    /// </summary>
+    public IEnumerator<Wait> ResumeEndOfGame()
+    {
+        _resumingEndOfGame = true;
+        return EndOfGameDelay();
+    }
+
+    /// <summary>Shows (true) or leaves (false) the game-over state; the round has already ended the game.</summary>
+    public void EndGame(bool isEnd)
+    {
+        // Whatever of the last game-over is still running must not touch the board that comes next.
+        _endMusic?.Stop();
+        _endMusic = null;
+        _vanish?.Stop();
+        _vanish = null;
+        if (isEnd)
+        {
+            SetGridLayerDown();
+            SoundManager.PlayClip("event_no_valid_move");
+            MusicManager.PlayClip("no_valid_moves");
+            _endMusic = StartSequence(StopMusicAfter("no_valid_moves"));
+            _vanish = StartSequence(DeleteAll(false, VanishInterval));
+        }
+        else
+        {
+            foreach (var cell in _board.AllCells) cell.StopDeleteAnimation();
+            SetGridLayerUp();
+            StartBackgroundMusic();
+        }
+
+        SaveCakeLevel = Session.Round.BestLevel;
+        Views.Navigator.ShowEndOfGame(isEnd);
+    }
+
+    private IEnumerator<Wait> StopMusicAfter(string clip)
+    {
+        yield return Wait.Seconds(MusicManager.GetClipLength(clip));
+        StopBackgroundMusic();
+    }
+
+    /// <summary>Removes every cell, lowest level first; with a time each plays its delete clip that far apart.</summary>
+    public IEnumerator<Wait> DeleteAll(bool saveCake, float time)
+    {
+        foreach (var cell in SortedByLevel())
+        {
+            if (time > 0) cell.PlayCellDeleteAnimation();
+            else cell.FinishDeleteAnimation();
+            if (!saveCake && time > 0) yield return Wait.Seconds(time);
+        }
+        yield return time > 0 ? Wait.Seconds(time) : Wait.NextFrame;
+    }
+
+    /// <summary>All cells in column-major order, stably sorted by level: empty cells first, the best cell last.</summary>
+    private List<CellView> SortedByLevel() => _board.Cells.SelectMany(column => column).OrderBy(cell => cell.Level).ToList();
+
+    /// <summary>Seconds to wait for the free cake save, by the share of the level goal reached.</summary>
+    public int GetFixEndGameTimer()
+    {
+        var save = ProgressManager.Save;
+        var reached = save.CurrentScore / ProgressManager.GetLevelUpPoints(save.Level);
+        foreach (var (upTo, seconds) in EndGameCooldowns)
+        {
+            if (reached <= upTo) return seconds;
+        }
+        return LongestEndGameCooldown;
+    }
+
+    /// <summary>
+    /// Starts the wait, or takes up a stored one that still lies ahead; a stored one that ran out
+    /// while the game was closed saves the cake now.
+    /// </summary>
+    public void SetEndGameTimer()
+    {
+        var name = EndGameTimerName;
+        var resuming = _resumingEndOfGame;
+        _resumingEndOfGame = false;
+        if (resuming && GameTimer.HasHintMoment(name) && GameTimer.GetHintAvailability(name))
+        {
+            EndGameSaveProgress();
+            return;
+        }
+        if (GameTimer.GetTimer(Constant.EndGameTimerId) is { } running)
+        {
+            running.DestroyTrigger();
+            GameTimer.SetHintAvailability(name, 0);
+        }
+
+        if (GameTimer.GetHintAvailability(name))
+        {
+            var seconds = GetFixEndGameTimer();
+            GameTimer.AddTimer(Constant.EndGameTimerId, seconds, EndGameTimeTriggered);
+            GameTimer.SetHintAvailability(name, seconds);
+        }
+        else
+        {
+            GameTimer.AddTimer(Constant.EndGameTimerId, GameTimer.GetHintAvailabilityTime(name), EndGameTimeTriggered);
+        }
+    }
+
+    public void EndGameTimeTriggered(object sender, EventArgs? eventargs, int number) => StartSequence(EndGameSaveDelay());
+
+    public void EndGameSaveProgress() => StartSequence(EndGameSaveDelay());
+
+    /// <summary>The wait is over: the end-of-game screen closes and the board restarts with the saved cake.</summary>
+    private IEnumerator<Wait> EndGameSaveDelay()
+    {
+        yield return Wait.Seconds(EndGameSaveWait);
+        StopEndGameTimer();
+        Views.Navigator.ShowEndOfGame(false);
+        _board.Restarts.Restart(true);
+    }
+
+    /// <summary>Ends the wait: its countdown goes and its stored end is cleared.</summary>
+    public void StopEndGameTimer()
+    {
+        GameTimer.GetTimer(Constant.EndGameTimerId)?.DestroyTrigger();
+        GameTimer.SetHintAvailability(EndGameTimerName, 0);
+    }
+
+    /// <summary>Brings the level bars above the board while the end-of-game screen shows.</summary>
+    public void SetGridLayerDown() => TopPanel.SetLevelBarOrders(10, 11, 11);
+
+    /// <summary>Puts the level bars back under the board's effects.</summary>
+    public void SetGridLayerUp() => TopPanel.SetLevelBarOrders(3, 4, 4);
+
+    public void StartBackgroundMusic() => MusicManager.PlayClip("background_game_field");
+
+    public void StopBackgroundMusic() => MusicManager.Stop();
+}
