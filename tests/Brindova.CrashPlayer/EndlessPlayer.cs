@@ -21,7 +21,7 @@ internal sealed class EndlessPlayer : IDisposable
 
     private readonly HeadlessHost _host;
     private readonly GameViews _views;
-    private readonly ProgressManager _progress;
+    private readonly PlayerProgress _progress;
     private readonly BoardView _board;
     private readonly Round _round;
     private readonly Random _choices;

@@ -11,8 +11,8 @@ public static class SaveFiles
     {
         using var host = new HeadlessHost(dataFolder: dataFolder);
         var saver = GameStart.Attach(host.World).Session.Saver;
-        saver.SetSaveFileName(ProgressManager.SaveFileName);
-        Assert.True(saver.SaveBinaryData(save), "the seeded save could not be written");
+        saver.SetSaveFileName(PlayerProgress.SaveFileName);
+        Assert.True(saver.SaveRecord(save), "the seeded save could not be written");
     }
 
     public static ProgressSave Read(string dataFolder)

@@ -87,10 +87,10 @@ internal sealed class BoardFixture : IDisposable
     public T? Stored<T>(string fileName) where T : class
     {
         Session.Saver.SetSaveFileName(fileName);
-        return Session.Saver.LoadBinaryData<T>();
+        return Session.Saver.LoadRecord<T>();
     }
 
-    public ProgressSave? StoredSave() => Stored<ProgressSave>(ProgressManager.SaveFileName);
+    public ProgressSave? StoredSave() => Stored<ProgressSave>(PlayerProgress.SaveFileName);
 
     public BackMovesLists? StoredHistory() => Stored<BackMovesLists>(RoundFiles.HistoryFileName);
 

@@ -9,7 +9,7 @@ namespace Brindova.Game.Online;
 /// The analytics event channel. Every event carries the player's lives, coins and level (so it is
 /// never without parameters) and goes to the analytics service.
 /// </summary>
-public sealed class AnalyticsEvents(IAnalytics analytics, GameLog debug, ProgressManager progress, LivesControl lives, MoneyControl money)
+public sealed class AnalyticsEvents(IAnalytics analytics, GameLog debug, PlayerProgress progress, Lives lives, Wallet money)
 {
     /// <summary>Each event as it is sent, with its full parameters.</summary>
     public event Action<string, IReadOnlyDictionary<string, object>>? Reported;

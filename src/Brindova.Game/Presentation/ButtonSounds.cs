@@ -10,6 +10,6 @@ public static class ButtonSounds
     public static void AddClickSound(ButtonNode button, string clip = Click) =>
         button.Click += () =>
         {
-            if (button.World is { } world) GameViews.Of(world).SoundManager.PlayClip(clip);
+            if (button.World is { } world) GameViews.Of(world).SoundPlayer.PlayClip(clip);
         };
 }

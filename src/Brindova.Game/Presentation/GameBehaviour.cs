@@ -27,13 +27,13 @@ public abstract class GameBehaviour : Component
     protected GameViews Views => _views ??= GameViews.Of(World);
 
     protected GameLog Debug => Session.Debug;
-    protected ProgressManager ProgressManager => Session.Progress;
-    protected CakesManager CakesManager => Session.Cakes;
+    protected PlayerProgress PlayerProgress => Session.Progress;
+    protected CakeCollection CakeCollection => Session.Cakes;
     protected GameTimer GameTimer => Session.Timers;
-    protected LivesControl LivesControl => Session.Lives;
-    protected MoneyControl MoneyControl => Session.Money;
+    protected Lives Lives => Session.Lives;
+    protected Wallet Wallet => Session.Wallet;
     protected TopPanelView TopPanel => Views.TopPanel;
-    protected SoundManager SoundManager => Views.SoundManager;
-    protected MusicManager MusicManager => Views.MusicManager;
+    protected SoundPlayer SoundPlayer => Views.SoundPlayer;
+    protected MusicPlayer MusicPlayer => Views.MusicPlayer;
     protected Tutorial Tutorial => Views.Tutorial;
 }

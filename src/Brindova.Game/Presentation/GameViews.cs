@@ -18,8 +18,8 @@ namespace Brindova.Game.Presentation;
 public sealed class GameViews
 {
     private readonly World _world;
-    private SoundManager? _soundManager;
-    private MusicManager? _musicManager;
+    private SoundPlayer? _soundManager;
+    private MusicPlayer? _musicManager;
     private BoardView? _boardView;
     private SwipeInput? _swipeInput;
     private TouchProcessor? _touchProcessor;
@@ -68,16 +68,16 @@ public sealed class GameViews
         found is { IsDestroyed: false } ? found : found = _world.FindComponents<T>().FirstOrDefault(c => !c.IsDestroyed);
 
     /// <summary>The scene's sound manager; one is made on first use when the scene has none.</summary>
-    public SoundManager SoundManager => _soundManager is { IsDestroyed: false }
+    public SoundPlayer SoundPlayer => _soundManager is { IsDestroyed: false }
         ? _soundManager
-        : _soundManager = _world.FindComponents<SoundManager>().FirstOrDefault(m => !m.IsDestroyed)
-            ?? _world.AddComponent(_world.Root.Add(new Node("SoundManager")), new SoundManager());
+        : _soundManager = _world.FindComponents<SoundPlayer>().FirstOrDefault(m => !m.IsDestroyed)
+            ?? _world.AddComponent(_world.Root.Add(new Node("SoundPlayer")), new SoundPlayer());
 
     /// <summary>The scene's music manager; one is made on first use when the scene has none.</summary>
-    public MusicManager MusicManager => _musicManager is { IsDestroyed: false }
+    public MusicPlayer MusicPlayer => _musicManager is { IsDestroyed: false }
         ? _musicManager
-        : _musicManager = _world.FindComponents<MusicManager>().FirstOrDefault(m => !m.IsDestroyed)
-            ?? _world.AddComponent(_world.Root.Add(new Node("MusicManager")), new MusicManager());
+        : _musicManager = _world.FindComponents<MusicPlayer>().FirstOrDefault(m => !m.IsDestroyed)
+            ?? _world.AddComponent(_world.Root.Add(new Node("MusicPlayer")), new MusicPlayer());
 
     /// <summary>The board is busy or a screen is open: swipes and keys make no move.</summary>
     public bool LockMove() => LockField || IsLvlUp || Navigator.AnyOverBoard;
@@ -114,8 +114,8 @@ public sealed class GameViews
         lives.HeartShopWanted += () => Navigator.OpenHeartShop();
         lives.SlotsAdded += (from, slots) => HeartGenerator?.GenerateHeart(from, slots);
 
-        session.Money.MoneyShown += TopPanel.SetMoneyText;
+        session.Wallet.MoneyShown += TopPanel.SetMoneyText;
         // A purchase that falls short says why instead of vanishing.
-        session.Money.CoinsShopWanted += () => Navigator.ShowNotice(NoticeView.NotEnoughCoins);
+        session.Wallet.CoinsShopWanted += () => Navigator.ShowNotice(NoticeView.NotEnoughCoins);
     }
 }

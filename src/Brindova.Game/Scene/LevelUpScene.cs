@@ -66,8 +66,8 @@ public static class LevelUpScene
         var bar = panel.Add(new Node("LevelBar") { Position = layout.BarCenter });
         // Each bar draws on its own order, which the end of a game raises above the board; the
         // backs go with the pale bar so the bright one always covers them.
-        var lead = world.AddComponent<LevelBarController>(bar.Add(new Node("Lead") { Layer = Layers.Grid, Order = 3 }));
-        var fill = world.AddComponent<LevelBarController>(bar.Add(new Node("Fill") { Layer = Layers.Grid, Order = 4 }));
+        var lead = world.AddComponent<LevelBarView>(bar.Add(new Node("Lead") { Layer = Layers.Grid, Order = 3 }));
+        var fill = world.AddComponent<LevelBarView>(bar.Add(new Node("Fill") { Layer = Layers.Grid, Order = 4 }));
         var step = layout.BarSegmentSize.X + layout.BarSegmentGap;
         for (var i = 0; i < 3; i++)
         {

@@ -47,7 +47,7 @@ public static class TopPanelScene
         });
         lives.Click += () =>
         {
-            GameViews.Of(world).SoundManager.PlayClip("button_click");
+            GameViews.Of(world).SoundPlayer.PlayClip("button_click");
             shop.SetVisible();
         };
 

@@ -26,12 +26,12 @@ public sealed class GameSession
     {
         World = world;
         Debug = new GameLog(world.Services.Log);
-        Saver = new CoreSaver(world.Services.Data, Debug);
-        Progress = new ProgressManager(world.Services, Debug, Saver);
-        Cakes = new CakesManager(Debug, Saver);
+        Saver = new RecordStore(world.Services.Data, Debug);
+        Progress = new PlayerProgress(world.Services, Debug, Saver);
+        Cakes = new CakeCollection(Debug, Saver);
         Timers = world.AddComponent(world.Root.Add(new Node("GameTimer")), new GameTimer(Debug, Counters, Progress));
-        Lives = new LivesControl(world, Debug, Progress, Timers);
-        Money = new MoneyControl(Progress);
+        Lives = new Lives(world, Debug, Progress, Timers);
+        Wallet = new Wallet(Progress);
         Round = new Round(world.Services, Debug, Saver, Progress, Cakes);
         _reporter = new TurnReporter(this);
 
@@ -39,7 +39,7 @@ public sealed class GameSession
         Social = online?.Social?.Invoke(Debug) ?? new OfflineSocialNetwork(Debug);
         GameService = online?.GameService ?? new OfflineGameService();
         Statistics = online?.Statistics ?? new OfflinePlayStatistics();
-        Analytics = new AnalyticsEvents(online?.Analytics ?? new OfflineAnalytics(), Debug, Progress, Lives, Money);
+        Analytics = new AnalyticsEvents(online?.Analytics ?? new OfflineAnalytics(), Debug, Progress, Lives, Wallet);
 
         Progress.IsCloudLoggedIn = () => Cloud.IsLoggedIn;
         Progress.CloudSaveRequested += Cloud.UpdateUserData;
@@ -51,12 +51,12 @@ public sealed class GameSession
     public WorldServices Services => World.Services;
     public GameLog Debug { get; }
     public PlayCounters Counters { get; } = new();
-    public CoreSaver Saver { get; }
-    public ProgressManager Progress { get; }
-    public CakesManager Cakes { get; private set; }
+    public RecordStore Saver { get; }
+    public PlayerProgress Progress { get; }
+    public CakeCollection Cakes { get; private set; }
     public GameTimer Timers { get; }
-    public LivesControl Lives { get; }
-    public MoneyControl Money { get; }
+    public Lives Lives { get; }
+    public Wallet Wallet { get; }
     public Round Round { get; }
 
     public ICloudService Cloud { get; }
@@ -82,7 +82,7 @@ public sealed class GameSession
     public static GameSession Of(World world) => world.GetFeature<GameSession>();
 
     /// <summary>Plays with <paramref name="cakes"/> in place of the shipped catalogue.</summary>
-    public void UseCatalogue(List<Cake> cakes) => Round.Cakes = Cakes = new CakesManager(Debug, Saver, cakes);
+    public void UseCatalogue(List<Cake> cakes) => Round.Cakes = Cakes = new CakeCollection(Debug, Saver, cakes);
 
     /// <summary>Plays one swipe on the board, reports it, and asks for the save that holds it.</summary>
     public TurnOutcome Play(MoveDirection direction)
@@ -111,7 +111,7 @@ public sealed class GameSession
     public BoardRestart Reset()
     {
         Progress.Save = new ProgressSave();
-        Money.SetMoney(0);
+        Wallet.SetMoney(0);
         Lives.RestoreAll();
 
         var settings = Services.Settings;

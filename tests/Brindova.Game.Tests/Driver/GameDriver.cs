@@ -62,7 +62,7 @@ public sealed class GameDriver : IDisposable
         {
             var save = new ProgressSave();
             prepare(save);
-            game.WriteRecord(ProgressManager.SaveFileName, save);
+            game.WriteRecord(PlayerProgress.SaveFileName, save);
         }
         GameStart.Begin(game.World, online);
         game.RunUntil(() => game.Views.IsLoaded, 1200);
@@ -85,19 +85,19 @@ public sealed class GameDriver : IDisposable
     /// <summary>Writes a record file into the data folder the way the game writes it.</summary>
     public void WriteRecord<T>(string fileName, T record) where T : class
     {
-        var saver = new CoreSaver(new DataFolder(Host.DataPath, Log), new GameLog(Log));
+        var saver = new RecordStore(new DataFolder(Host.DataPath, Log), new GameLog(Log));
         saver.SetSaveFileName(fileName);
         // The game writes over a file only once it has read it.
-        saver.LoadBinaryData<T>();
-        if (!saver.SaveBinaryData(record)) throw new IOException("Could not write " + fileName);
+        saver.LoadRecord<T>();
+        if (!saver.SaveRecord(record)) throw new IOException("Could not write " + fileName);
     }
 
     /// <summary>The record in the data folder's <paramref name="fileName"/>, read the way the game reads it; null when there is none.</summary>
     public T? ReadRecord<T>(string fileName) where T : class
     {
-        var saver = new CoreSaver(new DataFolder(Host.DataPath, Log), new GameLog(Log));
+        var saver = new RecordStore(new DataFolder(Host.DataPath, Log), new GameLog(Log));
         saver.SetSaveFileName(fileName);
-        return saver.LoadBinaryData<T>();
+        return saver.LoadRecord<T>();
     }
 
     // What the player sees.
@@ -133,7 +133,7 @@ public sealed class GameDriver : IDisposable
         }
     }
 
-    public int Coins => Session.Money.GetMoney();
+    public int Coins => Session.Wallet.GetMoney();
     public int Lives => Save.Hearts;
     public int Level => Save.Level;
     public int Score => Save.CurrentScore;

@@ -29,7 +29,7 @@ internal sealed class SessionFixture : IDisposable
     public MemoryDataFolder Files => (MemoryDataFolder)Host.Data;
     public ISettingsStore Settings => Host.Settings;
     public MemoryLog Log => Host.Log;
-    public ProgressManager Progress => Session.Progress;
+    public PlayerProgress Progress => Session.Progress;
     public ProgressSave Save => Session.Progress.Save;
     public ProgressData Data => Session.Progress.Data;
 

@@ -38,23 +38,23 @@ public sealed class SoundsEvents : GameBehaviour
         }
     }
 
-    public void PlayMove() => SoundManager.PlayClip("hint_sandwise");
+    public void PlayMove() => SoundPlayer.PlayClip("hint_sandwise");
 
-    public void PlayFall() => SoundManager.PlayClip("hint_cake_throw");
+    public void PlayFall() => SoundPlayer.PlayClip("hint_cake_throw");
 
-    public void PlayShine() => SoundManager.PlayClip("hint_magic_stick");
+    public void PlayShine() => SoundPlayer.PlayClip("hint_magic_stick");
 
-    public void PlayButtonClick() => SoundManager.PlayButtonClick();
+    public void PlayButtonClick() => SoundPlayer.PlayButtonClick();
 
-    public void PlayCakePacking1() => SoundManager.PlayWithMusicFade("cake_packing_1_jingle");
+    public void PlayCakePacking1() => SoundPlayer.PlayWithMusicFade("cake_packing_1_jingle");
 
-    public void PlayCakePacking2() => SoundManager.PlayClip("cake_packing_2_box_flying");
+    public void PlayCakePacking2() => SoundPlayer.PlayClip("cake_packing_2_box_flying");
 
-    public void PlayCakePacking3() => SoundManager.PlayClip("cake_packing_3_cover_landing");
+    public void PlayCakePacking3() => SoundPlayer.PlayClip("cake_packing_3_cover_landing");
 
-    public void PlayCakePacking4() => SoundManager.PlayClip("cake_packing_4_loops");
+    public void PlayCakePacking4() => SoundPlayer.PlayClip("cake_packing_4_loops");
 
-    public void PlayCakePacking5() => SoundManager.PlayClip("cake_packing_5_loops_closing");
+    public void PlayCakePacking5() => SoundPlayer.PlayClip("cake_packing_5_loops_closing");
 
     /// <summary>The last step of the packing clip is silent on purpose.</summary>
     public void PlayCakePacking6() { }

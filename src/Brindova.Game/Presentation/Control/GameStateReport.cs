@@ -37,7 +37,7 @@ public sealed record GameStateReport(
         var pressable = world.Ui.PressableButtons(world.Root).ToHashSet();
         var buttons = new List<ShownButton>();
         CollectButtons(world.Root, pressable, buttons);
-        return new GameStateReport(views.Navigator.Top, idle, views.IsLoaded, Board(views), session.Money.GetMoney(),
+        return new GameStateReport(views.Navigator.Top, idle, views.IsLoaded, Board(views), session.Wallet.GetMoney(),
             save.Hearts, save.Level, save.CurrentScore, down, mouse.Position, buttons);
     }
 

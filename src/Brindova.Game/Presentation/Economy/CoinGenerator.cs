@@ -36,7 +36,7 @@ public sealed class CoinGenerator : GameBehaviour
         foreach (var view in CoinsTransform)
         {
             var label = view.Children.OfType<TextNode>().FirstOrDefault();
-            if (label == null) Debug.LogError("AAAAAAAA");
+            if (label == null) Debug.LogError("A flying reward view has no label: " + view.Name);
             view.Position = Vector2.Zero;
             view.Active = false;
             CoinsPull.Add(new Coin(view, label));
@@ -66,7 +66,7 @@ public sealed class CoinGenerator : GameBehaviour
             coin.TextElement.Term = null;
             coin.TextElement.Text = "+" + n.ToString(CultureInfo.InvariantCulture);
         }
-        SoundManager.PlayClip(CoinSound);
+        SoundPlayer.PlayClip(CoinSound);
         World.Tweens.MoveTo(coin.ViewRect, endPos, FlightTime, Ease.InOutSine, () => OnCompleteMove(coin));
     }
 
@@ -106,7 +106,7 @@ public sealed class CoinGenerator : GameBehaviour
         boom.ViewRect.Active = true;
         boom.ViewRect.WorldPosition = startPos;
         boom.SetCoinsBoom(n);
-        SoundManager.PlayClip(CoinSound);
+        SoundPlayer.PlayClip(CoinSound);
         boom.Animation?.Play(CoinsBoom.BoomClip);
         yield return Wait.Seconds(BoomWait);
         World.Tweens.MoveTo(boom.ViewRect, TargetPosition(startPos), FlightTime, Ease.InOutSine, () => OnCompleteBoomMove(boom));
@@ -132,15 +132,15 @@ public sealed class CoinGenerator : GameBehaviour
 
     public void OnCompleteMove(Coin coin)
     {
-        SoundManager.PlayClip(CoinSound);
-        MoneyControl.AddMoney(coin.NumberOfMoney);
+        SoundPlayer.PlayClip(CoinSound);
+        Wallet.AddMoney(coin.NumberOfMoney);
         ReturnCoinToPull(coin);
     }
 
     public void OnCompleteBoomMove(CoinsBoom coin)
     {
-        SoundManager.PlayClip(CoinSound);
-        MoneyControl.AddMoney(coin.NumberOfMoney);
+        SoundPlayer.PlayClip(CoinSound);
+        Wallet.AddMoney(coin.NumberOfMoney);
         ReturnCoinBoomToPull(coin);
     }
 

@@ -21,7 +21,7 @@ public sealed class HeartGenerator : GameBehaviour
         foreach (var view in HeartsTransform)
         {
             var label = view.Children.OfType<TextNode>().FirstOrDefault();
-            if (label == null) Debug.LogError("AAAAAAAA");
+            if (label == null) Debug.LogError("A flying reward view has no label: " + view.Name);
             view.Position = Vector2.Zero;
             view.Active = false;
             HeartsPull.Add(new Heart(view, label));
@@ -53,7 +53,7 @@ public sealed class HeartGenerator : GameBehaviour
 
     public void OnCompleteMove(Heart heart)
     {
-        LivesControl.AddLives(heart.Number);
+        Lives.AddLives(heart.Number);
         ReturnHeartToPull(heart);
     }
 }

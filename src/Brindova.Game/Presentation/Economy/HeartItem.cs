@@ -42,7 +42,7 @@ public sealed class HeartItem : GameBehaviour
         switch (State)
         {
             case HeartState.Empty: SetEmpty(); break;
-            case HeartState.Restoring: SetRestoring(LivesControl.GetHeartRestoringPercent()); break;
+            case HeartState.Restoring: SetRestoring(Lives.GetHeartRestoringPercent()); break;
             case HeartState.Full: SetFull(); break;
             case HeartState.Blocked: SetBlocked(); break;
         }

@@ -36,7 +36,7 @@ public sealed class TutorialThrower : GameBehaviour
 
         var picture = Cakes[cakeNum];
         picture.Node.Active = true;
-        picture.SetSprite(CakesManager.GetSpriteByLevel(level));
+        picture.SetSprite(CakeCollection.GetSpriteByLevel(level));
     }
 
     /// <summary>Shows the character and plays "throw"; returns the clip's length.</summary>

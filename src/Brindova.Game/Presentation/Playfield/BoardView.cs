@@ -55,7 +55,7 @@ public sealed class BoardView : GameBehaviour
     public int SaveCakeLevel => End.SaveCakeLevel;
 
     /// <summary>The lowest level a cell can show: the player's level.</summary>
-    internal int LevelFloor => Math.Max(1, ProgressManager.Save.Level);
+    internal int LevelFloor => Math.Max(1, PlayerProgress.Save.Level);
 
     internal ReadOnlySpan<CellView> AllCells => _allCells;
 
@@ -81,7 +81,7 @@ public sealed class BoardView : GameBehaviour
     protected override void OnPause() => Session.Round.Files.WriteHistory();
 
     /// <summary>The save requested here is written with the history when the quit's frame ends.</summary>
-    protected override void OnQuit() => ProgressManager.SaveData();
+    protected override void OnQuit() => PlayerProgress.SaveData();
 
     /// <summary>Plays a turn the round has decided.</summary>
     public void Show(TurnOutcome outcome) => Turn.Show(outcome);

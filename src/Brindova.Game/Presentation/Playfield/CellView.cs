@@ -113,7 +113,7 @@ public sealed class CellView : GameBehaviour
         Show(LayerShine, false);
         if (!BackCell) Show(LayerBack, false);
         Show(LayerCakeMesh, true);
-        var sprite = CakesManager.GetSpriteByLevel(cellLevel);
+        var sprite = CakeCollection.GetSpriteByLevel(cellLevel);
         if (LayerCake != null)
         {
             LayerCake.Active = false;
@@ -202,7 +202,7 @@ public sealed class CellView : GameBehaviour
     public void AfterLevelUp(Star star)
     {
         Views.StarGenerator?.OnCompleteMoveToCell(star);
-        SoundManager.PlayClip("hint_magic_stick");
+        SoundPlayer.PlayClip("hint_magic_stick");
         if (Animation is not { } player || !player.Play(CellClips.UpdateLevel)) ChangeCellNextLevel();
     }
 

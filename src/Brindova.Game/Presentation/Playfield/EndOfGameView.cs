@@ -68,8 +68,8 @@ public sealed class EndOfGameView : GameBehaviour
         if (isEnd)
         {
             SetGridLayerDown();
-            SoundManager.PlayClip("event_no_valid_move");
-            MusicManager.PlayClip("no_valid_moves");
+            SoundPlayer.PlayClip("event_no_valid_move");
+            MusicPlayer.PlayClip("no_valid_moves");
             _endMusic = StartSequence(StopMusicAfter("no_valid_moves"));
             _vanish = StartSequence(DeleteAll(false, VanishInterval));
         }
@@ -86,7 +86,7 @@ public sealed class EndOfGameView : GameBehaviour
 
     private IEnumerator<Wait> StopMusicAfter(string clip)
     {
-        yield return Wait.Seconds(MusicManager.GetClipLength(clip));
+        yield return Wait.Seconds(MusicPlayer.GetClipLength(clip));
         StopBackgroundMusic();
     }
 
@@ -108,8 +108,8 @@ public sealed class EndOfGameView : GameBehaviour
     /// <summary>Seconds to wait for the free cake save, by the share of the level goal reached.</summary>
     public int GetFixEndGameTimer()
     {
-        var save = ProgressManager.Save;
-        var reached = save.CurrentScore / ProgressManager.GetLevelUpPoints(save.Level);
+        var save = PlayerProgress.Save;
+        var reached = save.CurrentScore / PlayerProgress.GetLevelUpPoints(save.Level);
         foreach (var (upTo, seconds) in EndGameCooldowns)
         {
             if (reached <= upTo) return seconds;
@@ -175,7 +175,7 @@ public sealed class EndOfGameView : GameBehaviour
     /// <summary>Puts the level bars back under the board's effects.</summary>
     public void SetGridLayerUp() => TopPanel.SetLevelBarOrders(3, 4, 4);
 
-    public void StartBackgroundMusic() => MusicManager.PlayClip("background_game_field");
+    public void StartBackgroundMusic() => MusicPlayer.PlayClip("background_game_field");
 
-    public void StopBackgroundMusic() => MusicManager.Stop();
+    public void StopBackgroundMusic() => MusicPlayer.Stop();
 }

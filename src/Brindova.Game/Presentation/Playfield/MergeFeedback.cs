@@ -21,7 +21,7 @@ public sealed class MergeFeedback : GameBehaviour
     {
         if (outcome.Merges.IsEmpty)
         {
-            SoundManager.PlayClip("cake_moves");
+            SoundPlayer.PlayClip("cake_moves");
             return;
         }
 
@@ -37,14 +37,14 @@ public sealed class MergeFeedback : GameBehaviour
         switch (depth)
         {
             case >= 6 and <= 9:
-                SoundManager.PlayRandomGoodSound();
+                SoundPlayer.PlayRandomGoodSound();
                 break;
             case RankPoints.Depth2048:
-                SoundManager.PlayGoodSound("voice_unbelievable");
+                SoundPlayer.PlayGoodSound("voice_unbelievable");
                 break;
             case RankPoints.Depth4096:
             case 12:
-                SoundManager.PlayGoodSound("voice_impossible");
+                SoundPlayer.PlayGoodSound("voice_impossible");
                 break;
         }
     }
@@ -54,12 +54,12 @@ public sealed class MergeFeedback : GameBehaviour
         var announce = c % ComboAnnounceEvery == 0;
         if (c <= ComboClipCount)
         {
-            if (c == ComboAnnounceEvery) SoundManager.PlayClip(ComboClips[6]);
-            SoundManager.PlayClip(ComboClips[c]);
+            if (c == ComboAnnounceEvery) SoundPlayer.PlayClip(ComboClips[6]);
+            SoundPlayer.PlayClip(ComboClips[c]);
         }
         else
         {
-            SoundManager.PlayClip(ComboClips[announce ? ComboClipCount : c % ComboAnnounceEvery + 25]);
+            SoundPlayer.PlayClip(ComboClips[announce ? ComboClipCount : c % ComboAnnounceEvery + 25]);
         }
 
         if (!announce) return;

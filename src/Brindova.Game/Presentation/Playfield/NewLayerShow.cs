@@ -41,11 +41,11 @@ public sealed class NewLayerShow : GameBehaviour
         var position = cell.Node.WorldPosition;
         if (layer.Type == CakeLayerType.First) yield return Wait.For(PresentNewCake(cell, layer.Level, position));
 
-        Views.StarGenerator?.GenerateStar(position, CakesManager.GetLayerNumInCake(layer.Level));
+        Views.StarGenerator?.GenerateStar(position, CakeCollection.GetLayerNumInCake(layer.Level));
         if (layer.Type == CakeLayerType.Middle)
         {
             yield return Wait.Seconds(PraiseAfter);
-            SoundManager.PlayRandomGoodSound();
+            SoundPlayer.PlayRandomGoodSound();
         }
         else if (layer.Type == CakeLayerType.Last)
         {
@@ -62,8 +62,8 @@ public sealed class NewLayerShow : GameBehaviour
         var effects = Views.AnimationEffects;
         cell.ShowLevel(level - 1);
         effects?.InfoText(World.Services.Localization.Get(NewCakeTerm));
-        SoundManager.PlayClip("voice_new_cake_event_fantastic");
-        var boxing = effects?.ShowCakeBox(position, CakesManager.GetSpriteByLevel(level - 1)) ?? 0f;
+        SoundPlayer.PlayClip("voice_new_cake_event_fantastic");
+        var boxing = effects?.ShowCakeBox(position, CakeCollection.GetSpriteByLevel(level - 1)) ?? 0f;
         yield return Wait.Seconds(BoxAfter);
         cell.SetEmptyCellState();
         yield return Wait.Seconds(boxing);
@@ -80,10 +80,10 @@ public sealed class NewLayerShow : GameBehaviour
     private IEnumerator<Wait> PresentCompleteCake()
     {
         Views.AnimationEffects?.InfoText(World.Services.Localization.Get(CakeCompleteTerm));
-        SoundManager.PlayClip("voice_final_cake_event_super_cake");
+        SoundPlayer.PlayClip("voice_final_cake_event_super_cake");
         yield return Wait.Seconds(ShineAfter);
 
-        SoundManager.PlayClip("event_final_cake_shine");
+        SoundPlayer.PlayClip("event_final_cake_shine");
         var levelCake = TopPanel.LevelCakeBack;
         if (levelCake != null && levelCake.Play(LevelCakeShineClip)) yield return Wait.Seconds(levelCake.GetLength(LevelCakeShineClip));
     }

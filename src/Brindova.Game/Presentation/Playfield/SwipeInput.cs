@@ -21,7 +21,7 @@ public sealed class SwipeInput : GameBehaviour, ITouchable
 
     protected override void Awake()
     {
-        ProgressManager.OnStart();
+        PlayerProgress.OnStart();
     }
 
     protected override void Start()

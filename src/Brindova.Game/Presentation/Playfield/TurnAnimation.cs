@@ -121,7 +121,7 @@ public sealed class TurnAnimation : GameBehaviour
     /// <summary>The end of every settle: the board is free again, except in the tutorial, which frees it itself.</summary>
     internal void Unlock()
     {
-        if (ProgressManager.Save.GameState != GameState.Tutorial) Views.LockField = false;
+        if (PlayerProgress.Save.GameState != GameState.Tutorial) Views.LockField = false;
     }
 
     private void PresentLevelGoal()
@@ -129,15 +129,15 @@ public sealed class TurnAnimation : GameBehaviour
         Views.LockField = true;
         Views.IsLvlUp = true;
         Views.Navigator.StartLevelUp();
-        MusicManager.PlayClip("level_complete");
+        MusicPlayer.PlayClip("level_complete");
         StartSequence(PlayAfterMusic("level_complete", "background_saga"));
         OnLevelUp?.Invoke();
     }
 
     private IEnumerator<Wait> PlayAfterMusic(string playing, string next)
     {
-        yield return Wait.Seconds(MusicManager.GetClipLength(playing));
-        MusicManager.PlayClip(next);
+        yield return Wait.Seconds(MusicPlayer.GetClipLength(playing));
+        MusicPlayer.PlayClip(next);
     }
 
     /// <summary>A swipe that moved nothing: unlock, maybe end the game, and shake the cells.</summary>
@@ -147,6 +147,6 @@ public sealed class TurnAnimation : GameBehaviour
         if (outcome.GameOver && !Views.Navigator.IsEndOfGameOpen) StartSequence(_board.End.EndOfGameDelay());
         yield return Wait.Frames(2);
         foreach (var cell in _board.AllCells) cell.DeformCellAnimation(outcome.Direction);
-        SoundManager.PlayClip("cake_move_block");
+        SoundPlayer.PlayClip("cake_move_block");
     }
 }

@@ -88,7 +88,7 @@ public sealed class UndoAnimation : GameBehaviour
         }
         yield return Wait.Seconds(FiveMovesBackWait);
 
-        SoundManager.PlayClip("event_five_moves_back");
+        SoundPlayer.PlayClip("event_five_moves_back");
         yield return Wait.Seconds(FiveMovesBackWait);
 
         _board.End.StopEndGameTimer();

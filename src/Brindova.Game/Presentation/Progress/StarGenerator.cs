@@ -51,7 +51,7 @@ public sealed class StarGenerator : GameBehaviour
         if (star == null) return;
         var target = StarsTarget?.WorldPosition ?? startPos;
         World.Tweens.MoveTo(star.View, target, FlightTime, Ease.InOutSine, () => OnCompleteMove(star));
-        SoundManager.PlayClip("star_fly_combo_" + GetStarCombo(cakeLevel));
+        SoundPlayer.PlayClip("star_fly_combo_" + GetStarCombo(cakeLevel));
     }
 
     /// <summary>A star from a canvas position to a board cell, which rises a level when it lands.</summary>

@@ -149,7 +149,7 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
 
     public void UpdateAll()
     {
-        var save = ProgressManager.Save;
+        var save = PlayerProgress.Save;
         Show(ButtonSaveCakeImage, !save.PromoSaveCake);
         Show(ButtonSaveCakePrice, !save.PromoSaveCake);
         if (ButtonSaveCakeText != null)
@@ -161,23 +161,23 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
         if (ButtonSaveCakePrice != null)
         {
             ButtonSaveCakePrice.Term = null;
-            ButtonSaveCakePrice.Text = ProgressManager.Data.SaveCakePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ButtonSaveCakePrice.Text = PlayerProgress.Data.SaveCakePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         // Five moves back never costs coins: the free label set for the first use stays after it.
         if (FiveMovesBackPriceText != null && save.Promo5MovesBack) FiveMovesBackPriceText.Term = "endgame_button_5_moves_back_free";
-        if (LevelCake != null && Views.BoardView != null) CakeLayer.Apply(LevelCake, CakesManager.GetSpriteByLevel(Views.BoardView.SaveCakeLevel));
+        if (LevelCake != null && Views.BoardView != null) CakeLayer.Apply(LevelCake, CakeCollection.GetSpriteByLevel(Views.BoardView.SaveCakeLevel));
     }
 
     public void OnClick5Back()
     {
         if (IsAnim) return;
-        var save = ProgressManager.Save;
+        var save = PlayerProgress.Save;
         if (save.Promo5MovesBack)
         {
             save.Promo5MovesBack = false;
             Session.Cloud.LogEvent("Promo_Use_Five_Moves_Back");
-            ProgressManager.SaveData();
-            ProgressManager.SaveToPlayFab();
+            PlayerProgress.SaveData();
+            PlayerProgress.SaveToCloud();
         }
         // The board's sequence reports the choice once it has gone back.
         Views.BoardView?.Undo.FiveMovesBack();
@@ -186,21 +186,21 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
     public void OnClickSaveCake()
     {
         if (IsAnim) return;
-        var save = ProgressManager.Save;
+        var save = PlayerProgress.Save;
         if (save.PromoSaveCake)
         {
             IsAnim = true;
             StartSequence(SaveCakeAnimation());
             save.PromoSaveCake = false;
-            ProgressManager.SaveData();
-            ProgressManager.SaveToPlayFab();
+            PlayerProgress.SaveData();
+            PlayerProgress.SaveToCloud();
             Session.Cloud.LogEvent("Promo_Use_Save_Cake");
             Session.Analytics.SendEvent("tutorial_complete_save_cake", new Dictionary<string, object> { ["step_number"] = 15 });
             return;
         }
 
-        var price = ProgressManager.Data.SaveCakePrice;
-        if (!MoneyControl.MoneyMinus(price)) return;
+        var price = PlayerProgress.Data.SaveCakePrice;
+        if (!Wallet.MoneyMinus(price)) return;
         IsAnim = true;
         StartSequence(SaveCakeAnimation());
         Session.Statistics.SendSpentMoney(price, "SaveCake");
@@ -212,7 +212,7 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
         ShowButtons(false);
         MainAnim?.Play(SaveCakeClip);
         Views.BoardView?.End.SetGridLayerUp();
-        SoundManager.PlayClip("event_save_cake");
+        SoundPlayer.PlayClip("event_save_cake");
         yield return Wait.Seconds(MainAnim?.GetLength(SaveCakeClip) ?? 0f);
         Views.BoardView?.Restarts.Restart(true);
         Session.Statistics.SendAfterEndGame("Save Cake");
@@ -225,12 +225,12 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
         IsAnim = true;
         // A life is paid for this game: no free cake save may follow.
         Views.BoardView?.End.StopEndGameTimer();
-        ProgressManager.SetScore(0);
+        PlayerProgress.SetScore(0);
         TopPanel.UpdateScoreTogether(1.5f);
         // The window fades out and stays under the saga map until the board restarts; its buttons go with it.
         ShowActions(false);
         MainAnim?.Play(GiveUpClip);
-        SoundManager.PlayClip("event_give_up");
+        SoundPlayer.PlayClip("event_give_up");
         StartSequence(ClickGiveUpAnimation());
     }
 

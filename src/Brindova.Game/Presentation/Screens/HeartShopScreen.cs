@@ -58,7 +58,7 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
         window.Add(new TextNode("Title") { Position = new Vector2(0, -390), Size = new Vector2(800, 90), FontSize = 68, Color = UiSprites.TextColor, Term = "shop_hearts_title" });
         var views = GameViews.Of(world);
         var shop = new HeartShopScreen(views.Session, views.Navigator);
-        for (var i = 0; i < LivesControl.HeartsMaxNum; i++)
+        for (var i = 0; i < Lives.HeartsMaxNum; i++)
         {
             var slot = window.Add(new Node("Heart" + (i + 1)) { Position = new Vector2((i - 2.5f) * 130f, -260), Size = new Vector2(116, 104) });
             var empty = slot.Add(new ImageNode("Empty", UiSprites.HeartEmpty) { Size = slot.Size });
@@ -91,7 +91,7 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
         return button;
     }
 
-    private ProgressSave Save => ProgressManager.Save;
+    private ProgressSave Save => PlayerProgress.Save;
 
     public override Screen Id => Screen.HeartShop;
     protected override ClipPlayer? Clips => Animation;
@@ -102,9 +102,9 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
 
     protected override void Awake()
     {
-        LivesControl.Changed += UpdateShop;
-        LivesControl.AllFull += SetFullAllOpened;
-        LivesControl.Restoring += SetRestoring;
+        Lives.Changed += UpdateShop;
+        Lives.AllFull += SetFullAllOpened;
+        Lives.Restoring += SetRestoring;
     }
 
     protected override void Start()
@@ -117,9 +117,9 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
 
     protected override void OnDestroy()
     {
-        LivesControl.Changed -= UpdateShop;
-        LivesControl.AllFull -= SetFullAllOpened;
-        LivesControl.Restoring -= SetRestoring;
+        Lives.Changed -= UpdateShop;
+        Lives.AllFull -= SetFullAllOpened;
+        Lives.Restoring -= SetRestoring;
     }
 
     public void SetVisible()
@@ -183,12 +183,12 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
     {
         if (Save.Hearts < Save.HeartsOpened)
         {
-            if (Save.Hearts < Hearts.Count) Hearts[Save.Hearts].SetRestoring(LivesControl.GetHeartRestoringPercent());
+            if (Save.Hearts < Hearts.Count) Hearts[Save.Hearts].SetRestoring(Lives.GetHeartRestoringPercent());
             if (RestoreTimer != null)
             {
                 RestoreTimer.Term = null;
                 RestoreTimer.Text = World.Services.Localization.Get("shop_hearts_timer_restore") + " "
-                    + Countdown.Text(World.Services.Localization, LivesControl.GetHeartRestoringTime());
+                    + Countdown.Text(World.Services.Localization, Lives.GetHeartRestoringTime());
             }
         }
         else
@@ -199,13 +199,13 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
 
     public void SetFullAllOpened()
     {
-        LivesControl.IsFull = true;
+        Lives.IsFull = true;
         HeartItem.ShowAllFull(Hearts, Save.HeartsOpened);
     }
 
     public void SetRestoring(int restoringNum, float restoringPercent)
     {
-        LivesControl.IsFull = false;
+        Lives.IsFull = false;
         HeartItem.ShowRestoring(Hearts, Save.HeartsOpened, restoringNum, restoringPercent);
     }
 
@@ -214,9 +214,9 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
     public void OnRestoreAllClick()
     {
         var price = GetRefillPrice();
-        if (!MoneyControl.MoneyMinus(price)) return;
+        if (!Wallet.MoneyMinus(price)) return;
         Session.Statistics.SendSpentMoney(price, "Hearts_Refill");
-        LivesControl.RestoreAll();
+        Lives.RestoreAll();
         SetInVisible();
     }
 
@@ -224,7 +224,7 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
     {
         SpeedUpsCount--;
         if (SpeedUpsCount <= 0 && ButtonSpeedUp != null) ButtonSpeedUp.Interactable = false;
-        LivesControl.SpeedUpRestoreTimer((int)(ProgressManager.Data.HeartRestoreTime * 0.125f));
+        Lives.SpeedUpRestoreTimer((int)(PlayerProgress.Data.HeartRestoreTime * 0.125f));
         ShowSpeedUpsLeft();
     }
 

@@ -64,7 +64,7 @@ public sealed class LevelPanelScreen(GameSession session, ScreenNavigator naviga
             Title.Term = null;
             Title.Text = World.Services.Localization.Get("saga_next_level_title") + " " + level.ToString(CultureInfo.InvariantCulture);
         }
-        SoundManager.PlayClip("slide_in");
+        SoundPlayer.PlayClip("slide_in");
     }
 
     public void Hide()
@@ -76,7 +76,7 @@ public sealed class LevelPanelScreen(GameSession session, ScreenNavigator naviga
     /// <summary>Play: the level starts on the board, after a pending level-up is applied; without a life, the heart shop.</summary>
     public void OnPressNewLevel()
     {
-        if (LivesControl.GetLives() <= 0)
+        if (Lives.GetLives() <= 0)
         {
             Navigator.OpenHeartShop();
             Session.Cloud.LogEvent("Show_No_Hearts");
@@ -85,7 +85,7 @@ public sealed class LevelPanelScreen(GameSession session, ScreenNavigator naviga
         Hide();
         Navigator.CloseSagaMap();
         var grid = Views.BoardView?.Restarts;
-        var save = ProgressManager.Save;
+        var save = PlayerProgress.Save;
         if (Views.IsLvlUp) grid?.StartNextLevel();
         else if (save.Level == 1) grid?.FirstBoard();
         else
@@ -99,7 +99,7 @@ public sealed class LevelPanelScreen(GameSession session, ScreenNavigator naviga
     public void OnClose()
     {
         Hide();
-        SoundManager.PlayClip("slide_out");
+        SoundPlayer.PlayClip("slide_out");
         Session.Cloud.LogEvent("Watching_Saga");
     }
 }

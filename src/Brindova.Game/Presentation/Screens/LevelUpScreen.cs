@@ -167,22 +167,22 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
     public IEnumerator<Wait> CoinsRain()
     {
         Show(LvlUpText, true);
-        var save = ProgressManager.Save;
+        var save = PlayerProgress.Save;
         var cells = Views.BoardView?.Cells.SelectMany(row => row).OrderBy(cell => cell.Level).ToList() ?? [];
         var coins = 0;
         var experience = 0;
         foreach (var cell in cells)
         {
             if (cell.Level <= save.Level + RewardedDepth) continue;
-            var cellCoins = ProgressManager.GetCoinsNum(cell.Level);
+            var cellCoins = PlayerProgress.GetCoinsNum(cell.Level);
             coins += cellCoins;
-            experience += ProgressManager.GetExpNum(cell.Level);
+            experience += PlayerProgress.GetExpNum(cell.Level);
             Views.CoinGenerator?.GenerateCoinsBoom(cell.Node.WorldPosition, cellCoins);
             yield return Wait.Seconds(RainStep);
         }
 
         save.Experience += experience;
-        ProgressManager.SaveData();
+        PlayerProgress.SaveData();
         Session.Statistics.SendLevelExperience(experience);
         yield return Wait.Seconds(RewardWait);
 
@@ -191,7 +191,7 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
         // The caption stands where the panel opens: it gives way to it.
         Show(LvlUpText, false);
         UpdateRewardPanel();
-        SoundManager.PlayClip("slide_in");
+        SoundPlayer.PlayClip("slide_in");
         if (RewardCoinsText != null)
         {
             RewardCoinsText.Term = null;

@@ -41,7 +41,7 @@ public sealed class LoadingScreen(GameSession session, ScreenNavigator navigator
     /// <summary>The back key while the game loads quits it, as on the start window.</summary>
     public override void OnBack() => Navigator.Quit();
 
-    protected override void Awake() => ProgressManager.Init();
+    protected override void Awake() => PlayerProgress.Init();
 
     protected override void Start()
     {
@@ -53,7 +53,7 @@ public sealed class LoadingScreen(GameSession session, ScreenNavigator navigator
 
     public void LoadMainScene()
     {
-        MusicManager.PlayClip("background_saga");
+        MusicPlayer.PlayClip("background_saga");
         StartSequence(DisplayLoadingScreen(MainSceneName));
     }
 

@@ -48,7 +48,7 @@ public abstract class ModalScreen(GameSession session, ScreenNavigator navigator
             return;
         }
         Clips?.Play(OpeningClip);
-        if (OpeningSound != null) SoundManager.PlayClip(OpeningSound);
+        if (OpeningSound != null) SoundPlayer.PlayClip(OpeningSound);
     }
 
     /// <summary>Plays the closing and hides the screen after it.</summary>
@@ -68,7 +68,7 @@ public abstract class ModalScreen(GameSession session, ScreenNavigator navigator
             Clips?.PlayBackward(OpeningClip);
             length = Clips?.GetLength(OpeningClip) ?? 0f;
         }
-        if (ClosingSound != null) SoundManager.PlayClip(ClosingSound);
+        if (ClosingSound != null) SoundPlayer.PlayClip(ClosingSound);
         _pendingHide?.Stop();
         _pendingHide = StartSequence(HideAfter(length));
     }

@@ -25,7 +25,7 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public readonly List<HeartItem> Hearts = new();
     public ButtonNode? ButtonRetry;
 
-    private ProgressSave Save => ProgressManager.Save;
+    private ProgressSave Save => PlayerProgress.Save;
 
     private static readonly Vector2 PanelSize = new(900, 640);
     private static readonly Vector2 ButtonSize = new(600, 120);
@@ -42,7 +42,7 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
         window.Add(new TextNode("Title") { Position = new Vector2(0, -230), Size = new Vector2(820, 90), FontSize = 68, Color = UiSprites.TextColor, Term = "retry_title" });
         var views = GameViews.Of(world);
         var view = new RetryScreen(views.Session, views.Navigator);
-        for (var i = 0; i < LivesControl.HeartsMaxNum; i++)
+        for (var i = 0; i < Lives.HeartsMaxNum; i++)
         {
             var slot = window.Add(new Node("Heart" + (i + 1)) { Position = new Vector2((i - 2.5f) * 130f, -100), Size = new Vector2(116, 104) });
             var empty = slot.Add(new ImageNode("Empty", UiSprites.HeartEmpty) { Size = slot.Size });
@@ -100,7 +100,7 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
             SetFullAllOpened();
             return;
         }
-        SetRestoring(Save.Hearts + 1, LivesControl.GetHeartRestoringPercent());
+        SetRestoring(Save.Hearts + 1, Lives.GetHeartRestoringPercent());
         StartSequence(RefreshTimer());
     }
 
@@ -115,13 +115,13 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
 
     public void SetRestoring(int restoringNum, float restoringPercent)
     {
-        LivesControl.IsFull = false;
+        Lives.IsFull = false;
         HeartItem.ShowRestoring(Hearts, Save.HeartsOpened, restoringNum, restoringPercent);
     }
 
     public void SetFullAllOpened()
     {
-        LivesControl.IsFull = true;
+        Lives.IsFull = true;
         HeartItem.ShowAllFull(Hearts, Save.HeartsOpened);
     }
 
@@ -130,10 +130,10 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
         if (TimerText == null) return;
         if (Save.Hearts < Save.HeartsOpened)
         {
-            SetRestoring(Save.Hearts + 1, LivesControl.GetHeartRestoringPercent());
+            SetRestoring(Save.Hearts + 1, Lives.GetHeartRestoringPercent());
             TimerText.Term = null;
             TimerText.Text = World.Services.Localization.Get("shop_hearts_timer_restore") + " "
-                + Countdown.Text(World.Services.Localization, LivesControl.GetHeartRestoringTime());
+                + Countdown.Text(World.Services.Localization, Lives.GetHeartRestoringTime());
         }
         else
         {
@@ -151,17 +151,17 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     private IEnumerator<Wait> LosingLife()
     {
         yield return Wait.Seconds(1f);
-        if (!LivesControl.LivesMinus(1)) yield break;
+        if (!Lives.LivesMinus(1)) yield break;
         Save.GameState = GameState.Restart;
         var lost = Save.Hearts < Hearts.Count ? Hearts[Save.Hearts] : null;
         var player = lost?.Node.GetComponent<ClipPlayer>();
         player?.Play(LostClip);
-        SoundManager.PlayClip("event_lost_a_life");
+        SoundPlayer.PlayClip("event_lost_a_life");
         yield return Wait.Seconds(player?.GetLength(LostClip) ?? 0f);
         player?.Stop();
         if (lost?.FullHeart != null) lost.FullHeart.Scale = System.Numerics.Vector2.One;
 
-        var part = (1f - LivesControl.GetHeartRestoringPercent()) / LostSteps;
+        var part = (1f - Lives.GetHeartRestoringPercent()) / LostSteps;
         for (var i = 0; i < LostSteps; i++)
         {
             SetRestoring(Save.Hearts + 1, 1f - part * i);
@@ -170,12 +170,12 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
         UpdateContent();
         Session.Statistics.SendLostHeart();
         if (Save.Hearts == 0)
-            Session.Analytics.SendEvent("game_zero_lives_left", new Dictionary<string, object> { ["seconds_to_get_live"] = LivesControl.GetHeartRestoringTime() });
+            Session.Analytics.SendEvent("game_zero_lives_left", new Dictionary<string, object> { ["seconds_to_get_live"] = Lives.GetHeartRestoringTime() });
     }
 
     public void OnClickRetry()
     {
-        if (LivesControl.GetLives() <= 0)
+        if (Lives.GetLives() <= 0)
         {
             Navigator.OpenHeartShop();
             return;
@@ -189,8 +189,8 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     /// <summary>The retry: one difficulty step down, score 0, an empty board and no free cake save pending.</summary>
     public void ClearField()
     {
-        ProgressManager.AddDifficulty(-1);
-        ProgressManager.SetScore(0);
+        PlayerProgress.AddDifficulty(-1);
+        PlayerProgress.SetScore(0);
         StartSequence(ClearFieldAfter(0f));
     }
 

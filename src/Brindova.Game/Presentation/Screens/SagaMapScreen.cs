@@ -35,8 +35,8 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
 
     private int _worldNum;
 
-    private ProgressSave Save => ProgressManager.Save;
-    private int TotalPoints => ProgressManager.SagaMapsPointNumber.Sum(n => Math.Max(0, n));
+    private ProgressSave Save => PlayerProgress.Save;
+    private int TotalPoints => PlayerProgress.SagaMapsPointNumber.Sum(n => Math.Max(0, n));
     /// <summary>The height of the view, in which a point is centred.</summary>
     private float ViewHeight => World.Layout.Size.Y;
 
@@ -91,9 +91,9 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
     public int GetWorldNumByLevel(int level)
     {
         var sum = 0;
-        for (var i = 0; i < ProgressManager.SagaMapsPointNumber.Count; i++)
+        for (var i = 0; i < PlayerProgress.SagaMapsPointNumber.Count; i++)
         {
-            sum += ProgressManager.SagaMapsPointNumber[i];
+            sum += PlayerProgress.SagaMapsPointNumber[i];
             if (sum < level) continue;
             Debug.Log("Level " + level + " is in saga map world " + i);
             return i;
@@ -114,7 +114,7 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
         if (Views.IsLvlUp) StartSequence(UnlockNewLevel());
         else if (!Navigator.IsEndOfGameOpen && Save.Level == 1) ShowArrow();
         TopPanel.SetCountersLayer(Layers.ModalEffects);
-        MusicManager.PlayClip("background_saga");
+        MusicPlayer.PlayClip("background_saga");
     }
 
     /// <summary>Builds the map around the player's point and centres on the marker.</summary>
@@ -123,7 +123,7 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
         CurLevel = Math.Min(TotalPoints, Save.Level);
         DestroyWorlds();
         Points = new SagaPoint?[TotalPoints];
-        SagaMaps = new SagaMap?[ProgressManager.SagaMapsPointNumber.Count];
+        SagaMaps = new SagaMap?[PlayerProgress.SagaMapsPointNumber.Count];
         _worldNum = GetWorldNumByLevel(CurLevel);
         UpdateWorldVisibility(_worldNum);
         foreach (var map in SagaMaps) map?.UpdatePointsStatus(Save.Level);
@@ -286,7 +286,7 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
             p.UpdateState();
         }
         UpdateClouds();
-        SoundManager.PlayClip("hint_unlock");
+        SoundPlayer.PlayClip("hint_unlock");
         yield return Wait.Seconds(0.2f);
         Navigator.OpenLevelPanel(CurLevel);
     }
@@ -295,14 +295,14 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
     {
         if (!IsShown) return;
         Dismiss();
-        MusicManager.PlayClip("start_level");
-        StartSequence(BoardMusicAfter(MusicManager.GetClipLength("start_level")));
+        MusicPlayer.PlayClip("start_level");
+        StartSequence(BoardMusicAfter(MusicPlayer.GetClipLength("start_level")));
     }
 
     private IEnumerator<Wait> BoardMusicAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
-        if (!Navigator.IsOpen(Screen.SagaMap)) MusicManager.PlayClip("background_game_field");
+        if (!Navigator.IsOpen(Screen.SagaMap)) MusicPlayer.PlayClip("background_game_field");
     }
 
     protected override void OnHidden()

@@ -64,7 +64,7 @@ public sealed class SagaPoint : GameBehaviour
     {
         State = Number == level ? SagaPointState.Enable : Number < level ? SagaPointState.Passed : SagaPointState.Disable;
         UpdateState();
-        Node.Active = Number <= ProgressManager.Data.MaxLevel;
+        Node.Active = Number <= PlayerProgress.Data.MaxLevel;
     }
 
     public void UpdateState()
@@ -117,7 +117,7 @@ public sealed class SagaPoint : GameBehaviour
 
     public void OnPointPress()
     {
-        SoundManager.PlayClip("button_click");
+        SoundPlayer.PlayClip("button_click");
         Pressed?.Invoke(this);
     }
 }

@@ -125,7 +125,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
         Show(LoadPanel, IsLoad);
         Show(ButtonPanel, !IsLoad);
         var loggedIn = Session.Social.IsLoggedIn;
-        var id = ProgressManager.Save.FacebookCurrentId;
+        var id = PlayerProgress.Save.FacebookCurrentId;
         if (!World.Services.Network.IsReachable && id != "LogOut" && !string.IsNullOrEmpty(id)) loggedIn = true;
         Show(ButtonPlay, loggedIn);
         Show(ButtonConnect, !loggedIn);
@@ -152,13 +152,13 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
         Views.IsLvlUp = false;
         UpdateStartView();
         ShowDataNotice();
-        MusicManager.PlayClip("background_saga");
+        MusicPlayer.PlayClip("background_saga");
     }
 
     private void ShowDataNotice()
     {
         if (DataNotice == null || DataNoticeText == null) return;
-        DataNoticeText.Term = !ProgressManager.IsProgressKept ? "main_data_not_kept" : ProgressManager.SaveCondition switch
+        DataNoticeText.Term = !PlayerProgress.IsProgressKept ? "main_data_not_kept" : PlayerProgress.SaveCondition switch
         {
             RecordCondition.Restored => "main_data_restored",
             RecordCondition.Lost => "main_data_lost",
@@ -176,7 +176,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
 
     public void SetInVisible()
     {
-        if (!Navigator.IsOpen(Screen.SagaMap)) MusicManager.PlayClip("background_game_field");
+        if (!Navigator.IsOpen(Screen.SagaMap)) MusicPlayer.PlayClip("background_game_field");
         Dismiss();
     }
 
@@ -189,7 +189,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
     public void OnPlay()
     {
         if (IsLoad || !IsShown) return;
-        var save = ProgressManager.Save;
+        var save = PlayerProgress.Save;
         var level = save.Level;
         var grid = Views.BoardView;
         if (DataNotice != null) DataNotice.Active = false;
@@ -208,7 +208,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
                 case GameState.Restart:
                     Navigator.OpenSagaMap();
                     break;
-                case GameState.LevelUp when save.CurrentScore >= ProgressManager.GetLevelUpPoints(level):
+                case GameState.LevelUp when save.CurrentScore >= PlayerProgress.GetLevelUpPoints(level):
                     Views.IsLvlUp = true;
                     Navigator.OpenSagaMap();
                     break;

@@ -16,8 +16,8 @@ public sealed partial class TopPanelView
     public Node? MoneyPanel;
     /// <summary>The level panel's drawing layer, lifted over the board while the level-up shines.</summary>
     public Node? LevelPanel;
-    public LevelBarController? LevelBar;
-    public LevelBarController? LevelBar2;
+    public LevelBarView? LevelBar;
+    public LevelBarView? LevelBar2;
     public ImageNode? LevelCake;
 
     private SequenceHandle? _levelBarSequence;
@@ -68,7 +68,7 @@ public sealed partial class TopPanelView
         UpdateLevelBar(LevelBar, LevelBar2, 0f, 0f, 0f);
     }
 
-    public void UpdateLevelBar(LevelBarController? levelIndicator1, LevelBarController? levelIndicator2, float time1, float time2, float delay2)
+    public void UpdateLevelBar(LevelBarView? levelIndicator1, LevelBarView? levelIndicator2, float time1, float time2, float delay2)
     {
         var sequences = World.Sequences;
         if (levelIndicator1 != null)
@@ -84,7 +84,7 @@ public sealed partial class TopPanelView
     }
 
     // After the delay the second bar's fill takes the first sequence's place.
-    private IEnumerator<Wait> DelayedLevelBar(float time, LevelBarController bar, float delay)
+    private IEnumerator<Wait> DelayedLevelBar(float time, LevelBarView bar, float delay)
     {
         yield return Wait.Seconds(delay);
         _levelBarSequence?.Stop();
@@ -92,11 +92,11 @@ public sealed partial class TopPanelView
     }
 
     /// <summary>Fills the bar toward the level's share of its goal in steps of 0.05 s; under 0.1 s it jumps.</summary>
-    public IEnumerator<Wait> SetLevelBarWithTime(float time, LevelBarController bar)
+    public IEnumerator<Wait> SetLevelBarWithTime(float time, LevelBarView bar)
     {
-        var save = ProgressManager.Save;
+        var save = PlayerProgress.Save;
         var start = bar.CurPercent;
-        var end = save.CurrentScore / ProgressManager.GetLevelUpPoints(save.Level);
+        var end = save.CurrentScore / PlayerProgress.GetLevelUpPoints(save.Level);
         var steps = (int)(time / BarStep);
         var delta = (end - start) / steps;
         for (var i = 2; i <= steps; i++)
@@ -112,7 +112,7 @@ public sealed partial class TopPanelView
     public void UpdateLevelCake(ImageNode? picture)
     {
         if (picture == null) return;
-        CakeLayer.Apply(picture, CakesManager.GetSpriteByLevel(ProgressManager.Save.MaxCakeLevel));
+        CakeLayer.Apply(picture, CakeCollection.GetSpriteByLevel(PlayerProgress.Save.MaxCakeLevel));
         picture.Active = true;
         UpdateStars();
     }

@@ -30,7 +30,7 @@ public sealed partial class TopPanelView
     {
         if (LevelText == null) return;
         LevelText.Term = "main_level";
-        LevelText.Arguments = [ProgressManager.Save.Level.ToString(CultureInfo.InvariantCulture)];
+        LevelText.Arguments = [PlayerProgress.Save.Level.ToString(CultureInfo.InvariantCulture)];
     }
 
     /// <summary>The score line shows the level's current difficulty, the factor on its points.</summary>
@@ -38,13 +38,13 @@ public sealed partial class TopPanelView
     {
         if (ScoreText == null) return;
         ScoreText.Term = "main_difficulty";
-        ScoreText.Arguments = [ProgressManager.GetDifficulty().ToString("0.0#", CultureInfo.InvariantCulture)];
+        ScoreText.Arguments = [PlayerProgress.GetDifficulty().ToString("0.0#", CultureInfo.InvariantCulture)];
     }
 
     /// <summary>The stars fill with the share of the current cake's layers reached.</summary>
     public void UpdateStars()
     {
-        var cakes = CakesManager.Cakes;
+        var cakes = CakeCollection.Cakes;
         if (cakes.Count == 0) return;
         _stars?.Stop();
         _stars = World.Sequences.Start(UpdatingStars(cakes));
@@ -66,7 +66,7 @@ public sealed partial class TopPanelView
 
     private IEnumerator<Wait> UpdatingStars(IReadOnlyList<Cake> cakes)
     {
-        var target = StarsTarget(cakes, ProgressManager.Save.MaxCakeLevel);
+        var target = StarsTarget(cakes, PlayerProgress.Save.MaxCakeLevel);
         var start = ((LevelStar1?.FillAmount ?? 0f) + (LevelStar2?.FillAmount ?? 0f) + (LevelStar3?.FillAmount ?? 0f)) / 3f;
         for (var k = 0; k < StarSteps; k++)
         {
@@ -90,7 +90,7 @@ public sealed partial class TopPanelView
         UpdateLevelBar(LevelBar, LevelBar2, 0f, 0f, 0f);
         UpdateLevelText();
         UpdateLevelCake(LevelCake);
-        MoneyControl.IndicateMoney();
-        LivesControl.OnStart();
+        Wallet.IndicateMoney();
+        Lives.OnStart();
     }
 }

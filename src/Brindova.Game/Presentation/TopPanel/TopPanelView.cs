@@ -17,10 +17,10 @@ public sealed partial class TopPanelView(World world, GameSession session)
 {
     private World World => world;
     private GameLog Debug => session.Debug;
-    private ProgressManager ProgressManager => session.Progress;
-    private CakesManager CakesManager => session.Cakes;
-    private MoneyControl MoneyControl => session.Money;
-    private LivesControl LivesControl => session.Lives;
+    private PlayerProgress PlayerProgress => session.Progress;
+    private CakeCollection CakeCollection => session.Cakes;
+    private Wallet Wallet => session.Wallet;
+    private Lives Lives => session.Lives;
 
     /// <summary>Drawing orders of the two level bar canvases and of the level panel.</summary>
     public void SetLevelBarOrders(int levelBar, int levelBar2, int levelPanel)

@@ -12,7 +12,7 @@ namespace Brindova.Game.Rules.Play;
 /// </summary>
 public sealed class Round
 {
-    private readonly ProgressManager _progress;
+    private readonly PlayerProgress _progress;
     private readonly IRandomSource _random;
     private readonly GameLog _debug;
     private readonly TurnOutcome _outcome = new();
@@ -20,7 +20,7 @@ public sealed class Round
     private readonly BoardChange _undone = new();
     private readonly int[] _before = new int[Board.SlotCount];
 
-    public Round(WorldServices services, GameLog debug, CoreSaver saver, ProgressManager progress, CakesManager cakes)
+    public Round(WorldServices services, GameLog debug, RecordStore saver, PlayerProgress progress, CakeCollection cakes)
     {
         _progress = progress;
         _random = services.Random;
@@ -41,7 +41,7 @@ public sealed class Round
     public RoundFiles Files { get; }
 
     /// <summary>The catalogue that says where a layer sits in its cake.</summary>
-    public CakesManager Cakes { get; set; }
+    public CakeCollection Cakes { get; set; }
 
     private ProgressSave Save => _progress.Save;
 
@@ -92,7 +92,7 @@ public sealed class Round
         if (!Board.HasMove() && save.GameState is not (GameState.LevelUp or GameState.EndGame))
         {
             save.GameState = GameState.EndGame;
-            _progress.SaveToPlayFab();
+            _progress.SaveToCloud();
             outcome.SetGameOver();
         }
         _progress.SaveData();
@@ -189,7 +189,7 @@ public sealed class Round
         History.Clear();
         BeginMoveLog();
         _progress.SaveData();
-        _progress.SaveToPlayFab();
+        _progress.SaveToCloud();
         return new BoardRestart(savedCake, placed, backToTutorial);
     }
 
@@ -202,7 +202,7 @@ public sealed class Round
         _debug.Log("Next level on the same board");
         Save.GameState = GameState.MainScene;
         _progress.SaveData();
-        _progress.SaveToPlayFab();
+        _progress.SaveToCloud();
         History.Clear();
         if (Save.Level >= _progress.Data.MaxLevel)
         {

@@ -18,11 +18,11 @@ public sealed class RoundFiles
     private readonly Round _round;
     private readonly WorldServices _services;
     private readonly GameLog _debug;
-    private readonly CoreSaver _saver;
-    private readonly ProgressManager _progress;
+    private readonly RecordStore _saver;
+    private readonly PlayerProgress _progress;
     private Action<IBufferWriter<byte>>? _writeHistory;
 
-    internal RoundFiles(Round round, WorldServices services, GameLog debug, CoreSaver saver, ProgressManager progress)
+    internal RoundFiles(Round round, WorldServices services, GameLog debug, RecordStore saver, PlayerProgress progress)
     {
         _round = round;
         _services = services;
@@ -77,7 +77,7 @@ public sealed class RoundFiles
         if (!IsLoaded) return false;
         _saver.SetSaveFileName(HistoryFileName);
         _writeHistory ??= History.WriteJson;
-        return _saver.SaveBinaryPayload<BackMovesLists>(_writeHistory, keepPrevious: _progress.IsLastSaveWritten);
+        return _saver.SaveRecordPayload<BackMovesLists>(_writeHistory, keepPrevious: _progress.IsLastSaveWritten);
     }
 
     /// <summary>Written once at the end of a frame for all the moves of the frame.</summary>
@@ -118,7 +118,7 @@ public sealed class RoundFiles
     {
         _saver.SetSaveFileName(HistoryFileName);
         var belongsTo = _progress.Save.BackMovesNum;
-        var loaded = _saver.LoadBinaryData<BackMovesLists>(history => history.SaveNum == belongsTo);
+        var loaded = _saver.LoadRecord<BackMovesLists>(history => history.SaveNum == belongsTo);
         if (loaded == null || !loaded.IsWhole(UndoHistory.Capacity, Board.Width, Board.Height))
         {
             if (_services.Data.Exists(HistoryFileName)) _debug.LogWarning("The undo history does not belong to the save or is damaged; it starts empty");

@@ -18,7 +18,7 @@ public static class DeveloperStart
     private static ReadOnlySpan<int> DeepCells => [4, 4, 6, 10];
 
     /// <summary>Call once the save is loaded and before the board is built.</summary>
-    public static void ScoreNearGoal(ProgressManager progress, GameLog debug)
+    public static void ScoreNearGoal(PlayerProgress progress, GameLog debug)
     {
         var save = progress.Save;
         if (save.Level < 2) save.Level = FallbackLevel;
@@ -38,12 +38,12 @@ public static class DeveloperStart
         save.CellLevels = cells;
         save.MaxCakeLevel = Math.Max(save.MaxCakeLevel, level + DeepCells[^1]);
         progress.SaveData();
-        debug.LogWarning("DEVELOPER START: level " + level.ToString(CultureInfo.InvariantCulture) + ", score "
+        debug.LogWarning("Developer start: level " + level.ToString(CultureInfo.InvariantCulture) + ", score "
             + save.CurrentScore.ToString(CultureInfo.InvariantCulture) + " of " + goal.ToString(CultureInfo.InvariantCulture) + "; one merge finishes the level");
     }
 
     /// <summary>Puts the player on the level, score and board a move log started from, so its moves play out again. Call as <see cref="ScoreNearGoal"/>.</summary>
-    public static void FromMoveLog(ProgressManager progress, GameLog debug, MoveLog log)
+    public static void FromMoveLog(PlayerProgress progress, GameLog debug, MoveLog log)
     {
         var save = progress.Save;
         save.Level = log.Level;
@@ -51,7 +51,7 @@ public static class DeveloperStart
         save.GameState = GameState.MainScene;
         save.CellLevels = [.. log.StartBoard];
         progress.SaveData();
-        debug.LogWarning("REPLAY: level " + log.Level.ToString(CultureInfo.InvariantCulture) + ", seed " + log.Seed.ToString(CultureInfo.InvariantCulture)
+        debug.LogWarning("Replay: level " + log.Level.ToString(CultureInfo.InvariantCulture) + ", seed " + log.Seed.ToString(CultureInfo.InvariantCulture)
             + ", " + log.Moves.Count.ToString(CultureInfo.InvariantCulture) + " moves; they play once the board is in play");
     }
 }

@@ -34,7 +34,7 @@ public static class SaveRanges
         save.Money2 = Held(changed, "money2", save.Money2, 0, 9);
         save.Money3 = Held(changed, "money3", save.Money3, 0, 9);
         save.Money4 = Held(changed, "money4", save.Money4, 0, 9);
-        save.HeartsOpened = Held(changed, "hearts_opened", save.HeartsOpened, LivesControl.HeartsMinNum, LivesControl.HeartsMaxNum);
+        save.HeartsOpened = Held(changed, "hearts_opened", save.HeartsOpened, Lives.HeartsMinNum, Lives.HeartsMaxNum);
         save.Hearts = Held(changed, "hearts", save.Hearts, 0, save.HeartsOpened);
         save.TutorialStage = Held(changed, "tutorialStage", save.TutorialStage, -1, int.MaxValue);
         if (!Enum.IsDefined(save.GameState))

@@ -19,12 +19,12 @@ public sealed partial class GameTimer : Component
     private readonly Dictionary<int, Trigger> _timers = new();
     private readonly GameLog _debug;
     private readonly PlayCounters _counters;
-    private readonly ProgressManager _progress;
+    private readonly PlayerProgress _progress;
     private int? _localOffset;
     private int _updatesCount;
 
     /// <summary>Made disabled: play time and the app's events count once the main scene enables it.</summary>
-    public GameTimer(GameLog debug, PlayCounters counters, ProgressManager progress)
+    public GameTimer(GameLog debug, PlayCounters counters, PlayerProgress progress)
     {
         Enabled = false;
         _debug = debug;
@@ -92,7 +92,7 @@ public sealed partial class GameTimer : Component
         var utc = clock.UtcNow;
         var local = utc + clock.LocalOffset;
         var offset = (int)(ToStamp(local) - ToStamp(utc));
-        Debug.Log("TIME OFFSET = " + offset.ToString(CultureInfo.InvariantCulture));
+        Debug.Log("Time offset: " + offset.ToString(CultureInfo.InvariantCulture));
         return offset;
     }
 

@@ -34,9 +34,9 @@ public sealed class AudioWorld : IDisposable
     public ProgressSave Save => Session.Progress.Save;
 
     /// <summary>Both managers made and started, as the loading scene has them.</summary>
-    public (SoundManager Sound, MusicManager Music) Start()
+    public (SoundPlayer Sound, MusicPlayer Music) Start()
     {
-        var managers = (Views.SoundManager, Views.MusicManager);
+        var managers = (Views.SoundPlayer, Views.MusicPlayer);
         Host.Step();
         return managers;
     }

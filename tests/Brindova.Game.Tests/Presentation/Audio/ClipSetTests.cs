@@ -39,7 +39,7 @@ public sealed partial class ClipSetTests
         var wrong = RequestedSounds.Where(n => AudioClip.Find(sounds, n)?.Name != n)
             .Concat(RequestedMusic.Where(n => AudioClip.Find(music, n)?.Name != n));
         Assert.Empty(wrong);
-        Assert.All(SoundManager.GoodVoices.Append(SoundManager.ButtonClick), name => Assert.Contains(name, RequestedSounds));
+        Assert.All(SoundPlayer.GoodVoices.Append(SoundPlayer.ButtonClick), name => Assert.Contains(name, RequestedSounds));
     }
 
     [Fact]

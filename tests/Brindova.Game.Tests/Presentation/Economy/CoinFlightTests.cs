@@ -98,7 +98,7 @@ public sealed class CoinFlightTests : IDisposable
     [InlineData(-5, "0")]
     public void The_coin_counter_shows_the_balance_as_it_is_set(int set, string shown)
     {
-        _game.Session.Money.SetMoney(set);
+        _game.Session.Wallet.SetMoney(set);
 
         Assert.Equal(shown, _game.Views.TopPanel.MoneyText!.Text);
         Assert.Equal(shown, _game.Money.ToString(CultureInfo.InvariantCulture));

@@ -30,7 +30,7 @@ internal sealed class CoinsWorld : IDisposable
     public List<(string Name, IReadOnlyDictionary<string, object> Values)> Events { get; } = new();
     public CoinGenerator Coins => Views.CoinGenerator!;
     public ProgressSave Save => Session.Progress.Save;
-    public int Money => Session.Money.GetMoney();
+    public int Money => Session.Wallet.GetMoney();
 
     public int CountSounds(string clip) => Host.Audio.PlayedSounds.Count(s => s == clip);
 

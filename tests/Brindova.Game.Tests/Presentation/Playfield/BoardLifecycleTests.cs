@@ -90,7 +90,7 @@ public sealed class BoardLifecycleTests
         game.Save.GameScore = 50_000;
         game.Save.MaxCakeLevel = 9;
         game.Host.World.Services.Settings.SetInt("curRank", 420);
-        game.Session.Money.SetMoney(300);
+        game.Session.Wallet.SetMoney(300);
         var timers = game.Session.Timers;
         foreach (var id in (int[])[1, 7])
         {
@@ -109,7 +109,7 @@ public sealed class BoardLifecycleTests
         Assert.Equal(GameState.Tutorial, game.Save.GameState);
         Assert.Equal(0, game.Host.World.Services.Settings.GetInt("curRank"));
         Assert.Equal(1, game.Host.World.Services.Settings.GetInt("sessionNum"));
-        Assert.Equal(0, game.Session.Money.GetMoney());
+        Assert.Equal(0, game.Session.Wallet.GetMoney());
         foreach (var id in (int[])[1, 7])
         {
             Assert.Null(timers.GetTimer(id));

@@ -42,7 +42,7 @@ public class BoardPlayTests
         Assert.Equal((4, 4), (levels[0, 0], levels[0, 1]));
         Assert.Equal(3, levels.Cast<int>().Count(level => level > 0));
         Assert.Equal(4, game.Score);
-        Assert.Equal(Saved(game), game.ReadRecord<ProgressSave>(ProgressManager.SaveFileName)!.CellLevels);
+        Assert.Equal(Saved(game), game.ReadRecord<ProgressSave>(PlayerProgress.SaveFileName)!.CellLevels);
         var history = game.ReadRecord<BackMovesLists>(RoundFiles.HistoryFileName)!;
         Assert.Equal(BoardFixture.ToSaved("3 3 0 0 / 0 0 0 4"), history.LevelQueue.Single().SelectMany(column => column));
     }
@@ -105,6 +105,6 @@ public class BoardPlayTests
         Assert.Equal(GameState.EndGame, game.Save.GameState);
         Assert.Equal(BoardFixture.Format(BoardFixture.Parse(locked)), game.BoardRows);
         Assert.Equal(9, game.Views.BoardView!.SaveCakeLevel);
-        Assert.Equal(GameState.EndGame, game.ReadRecord<ProgressSave>(ProgressManager.SaveFileName)!.GameState);
+        Assert.Equal(GameState.EndGame, game.ReadRecord<ProgressSave>(PlayerProgress.SaveFileName)!.GameState);
     }
 }

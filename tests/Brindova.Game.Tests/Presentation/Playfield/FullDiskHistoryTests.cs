@@ -36,8 +36,8 @@ public sealed class FullDiskHistoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ProgressManager.SaveFileName, 1, 3, 3)]
-    [InlineData(ProgressManager.SaveFileName, 2, 3, 3)]
+    [InlineData(PlayerProgress.SaveFileName, 1, 3, 3)]
+    [InlineData(PlayerProgress.SaveFileName, 2, 3, 3)]
     [InlineData(RoundFiles.HistoryFileName, 1, 4, 0)]
     public void With_no_room_for_one_file_the_board_and_its_undos_still_agree(string full, int fullSessions, int boardKept, int undosKept)
     {

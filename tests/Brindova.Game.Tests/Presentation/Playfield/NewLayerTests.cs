@@ -36,7 +36,7 @@ public class NewLayerTests
         game.Play(MoveDirection.Left);
 
         Assert.Equal(1, Count(game, "star_fly_combo_2"));
-        Assert.Equal(1, Count(game, SoundManager.GoodVoices[0]));
+        Assert.Equal(1, Count(game, SoundPlayer.GoodVoices[0]));
         Assert.Equal(2, game.Save.MaxCakeLevel);
         Assert.Equal(0, game.Save.CurrentScore);
         Assert.False(game.Views.AnimationEffects!.CakeBox!.Active);

@@ -252,8 +252,8 @@ public class UndoTests
                 // As if the app died after writing the history of the second move but before its save.
                 var save = first.StoredSave()!;
                 save.CellLevels = BoardFixture.Flatten(BoardFixture.Parse(boards[1]));
-                first.Session.Saver.SetSaveFileName(ProgressManager.SaveFileName);
-                first.Session.Saver.SaveBinaryData(save);
+                first.Session.Saver.SetSaveFileName(PlayerProgress.SaveFileName);
+                first.Session.Saver.SaveRecord(save);
             }
 
             using var again = BoardFixture.Reopen(folder);
@@ -338,13 +338,13 @@ public class UndoTests
                 history.NewCell.RemoveAt(0);
                 // Written as the game writes it: the whole history it replaces becomes the previous copy.
                 first.Session.Saver.SetSaveFileName(RoundFiles.HistoryFileName);
-                first.Session.Saver.SaveBinaryData(history);
+                first.Session.Saver.SaveRecord(history);
                 broken = File.ReadAllBytes(Path.Combine(folder, RoundFiles.HistoryFileName));
             }
 
             using var again = BoardFixture.Reopen(folder);
             Assert.Equal(3, again.Session.Round.History.Count);
-            Assert.Equal(broken, File.ReadAllBytes(Path.Combine(folder, RoundFiles.HistoryFileName + CoreSaver.DamagedSuffix)));
+            Assert.Equal(broken, File.ReadAllBytes(Path.Combine(folder, RoundFiles.HistoryFileName + RecordStore.DamagedSuffix)));
         }
         finally
         {

@@ -20,10 +20,10 @@ public sealed class LevelBarTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private LevelBarController Bar(params (float Weight, BarImageType Type)[] segments)
+    private LevelBarView Bar(params (float Weight, BarImageType Type)[] segments)
     {
         var node = _host.World.Root.Add(new Node("Bar"));
-        var bar = _host.World.AddComponent<LevelBarController>(node);
+        var bar = _host.World.AddComponent<LevelBarView>(node);
         foreach (var (weight, type) in segments)
         {
             var image = node.Add(new ImageNode("Segment") { Size = new Vector2(200, 40), UvScale = new Vector2(4, 1) });

@@ -52,7 +52,7 @@ public class LevelUpTests
         game.Host.RunFor(0.1f);
         Assert.True(levelUp.IsRewardPanelShown);
         Assert.Equal("+7", levelUp.RewardCoinsText!.Text);
-        Assert.Equal(7, game.Session.Money.GetMoney());
+        Assert.Equal(7, game.Session.Wallet.GetMoney());
         Assert.True(levelUp.ConnectFacebook!.Active);
         Assert.False(levelUp.ShareFacebook!.Active);
         Assert.True(levelUp.VictoryAnimation!.IsPlaying(LevelUpScreen.VictoryClip));

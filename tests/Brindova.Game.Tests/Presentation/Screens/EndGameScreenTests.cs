@@ -74,7 +74,7 @@ public sealed class EndGameScreenTests
         Assert.True(game.CanPress("endgame_button_save"));
         Assert.True(view.ButtonSaveCakePrice.Active);
         Assert.Equal("25", view.ButtonSaveCakePrice.Text);
-        game.Session.Money.SetMoney(10);
+        game.Session.Wallet.SetMoney(10);
         game.Press("endgame_button_save");
         Assert.Equal(10, game.Coins);
         Assert.False(view.IsAnim);

@@ -25,7 +25,7 @@ public sealed class HeartShopScreenTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private LivesControl Lives => _views.Session.Lives;
+    private Lives Lives => _views.Session.Lives;
 
     private void Start(int lives, int secondsToFull)
     {

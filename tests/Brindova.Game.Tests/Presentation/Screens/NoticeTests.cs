@@ -60,7 +60,7 @@ public sealed class NoticeTests
     public void A_press_that_cannot_happen_says_why_for_a_moment(string what, string button, string sentence)
     {
         using var game = Start(lives: button == "shop_hearts_send" ? 3 : 1, rows: button == "endgame_button_save" ? Stuck : "1 0 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0");
-        game.Session.Money.SetMoney(5);
+        game.Session.Wallet.SetMoney(5);
         switch (button)
         {
             case "endgame_button_save":

@@ -28,7 +28,7 @@ public sealed class TopPanelViewTests : IDisposable
     public void A_bar_fill_over_one_second_takes_twenty_steps_starting_at_start_plus_two_deltas()
     {
         var node = _host.World.Root.Add(new Node("Bar"));
-        var bar = _host.World.AddComponent<LevelBarController>(node);
+        var bar = _host.World.AddComponent<LevelBarView>(node);
         var image = node.Add(new ImageNode("Segment"));
         bar.Indicators.Add(_host.World.AddComponent(image, new LevelBarItem { Indicator = image, Type = BarImageType.Filled }));
         Save.Level = 3;

@@ -23,8 +23,8 @@ public class RoundTests
 
     private static ProgressSave StoredSave(SessionFixture game)
     {
-        game.Session.Saver.SetSaveFileName(ProgressManager.SaveFileName);
-        return game.Session.Saver.LoadBinaryData<ProgressSave>()!;
+        game.Session.Saver.SetSaveFileName(PlayerProgress.SaveFileName);
+        return game.Session.Saver.LoadRecord<ProgressSave>()!;
     }
 
     [Fact]

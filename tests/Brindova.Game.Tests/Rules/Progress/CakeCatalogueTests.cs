@@ -31,7 +31,7 @@ public sealed class CakeCatalogueTests
     public void The_first_cake_is_finished_at_level_3_so_the_first_level_ends_with_it()
     {
         var log = new GameLog(new MemoryLog());
-        var cakes = new CakesManager(log, new CoreSaver(new MemoryDataFolder(), log));
+        var cakes = new CakeCollection(log, new RecordStore(new MemoryDataFolder(), log));
 
         Assert.Equal(CakeLayerType.Last, cakes.GetLayerType(3));
         Assert.Equal(CakeLayerType.First, cakes.GetLayerType(4));

@@ -98,7 +98,7 @@ public sealed class CrashTests
         var host = new HeadlessHost(dataFolder: copy);
         try
         {
-            var hadSave = File.Exists(Path.Combine(copy, ProgressManager.SaveFileName));
+            var hadSave = File.Exists(Path.Combine(copy, PlayerProgress.SaveFileName));
             var hadHistory = File.Exists(Path.Combine(copy, RoundFiles.HistoryFileName));
             var views = GameStart.Attach(host.World);
             var progress = views.Session.Progress;
@@ -109,7 +109,7 @@ public sealed class CrashTests
 
             if (hadSave)
             {
-                Assert.True(host.Log.Contains("LOAD SAVE SUCCESS!"), $"run {run}: the save did not load\n{log}");
+                Assert.True(progress.SaveCondition is RecordCondition.Read or RecordCondition.Restored, $"run {run}: the save did not load\n{log}");
                 Assert.Equal(16, progress.Save.CellLevels!.Count);
             }
             if (hadHistory) Assert.False(host.Log.Contains("The undo history does not belong"), $"run {run}: the history did not load\n{log}");

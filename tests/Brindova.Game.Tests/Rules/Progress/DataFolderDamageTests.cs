@@ -25,9 +25,9 @@ public sealed class DataFolderDamageTests : IDisposable
     /// <summary>The game opened on the folder before the lives refill and before the next daily gift.</summary>
     private GameDriver Open()
     {
-        var saver = new CoreSaver(new DataFolder(FixturesFolder, new MemoryLog()), new GameLog(new MemoryLog()));
-        saver.SetSaveFileName(ProgressManager.SaveFileName);
-        var fixture = saver.LoadBinaryData<ProgressSave>()!;
+        var saver = new RecordStore(new DataFolder(FixturesFolder, new MemoryLog()), new GameLog(new MemoryLog()));
+        saver.SetSaveFileName(PlayerProgress.SaveFileName);
+        var fixture = saver.LoadRecord<ProgressSave>()!;
         return GameDriver.Start(dataFolder: _folder, utcStart: DateTime.UnixEpoch.AddSeconds(fixture.DailyGiftTimestamp));
     }
 
@@ -104,8 +104,8 @@ public sealed class DataFolderDamageTests : IDisposable
             first.Session.Lives.SetLives(1);
             first.RunFrames(2);
         }
-        Apply(damage, ProgressManager.SaveFileName);
-        var damaged = damage == Damage.Unreadable ? null : File.ReadAllBytes(PathOf(ProgressManager.SaveFileName));
+        Apply(damage, PlayerProgress.SaveFileName);
+        var damaged = damage == Damage.Unreadable ? null : File.ReadAllBytes(PathOf(PlayerProgress.SaveFileName));
 
         using var game = Open();
         game.RunFrames(2);
@@ -113,8 +113,8 @@ public sealed class DataFolderDamageTests : IDisposable
         Assert.Equal((37, 1234), (game.Level, game.Coins));
         Assert.Equal("0 39 41 0 / 37 40 0 0 / 38 0 37 0 / 0 0 0 42", game.BoardRows);
         Assert.True(game.Shows(damage == Damage.Unreadable ? "could not be opened" : "went back to its last good copy"), string.Join(" | ", game.TextsShown));
-        if (damaged != null) Assert.Equal(damaged, File.ReadAllBytes(PathOf(ProgressManager.SaveFileName + ".damaged")));
-        else Assert.True(Directory.Exists(PathOf(ProgressManager.SaveFileName)));
+        if (damaged != null) Assert.Equal(damaged, File.ReadAllBytes(PathOf(PlayerProgress.SaveFileName + ".damaged")));
+        else Assert.True(Directory.Exists(PathOf(PlayerProgress.SaveFileName)));
     }
 
     [Theory]
@@ -122,34 +122,34 @@ public sealed class DataFolderDamageTests : IDisposable
     [InlineData(Damage.Truncated)]
     public void A_damaged_save_with_no_good_copy_is_kept_aside_before_a_new_game_starts(Damage damage)
     {
-        Apply(damage, ProgressManager.SaveFileName);
-        var damaged = File.ReadAllBytes(PathOf(ProgressManager.SaveFileName));
+        Apply(damage, PlayerProgress.SaveFileName);
+        var damaged = File.ReadAllBytes(PathOf(PlayerProgress.SaveFileName));
 
         using var game = Open();
         game.RunFrames(2);
 
         Assert.Equal(1, game.Level);
         Assert.True(game.Shows("could not be read"), string.Join(" | ", game.TextsShown));
-        Assert.Equal(damaged, File.ReadAllBytes(PathOf(ProgressManager.SaveFileName + ".damaged")));
+        Assert.Equal(damaged, File.ReadAllBytes(PathOf(PlayerProgress.SaveFileName + ".damaged")));
     }
 
     [Fact]
     public void A_save_the_game_cannot_open_is_never_written_over()
     {
-        Apply(Damage.Unreadable, ProgressManager.SaveFileName);
+        Apply(Damage.Unreadable, PlayerProgress.SaveFileName);
 
         using var game = Open();
         game.Session.Lives.SetLives(1);
         game.RunFrames(2);
 
-        Assert.True(Directory.Exists(PathOf(ProgressManager.SaveFileName)));
+        Assert.True(Directory.Exists(PathOf(PlayerProgress.SaveFileName)));
         Assert.True(game.Shows("could not be opened"), string.Join(" | ", game.TextsShown));
     }
 
     [Fact]
     public void The_notice_closes_when_the_player_plays()
     {
-        Apply(Damage.Truncated, ProgressManager.SaveFileName);
+        Apply(Damage.Truncated, PlayerProgress.SaveFileName);
         using var game = Open();
         Assert.True(game.Shows("could not be read"));
 
@@ -169,10 +169,10 @@ public sealed class DataFolderDamageTests : IDisposable
             first.Session.Lives.SetLives(1);
             first.RunFrames(2);
         }
-        Apply(damage, ProgressManager.SaveFileName);
-        Apply(damage, ProgressManager.SaveFileName + CoreSaver.PreviousSuffix);
-        var damaged = File.ReadAllBytes(PathOf(ProgressManager.SaveFileName));
-        var previous = File.ReadAllBytes(PathOf(ProgressManager.SaveFileName + CoreSaver.PreviousSuffix));
+        Apply(damage, PlayerProgress.SaveFileName);
+        Apply(damage, PlayerProgress.SaveFileName + RecordStore.PreviousSuffix);
+        var damaged = File.ReadAllBytes(PathOf(PlayerProgress.SaveFileName));
+        var previous = File.ReadAllBytes(PathOf(PlayerProgress.SaveFileName + RecordStore.PreviousSuffix));
 
         using var game = Open();
         // Three writes: the second and third would each have replaced a previous copy.
@@ -183,8 +183,8 @@ public sealed class DataFolderDamageTests : IDisposable
         }
 
         Assert.Equal(1, game.Level);
-        Assert.Equal(damaged, File.ReadAllBytes(PathOf(ProgressManager.SaveFileName + CoreSaver.DamagedSuffix)));
-        Assert.Equal(previous, File.ReadAllBytes(PathOf(ProgressManager.SaveFileName + CoreSaver.PreviousSuffix + CoreSaver.DamagedSuffix)));
+        Assert.Equal(damaged, File.ReadAllBytes(PathOf(PlayerProgress.SaveFileName + RecordStore.DamagedSuffix)));
+        Assert.Equal(previous, File.ReadAllBytes(PathOf(PlayerProgress.SaveFileName + RecordStore.PreviousSuffix + RecordStore.DamagedSuffix)));
     }
 
     [Theory]
@@ -210,13 +210,13 @@ public sealed class DataFolderDamageTests : IDisposable
 
         Assert.Equal(0, game.Session.Round.History.Count);
         Assert.Equal("0 39 41 0 / 37 40 0 0 / 38 0 37 0 / 0 0 0 42", game.BoardRows);
-        Assert.Equal(file, File.ReadAllBytes(PathOf(RoundFiles.HistoryFileName + CoreSaver.DamagedSuffix)));
+        Assert.Equal(file, File.ReadAllBytes(PathOf(RoundFiles.HistoryFileName + RecordStore.DamagedSuffix)));
     }
 
     [Theory]
-    [InlineData(ProgressManager.DataFileName, Damage.FlippedByte)]
-    [InlineData(ProgressManager.DataFileName, Damage.Truncated)]
-    [InlineData(ProgressManager.DataFileName, Damage.Unreadable)]
+    [InlineData(PlayerProgress.DataFileName, Damage.FlippedByte)]
+    [InlineData(PlayerProgress.DataFileName, Damage.Truncated)]
+    [InlineData(PlayerProgress.DataFileName, Damage.Unreadable)]
     [InlineData(RoundFiles.HistoryFileName, Damage.Truncated)]
     [InlineData(RoundFiles.HistoryFileName, Damage.Unreadable)]
     public void Damage_to_the_other_files_leaves_the_players_level_coins_and_board(string file, Damage damage)

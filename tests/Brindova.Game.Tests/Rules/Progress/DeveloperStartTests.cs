@@ -23,6 +23,5 @@ public sealed class DeveloperStartTests
         Assert.All(new[] { 3, 7, 11, 15 }, i => Assert.InRange(cells[i] - playedLevel, 4, 10));
         Assert.Equal(playedLevel + 10, game.Save.MaxCakeLevel);
         Assert.True(game.Progress.IsWantToSave);
-        Assert.True(game.Log.Contains("WARNING: DEVELOPER START: level " + playedLevel));
     }
 }

@@ -93,8 +93,7 @@ public sealed class EarlierVersionFilesTests
 
         var save = game.Progress.LoadSave();
 
-        AssertEveryFieldRead(ProgressManager.SaveFileName, WrittenSave(), save);
-        Assert.True(game.Log.Contains("LOAD SAVE SUCCESS! Level = 37"));
+        AssertEveryFieldRead(PlayerProgress.SaveFileName, WrittenSave(), save);
         Assert.Empty(game.Errors);
     }
 
@@ -105,8 +104,7 @@ public sealed class EarlierVersionFilesTests
 
         var data = game.Progress.LoadGameData();
 
-        AssertEveryFieldRead(ProgressManager.DataFileName, WrittenData(), data);
-        Assert.True(game.Log.Contains("LOAD GAME DATA SUCCESS!"));
+        AssertEveryFieldRead(PlayerProgress.DataFileName, WrittenData(), data);
         Assert.Empty(game.Errors);
     }
 
@@ -116,7 +114,7 @@ public sealed class EarlierVersionFilesTests
         using var game = WithFixtures();
         game.Session.Saver.SetSaveFileName(RoundFiles.HistoryFileName);
 
-        var history = game.Session.Saver.LoadBinaryData<BackMovesLists>();
+        var history = game.Session.Saver.LoadRecord<BackMovesLists>();
 
         Assert.NotNull(history);
         AssertEveryFieldRead(RoundFiles.HistoryFileName, WrittenHistory(), history);

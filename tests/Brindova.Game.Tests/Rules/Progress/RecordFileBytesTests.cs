@@ -14,12 +14,12 @@ namespace Brindova.Game.Tests.Rules.Progress;
 public sealed class RecordFileBytesTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brindova-records-").FullName;
-    private readonly CoreSaver _saver;
+    private readonly RecordStore _saver;
 
     public RecordFileBytesTests()
     {
         var log = new MemoryLog();
-        _saver = new CoreSaver(new DataFolder(_folder, log), new GameLog(log));
+        _saver = new RecordStore(new DataFolder(_folder, log), new GameLog(log));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -46,19 +46,19 @@ public sealed class RecordFileBytesTests : IDisposable
     private T Load<T>(string fileName) where T : class
     {
         _saver.SetSaveFileName(fileName);
-        return _saver.LoadBinaryData<T>()!;
+        return _saver.LoadRecord<T>()!;
     }
 
     private void Save<T>(string fileName, T record) where T : class
     {
         _saver.SetSaveFileName(fileName);
-        Assert.True(_saver.SaveBinaryData(record));
+        Assert.True(_saver.SaveRecord(record));
     }
 
     private void SaveHistory(UndoHistory history)
     {
         _saver.SetSaveFileName("backMoves.dat");
-        Assert.True(_saver.SaveBinaryPayload<BackMovesLists>(history.WriteJson));
+        Assert.True(_saver.SaveRecordPayload<BackMovesLists>(history.WriteJson));
     }
 
     [Fact]

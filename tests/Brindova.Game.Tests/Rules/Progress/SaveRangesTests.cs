@@ -125,7 +125,7 @@ public sealed class SaveRangesTests
 
         using var again = game.Reopen(TimeSpan.FromMinutes(1));
 
-        Assert.Equal(long.MaxValue, again.ReadRecord<ProgressSave>(ProgressManager.SaveFileName)!.SaveNum);
+        Assert.Equal(long.MaxValue, again.ReadRecord<ProgressSave>(PlayerProgress.SaveFileName)!.SaveNum);
         Play(again);
         Assert.Equal(2, again.Session.Round.History.Count);
     }

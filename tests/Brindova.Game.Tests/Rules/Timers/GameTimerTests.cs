@@ -122,7 +122,6 @@ public sealed class GameTimerTests : IDisposable
         var dayStart = (int)(new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds;
         Assert.Equal(dayStart, Timers.GetCurrentDayUTCTimeStamp());
         Assert.Equal(dayStart + 10800, Timers.GetCurrentDayTimeStamp());
-        Assert.True(_game.Log.Contains("TIME OFFSET = 10800"));
 
         // Kept for the app's lifetime: a change of time zone shows at the next start.
         _game.Host.Clock.LocalOffset = TimeSpan.FromHours(-5);

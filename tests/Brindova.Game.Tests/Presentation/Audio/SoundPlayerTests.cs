@@ -1,6 +1,6 @@
 namespace Brindova.Game.Tests.Presentation.Audio;
 
-public sealed class SoundManagerTests : IDisposable
+public sealed class SoundPlayerTests : IDisposable
 {
     private readonly AudioWorld _game = new();
 
@@ -24,9 +24,9 @@ public sealed class SoundManagerTests : IDisposable
     public void A_missing_name_logs_and_plays_nothing_and_the_empty_name_is_silent_without_a_log()
     {
         _game.Start();
-        _game.Views.SoundManager.PlayClip("no_such_clip");
-        _game.Views.SoundManager.PlayClip("");
-        Assert.Null(_game.Views.SoundManager.GetClipName(null));
+        _game.Views.SoundPlayer.PlayClip("no_such_clip");
+        _game.Views.SoundPlayer.PlayClip("");
+        Assert.Null(_game.Views.SoundPlayer.GetClipName(null));
 
         Assert.Empty(_game.Host.Audio.PlayedSounds);
         Assert.Single(_game.Host.Log.Lines, l => l.Contains("[SOUND MANAGER] Can't find audioclip with name = ", StringComparison.Ordinal));
@@ -37,9 +37,9 @@ public sealed class SoundManagerTests : IDisposable
     public void A_found_clip_plays_once_per_request_and_logs_its_length()
     {
         _game.Start();
-        _game.Views.SoundManager.PlayClip("merge_combo_2");
-        _game.Views.SoundManager.PlayClip("merge_combo_2");
-        _game.Views.SoundManager.PlayButtonClick();
+        _game.Views.SoundPlayer.PlayClip("merge_combo_2");
+        _game.Views.SoundPlayer.PlayClip("merge_combo_2");
+        _game.Views.SoundPlayer.PlayButtonClick();
 
         Assert.Equal(["merge_combo_2", "merge_combo_2", "button_click"], _game.Host.Audio.PlayedSounds);
         Assert.True(_game.Host.Log.Contains("PlayClip merge_combo_2 0.5"));
@@ -49,13 +49,13 @@ public sealed class SoundManagerTests : IDisposable
     public void Sound_off_is_stored_and_silences_effects_but_leaves_the_music()
     {
         var (sound, music) = _game.Start();
-        _game.Views.MusicManager.PlayClip("background_game_field");
+        _game.Views.MusicPlayer.PlayClip("background_game_field");
 
         Assert.False(sound.SoundOnOff(false));
-        _game.Views.SoundManager.PlayClip("slide_in");
+        _game.Views.SoundPlayer.PlayClip("slide_in");
         sound.PlayRandomGoodSound();
         sound.PlayWithMusicFade("cake_packing_1_jingle");
-        _game.Views.MusicManager.PlayClip("level_complete");
+        _game.Views.MusicPlayer.PlayClip("level_complete");
 
         Assert.Empty(_game.Host.Audio.PlayedSounds);
         Assert.False(sound.GetSoundStatus());
@@ -66,7 +66,7 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(music.DefVolume, _game.Host.Audio.MusicVolume);
 
         sound.SoundOnOff(true);
-        _game.Views.SoundManager.PlayClip("slide_in");
+        _game.Views.SoundPlayer.PlayClip("slide_in");
         Assert.Equal(["ui_slide_in_soft"], _game.Host.Audio.PlayedSounds);
     }
 

@@ -3,7 +3,7 @@ using Brindova.Game.Rules.Progress;
 namespace Brindova.Game.Rules.Economy;
 
 /// <summary>The coin balance, 0 to 99999, kept in the save as five decimal digits.</summary>
-public sealed class MoneyControl(ProgressManager progress)
+public sealed class Wallet(PlayerProgress progress)
 {
     public const int MaxMoney = 99999;
 
@@ -35,7 +35,7 @@ public sealed class MoneyControl(ProgressManager progress)
         save.Money3 = m / 10 % 10;
         save.Money4 = m % 10;
         progress.SaveData();
-        progress.SaveToPlayFab();
+        progress.SaveToCloud();
         IndicateMoney();
     }
 

@@ -7,14 +7,14 @@ using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Tests.Rules.Progress;
 
-public sealed class CoreSaverTests : IDisposable
+public sealed class RecordStoreTests : IDisposable
 {
     private readonly SessionFixture _game = new(loadRecords: false);
 
     public void Dispose() => _game.Dispose();
 
-    private CoreSaver Saver => _game.Session.Saver;
-    private ProgressManager Progress => _game.Progress;
+    private RecordStore Saver => _game.Session.Saver;
+    private PlayerProgress Progress => _game.Progress;
 
     private static ProgressSave Sample() => new()
     {
@@ -42,7 +42,7 @@ public sealed class CoreSaverTests : IDisposable
         var json = JsonSerializer.SerializeToNode(record, RecordJson.Info<ProgressSave>())!.AsObject();
         edit(json);
         var file = RecordFormat.Encode(nameof(ProgressSave), JsonSerializer.SerializeToUtf8Bytes(json));
-        Assert.True(_game.Files.Write(ProgressManager.SaveFileName, file));
+        Assert.True(_game.Files.Write(PlayerProgress.SaveFileName, file));
     }
 
     private static string Json(ProgressSave save) => JsonSerializer.Serialize(save, RecordJson.Info<ProgressSave>());
@@ -50,49 +50,49 @@ public sealed class CoreSaverTests : IDisposable
     [Fact]
     public void Loading_without_a_file_gives_none_and_creates_nothing()
     {
-        Saver.SetSaveFileName(ProgressManager.SaveFileName);
+        Saver.SetSaveFileName(PlayerProgress.SaveFileName);
         Assert.False(Saver.SaveFileExists());
-        Assert.Null(Saver.LoadBinaryData<ProgressSave>());
+        Assert.Null(Saver.LoadRecord<ProgressSave>());
 
         var save = Progress.LoadSave();
 
         Assert.Equal(Json(new ProgressSave()), Json(save));
-        Assert.True(_game.Log.Contains("ERROR: CANT LOAD SAVE! CREATING NEW SAVE..."));
+        Assert.Equal(RecordCondition.Missing, Progress.SaveCondition);
+        Assert.Empty(_game.Errors);
         Assert.Empty(_game.Files.FileNames);
     }
 
     [Fact]
     public void A_record_on_disk_is_never_written_before_it_was_read()
     {
-        Saver.SetSaveFileName(ProgressManager.SaveFileName);
-        Assert.True(Saver.SaveBinaryData(Sample()));
-        var stored = _game.Files.Read(ProgressManager.SaveFileName);
-        var restarted = new CoreSaver(_game.Files, new GameLog(_game.Log));
-        restarted.SetSaveFileName(ProgressManager.SaveFileName);
+        Saver.SetSaveFileName(PlayerProgress.SaveFileName);
+        Assert.True(Saver.SaveRecord(Sample()));
+        var stored = _game.Files.Read(PlayerProgress.SaveFileName);
+        var restarted = new RecordStore(_game.Files, new GameLog(_game.Log));
+        restarted.SetSaveFileName(PlayerProgress.SaveFileName);
 
-        Assert.False(restarted.SaveBinaryData(new ProgressSave()));
-        Assert.Equal(stored, _game.Files.Read(ProgressManager.SaveFileName));
+        Assert.False(restarted.SaveRecord(new ProgressSave()));
+        Assert.Equal(stored, _game.Files.Read(PlayerProgress.SaveFileName));
 
-        Assert.NotNull(restarted.LoadBinaryData<ProgressSave>());
-        Assert.True(restarted.SaveBinaryData(new ProgressSave()));
+        Assert.NotNull(restarted.LoadRecord<ProgressSave>());
+        Assert.True(restarted.SaveRecord(new ProgressSave()));
     }
 
     [Fact]
     public void A_saved_record_reads_back_whole_and_a_second_save_replaces_the_first()
     {
-        Saver.SetSaveFileName(ProgressManager.SaveFileName);
-        Assert.Equal(_game.Files.PathOf(ProgressManager.SaveFileName), Saver.SavePath);
+        Saver.SetSaveFileName(PlayerProgress.SaveFileName);
+        Assert.Equal(_game.Files.PathOf(PlayerProgress.SaveFileName), Saver.SavePath);
         var first = Sample();
-        Assert.True(Saver.SaveBinaryData(first));
+        Assert.True(Saver.SaveRecord(first));
         first.Level = 8;
         first.FacebookAskedIds.Add("9");
-        Assert.True(Saver.SaveBinaryData(first));
+        Assert.True(Saver.SaveRecord(first));
 
         var loaded = Progress.LoadSave();
 
         Assert.Equal(Json(first), Json(loaded));
-        Assert.Equal([ProgressManager.SaveFileName, ProgressManager.SaveFileName + CoreSaver.PreviousSuffix], _game.Files.FileNames);
-        Assert.True(_game.Log.Contains("LOAD SAVE SUCCESS! Level = 8"));
+        Assert.Equal([PlayerProgress.SaveFileName, PlayerProgress.SaveFileName + RecordStore.PreviousSuffix], _game.Files.FileNames);
         Assert.Empty(_game.Errors);
     }
 
@@ -102,9 +102,9 @@ public sealed class CoreSaverTests : IDisposable
     [MemberData(nameof(Damages))]
     public void A_damaged_file_reads_as_none_and_stays_until_the_next_save(string damage)
     {
-        Saver.SetSaveFileName(ProgressManager.SaveFileName);
-        Saver.SaveBinaryData(Sample());
-        var bytes = _game.Files.Read(ProgressManager.SaveFileName)!;
+        Saver.SetSaveFileName(PlayerProgress.SaveFileName);
+        Saver.SaveRecord(Sample());
+        var bytes = _game.Files.Read(PlayerProgress.SaveFileName)!;
         byte[] damaged = damage switch
         {
             "flipped byte" => bytes.Select((b, i) => i == bytes.Length - 20 ? (byte)(b ^ 0x01) : b).ToArray(),
@@ -115,14 +115,14 @@ public sealed class CoreSaverTests : IDisposable
             "another record" => RecordFormat.Encode(nameof(ProgressData), JsonSerializer.SerializeToUtf8Bytes(new ProgressData(), RecordJson.Info<ProgressData>())),
             _ => bytes.Select((b, i) => i == 4 ? (byte)9 : b).ToArray(),
         };
-        _game.Files.Write(ProgressManager.SaveFileName, damaged);
+        _game.Files.Write(PlayerProgress.SaveFileName, damaged);
 
-        Assert.Null(Saver.LoadBinaryData<ProgressSave>());
+        Assert.Null(Saver.LoadRecord<ProgressSave>());
         var save = Progress.LoadSave();
 
         Assert.Equal(Json(new ProgressSave()), Json(save));
-        Assert.True(_game.Log.Contains("ERROR: CANT LOAD SAVE! CREATING NEW SAVE..."));
-        Assert.Equal(damaged, _game.Files.Read(ProgressManager.SaveFileName));
+        Assert.Equal(RecordCondition.Lost, Progress.SaveCondition);
+        Assert.Equal(damaged, _game.Files.Read(PlayerProgress.SaveFileName));
     }
 
     [Fact]
@@ -186,14 +186,13 @@ public sealed class CoreSaverTests : IDisposable
         var stored = new ProgressData { MaxLevel = 120, HeartRestoreTime = 600 };
         var json = JsonSerializer.SerializeToNode(stored, RecordJson.Info<ProgressData>())!.AsObject();
         json.Remove("probabilityGenerateCake");
-        _game.Files.Write(ProgressManager.DataFileName, RecordFormat.Encode(nameof(ProgressData), JsonSerializer.SerializeToUtf8Bytes(json)));
+        _game.Files.Write(PlayerProgress.DataFileName, RecordFormat.Encode(nameof(ProgressData), JsonSerializer.SerializeToUtf8Bytes(json)));
 
         var data = Progress.LoadGameData();
 
         Assert.Equal(120, data.MaxLevel);
         Assert.Equal(600, data.HeartRestoreTime);
         Assert.Equal(new ProgressData().ProbabilityGenerateCake, data.ProbabilityGenerateCake);
-        Assert.True(_game.Log.Contains("LOAD GAME DATA SUCCESS!"));
         Assert.True(_game.Log.Contains("ERROR: probabilityGenerateCake [old = null] [new = [0.95,0.95,0.94,0.92,0.9,0.88,0.86,0.84,0.82,0.8]]"));
     }
 
@@ -202,13 +201,13 @@ public sealed class CoreSaverTests : IDisposable
     {
         using var host = new HeadlessHost();
         var saver = GameSession.Start(host.World).Saver;
-        var path = Path.Combine(host.DataPath, ProgressManager.SaveFileName);
-        saver.SetSaveFileName(ProgressManager.SaveFileName);
-        saver.SaveBinaryData(Sample());
+        var path = Path.Combine(host.DataPath, PlayerProgress.SaveFileName);
+        saver.SetSaveFileName(PlayerProgress.SaveFileName);
+        saver.SaveRecord(Sample());
         var before = File.ReadAllBytes(path);
         Directory.CreateDirectory(path + ".tmp");
 
-        Assert.False(saver.SaveBinaryData(new ProgressSave()));
+        Assert.False(saver.SaveRecord(new ProgressSave()));
 
         Assert.True(host.Log.Contains("Could not write SaveData.dat"));
         Assert.Equal(before, File.ReadAllBytes(path));

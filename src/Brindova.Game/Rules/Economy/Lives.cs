@@ -12,7 +12,7 @@ namespace Brindova.Game.Rules.Economy;
 /// closed. The countdown of timer 101 always counts the life being restored, and the save keeps
 /// the moment all slots are full, from which every slot is recomputed at start and on resume.
 /// </summary>
-public sealed class LivesControl(World world, GameLog debug, ProgressManager progress, GameTimer timers)
+public sealed class Lives(World world, GameLog debug, PlayerProgress progress, GameTimer timers)
 {
     public const int HeartTimerID = 101;
     public const int HeartsMinNum = 3;
@@ -80,7 +80,7 @@ public sealed class LivesControl(World world, GameLog debug, ProgressManager pro
     public void RestoreAll()
     {
         var n = Math.Max(Save.HeartsOpened - Save.Hearts, 0);
-        Debug.Log("HEARTS: restored = " + n);
+        Debug.Log("Lives restored: " + n);
         SetFullAllOpened();
         AddLives(n);
     }
@@ -115,7 +115,7 @@ public sealed class LivesControl(World world, GameLog debug, ProgressManager pro
 
     public void RestoreTimeTriggered(object sender, EventArgs? eventargs, int number)
     {
-        Debug.Log("HEARTS: Restore Time Trigered!");
+        Debug.Log("A life is restored");
         AddLives(1);
     }
 
@@ -153,7 +153,7 @@ public sealed class LivesControl(World world, GameLog debug, ProgressManager pro
         }
 
         progress.SaveData();
-        progress.SaveToPlayFab();
+        progress.SaveToCloud();
         IndicateLives();
         Changed?.Invoke();
     }

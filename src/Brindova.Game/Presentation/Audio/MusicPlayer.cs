@@ -10,7 +10,7 @@ namespace Brindova.Game.Presentation.Audio;
 /// Plays the background music on one source, found by a fragment of the track name. Asking for
 /// the track that already plays changes nothing; nothing starts while music is switched off.
 /// </summary>
-public sealed class MusicManager : GameBehaviour
+public sealed class MusicPlayer : GameBehaviour
 {
     public const string LogPrefix = "[MUSIC MANAGER] ";
 
@@ -54,7 +54,7 @@ public sealed class MusicManager : GameBehaviour
 
     protected override void Start()
     {
-        if (ProgressManager.Save.IsMusic && !Audio.IsMusicPlaying) PlaySource();
+        if (PlayerProgress.Save.IsMusic && !Audio.IsMusicPlaying) PlaySource();
     }
 
     public AudioClip? GetClipName(string? stateName)
@@ -68,7 +68,7 @@ public sealed class MusicManager : GameBehaviour
 
     public void PlayClip(AudioClip? clip)
     {
-        if (clip == null || !ProgressManager.Save.IsMusic) return;
+        if (clip == null || !PlayerProgress.Save.IsMusic) return;
         Debug.Log(LogPrefix + "PlayClip " + clip + " " + clip.Length.ToString(CultureInfo.InvariantCulture));
         _sourceClip = clip;
         PlaySource();
@@ -76,9 +76,9 @@ public sealed class MusicManager : GameBehaviour
 
     public bool MusicOnOff(bool state)
     {
-        ProgressManager.Save.IsMusic = state;
+        PlayerProgress.Save.IsMusic = state;
         Debug.Log("MusicPlay : " + state);
-        ProgressManager.SaveData();
+        PlayerProgress.SaveData();
         if (state) PlaySource();
         else Audio.PauseMusic();
         return state;
@@ -90,7 +90,7 @@ public sealed class MusicManager : GameBehaviour
         if (_backMusic.Count == 0) return;
         CurTrack = (CurTrack + 1) % _backMusic.Count;
         _sourceClip = _backMusic[CurTrack];
-        if (ProgressManager.Save.IsMusic) PlaySource();
+        if (PlayerProgress.Save.IsMusic) PlaySource();
     }
 
     public bool IsPlaying() => Audio.IsMusicPlaying;
@@ -100,7 +100,7 @@ public sealed class MusicManager : GameBehaviour
     /// <summary>Lowers the music while a sound of <paramref name="time"/> seconds plays over it.</summary>
     public void FadeForTime(float time)
     {
-        if (!ProgressManager.Save.IsMusic) return;
+        if (!PlayerProgress.Save.IsMusic) return;
         _fade?.Stop();
         Audio.MusicVolume = DefVolume * FadeLevel;
         _fade = StartSequence(RestoreVolumeAfter(time * FadeShare));

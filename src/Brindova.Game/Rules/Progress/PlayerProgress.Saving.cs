@@ -1,7 +1,7 @@
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>Writing the records: the save once per frame on request, the balance values on demand, the cloud copy.</summary>
-public sealed partial class ProgressManager
+public sealed partial class PlayerProgress
 {
     /// <summary>Asks for the save to be written at the end of this frame; any number of requests make one write.</summary>
     public void SaveData() => IsWantToSave = true;
@@ -21,7 +21,7 @@ public sealed partial class ProgressManager
         // two writes, the board on its next start recognises a history one change ahead of the save.
         Saving?.Invoke();
         _saver.SetSaveFileName(SaveFileName);
-        IsLastSaveWritten = _saver.SaveBinaryData(Save);
+        IsLastSaveWritten = _saver.SaveRecord(Save);
     }
 
     /// <summary>
@@ -31,7 +31,7 @@ public sealed partial class ProgressManager
     public bool IsLastSaveWritten { get; private set; } = true;
 
     /// <summary>Sends the save to the cloud when the cloud account is logged in.</summary>
-    public void SaveToPlayFab()
+    public void SaveToCloud()
     {
         if (IsCloudLoggedIn()) CloudSaveRequested?.Invoke();
     }
@@ -40,6 +40,6 @@ public sealed partial class ProgressManager
     public void SaveGameData()
     {
         _saver.SetSaveFileName(DataFileName);
-        _saver.SaveBinaryData(Data);
+        _saver.SaveRecord(Data);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brindova.Engine.Core;
 using Brindova.Game.Common;
 
@@ -7,16 +8,16 @@ namespace Brindova.Game.Rules.Progress;
 /// Owns the player's save and the balance values, and turns merge points into level progress.
 /// This part loads the two records and sets the highest level.
 /// </summary>
-public sealed partial class ProgressManager
+public sealed partial class PlayerProgress
 {
     public const string SaveFileName = "SaveData.dat";
     public const string DataFileName = "progressData.dat";
 
     private readonly WorldServices _services;
     private readonly GameLog _debug;
-    private readonly CoreSaver _saver;
+    private readonly RecordStore _saver;
 
-    public ProgressManager(WorldServices services, GameLog debug, CoreSaver saver)
+    public PlayerProgress(WorldServices services, GameLog debug, RecordStore saver)
     {
         _services = services;
         _debug = debug;
@@ -80,15 +81,16 @@ public sealed partial class ProgressManager
     {
         _saver.SetSaveFileName(SaveFileName);
         var defaults = new ProgressSave();
-        var loaded = Load<ProgressSave>("Error LOAD SAVE! ");
+        var loaded = Load<ProgressSave>("The save could not be read: ");
         SaveCondition = _saver.ConditionOf(SaveFileName) ?? RecordCondition.Missing;
         if (loaded == null)
         {
-            Debug.LogError("CANT LOAD SAVE! CREATING NEW SAVE...");
+            if (SaveCondition == RecordCondition.Missing) Debug.Log("No save yet: a new game starts");
+            else Debug.LogWarning("The save could not be read: a new game starts");
             return defaults;
         }
 
-        Debug.Log("LOAD SAVE SUCCESS! Level = " + loaded.Level);
+        Debug.Log("Save loaded at level " + loaded.Level.ToString(CultureInfo.InvariantCulture));
         RecordFill.FillNullFields(loaded, defaults, Debug);
         return loaded;
     }
@@ -97,14 +99,15 @@ public sealed partial class ProgressManager
     {
         _saver.SetSaveFileName(DataFileName);
         var defaults = new ProgressData();
-        var loaded = Load<ProgressData>("Error LOAD GAME DATA! ");
+        var loaded = Load<ProgressData>("The game data could not be read: ");
         if (loaded == null)
         {
-            Debug.LogError("CANT LOAD GAME DATA! CREATING NEW DATA FILE...");
+            if ((_saver.ConditionOf(DataFileName) ?? RecordCondition.Missing) == RecordCondition.Missing) Debug.Log("No game data yet: the built-in values are used");
+            else Debug.LogWarning("The game data could not be read: the built-in values are used");
             return defaults;
         }
 
-        Debug.Log("LOAD GAME DATA SUCCESS!");
+        Debug.Log("Game data loaded");
         RecordFill.FillNullFields(loaded, defaults, Debug);
         return loaded;
     }
@@ -119,7 +122,7 @@ public sealed partial class ProgressManager
     {
         try
         {
-            return _saver.LoadBinaryData<T>();
+            return _saver.LoadRecord<T>();
         }
         catch (Exception e)
         {

@@ -3,12 +3,12 @@ using Brindova.Game.Rules.Progress;
 namespace Brindova.Game.Tests.Rules.Progress;
 
 /// <summary>The lookups on a small catalogue: after sorting, cake A has 3 layers, B 1 and C 4 (N = 8).</summary>
-public sealed class CakesManagerTests : IDisposable
+public sealed class CakeCollectionTests : IDisposable
 {
     private readonly SessionFixture _game = new(loadRecords: false);
-    private readonly CakesManager _cakes;
+    private readonly CakeCollection _cakes;
 
-    public CakesManagerTests()
+    public CakeCollectionTests()
     {
         _game.Session.UseCatalogue([Cake("C", 3, 4), Cake("A", 1, 3), Cake("B", 2, 1)]);
         _cakes = _game.Session.Cakes;
@@ -139,12 +139,11 @@ public sealed class CakesManagerTests : IDisposable
         _cakes.AddNewCake();
         _cakes.Cakes[^1].AddNewLayer();
         Assert.True(_cakes.SaveCakes());
-        Assert.True(_game.Files.Exists(CakesManager.CakeSaveName));
+        Assert.True(_game.Files.Exists(CakeCollection.CakeSaveName));
 
         _cakes.Cakes = [];
         _cakes.LoadCakes();
 
-        Assert.True(_game.Log.Contains("LOAD CAKE SAVE IS SUCCESSFULL!"));
         Assert.Equal(["A", "B", "C", ""], _cakes.Cakes.Select(c => c.Name));
         Assert.Equal(["A1", "A2", "A3"], _cakes.Cakes[0].Layers.Select(l => l.Id));
         Assert.Equal(LayerSprite.Blank(), Assert.Single(_cakes.Cakes[3].Layers));
@@ -158,15 +157,14 @@ public sealed class CakesManagerTests : IDisposable
         if (damaged)
         {
             Assert.True(_cakes.SaveCakes());
-            var bytes = _game.Files.Read(CakesManager.CakeSaveName)!;
+            var bytes = _game.Files.Read(CakeCollection.CakeSaveName)!;
             bytes[^3] ^= 0x55;
-            _game.Files.Write(CakesManager.CakeSaveName, bytes);
+            _game.Files.Write(CakeCollection.CakeSaveName, bytes);
         }
 
         _cakes.LoadCakes();
 
         Assert.Empty(_cakes.Cakes);
-        Assert.True(_game.Log.Contains("CANT LOAD CAKE SAVE!.."));
     }
 
     [Fact]

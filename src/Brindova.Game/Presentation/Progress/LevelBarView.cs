@@ -3,7 +3,7 @@ using Brindova.Engine.Nodes;
 namespace Brindova.Game.Presentation.Progress;
 
 /// <summary>A level bar of weighted segments that fill one after another.</summary>
-public sealed class LevelBarController : GameBehaviour
+public sealed class LevelBarView : GameBehaviour
 {
     public float CurPercent;
     public Rgba DefaultColor = Rgba.White;

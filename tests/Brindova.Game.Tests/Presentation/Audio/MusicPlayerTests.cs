@@ -2,7 +2,7 @@ using Brindova.Engine.Services;
 
 namespace Brindova.Game.Tests.Presentation.Audio;
 
-public sealed class MusicManagerTests : IDisposable
+public sealed class MusicPlayerTests : IDisposable
 {
     private readonly AudioWorld _game = new();
 
@@ -16,10 +16,10 @@ public sealed class MusicManagerTests : IDisposable
         _game.Start();
         Assert.Equal(["background_saga"], Audio.StartedMusic);
 
-        _game.Views.MusicManager.PlayClip("background_saga");
-        _game.Views.MusicManager.PlayClip("saga");
-        _game.Views.MusicManager.PlayClip("game_field");
-        _game.Views.MusicManager.PlayClip("background_game_field");
+        _game.Views.MusicPlayer.PlayClip("background_saga");
+        _game.Views.MusicPlayer.PlayClip("saga");
+        _game.Views.MusicPlayer.PlayClip("game_field");
+        _game.Views.MusicPlayer.PlayClip("background_game_field");
 
         Assert.Equal(["background_saga", "background_game_field"], Audio.StartedMusic);
         Assert.True(_game.Host.Log.Contains("[MUSIC MANAGER] PlayClip background_game_field 36"));
@@ -31,7 +31,7 @@ public sealed class MusicManagerTests : IDisposable
         var (_, music) = _game.Start();
         music.Stop();
         Assert.False(music.IsPlaying());
-        _game.Views.MusicManager.PlayClip("background_saga");
+        _game.Views.MusicPlayer.PlayClip("background_saga");
 
         Assert.True(music.IsPlaying());
         Assert.Equal(["background_saga", "background_saga"], Audio.StartedMusic);
@@ -46,7 +46,7 @@ public sealed class MusicManagerTests : IDisposable
         Assert.Equal((false, true), (_game.Save.IsMusic, _game.Session.Progress.IsWantToSave));
         Assert.True(_game.Host.Log.Contains("MusicPlay : False"));
 
-        _game.Views.MusicManager.PlayClip("background_game_field");
+        _game.Views.MusicPlayer.PlayClip("background_game_field");
         music.FadeForTime(2f);
         Assert.Equal(("background_saga", false), (Audio.CurrentMusic, Audio.IsMusicPlaying));
         Assert.Equal(music.DefVolume, Audio.MusicVolume);
@@ -61,7 +61,7 @@ public sealed class MusicManagerTests : IDisposable
     {
         _game.Save.IsMusic = false;
         var (_, music) = _game.Start();
-        _game.Views.MusicManager.PlayClip("level_complete");
+        _game.Views.MusicPlayer.PlayClip("level_complete");
         Assert.Empty(Audio.StartedMusic);
 
         music.MusicOnOff(true);
@@ -72,8 +72,8 @@ public sealed class MusicManagerTests : IDisposable
     public void A_missing_track_logs_the_name_and_then_every_track_and_changes_nothing()
     {
         _game.Start();
-        Assert.Equal(0f, _game.Views.MusicManager.GetClipLength("no_such_track"));
-        _game.Views.MusicManager.PlayClip("");
+        Assert.Equal(0f, _game.Views.MusicPlayer.GetClipLength("no_such_track"));
+        _game.Views.MusicPlayer.PlayClip("");
 
         var log = _game.Host.Log.Lines.ToList();
         var missing = log.FindIndex(l => l.Contains("[MUSIC MANAGER] Can't find audioclip with name = ", StringComparison.Ordinal));
@@ -83,7 +83,7 @@ public sealed class MusicManagerTests : IDisposable
              "[MUSIC MANAGER] level_complete | level_complete"],
             log.Skip(missing + 1));
         Assert.Equal(["background_saga"], Audio.StartedMusic);
-        Assert.Equal(3f, _game.Views.MusicManager.GetClipLength("level_complete"));
+        Assert.Equal(3f, _game.Views.MusicPlayer.GetClipLength("level_complete"));
     }
 
     [Fact]

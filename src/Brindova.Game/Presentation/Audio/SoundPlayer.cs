@@ -9,7 +9,7 @@ namespace Brindova.Game.Presentation.Audio;
 /// Plays one-shot sound effects, found by a fragment of their clip name in the designer's list.
 /// Sounds overlap freely; nothing plays while the player has switched sound off.
 /// </summary>
-public sealed class SoundManager : GameBehaviour
+public sealed class SoundPlayer : GameBehaviour
 {
     public const string LogPrefix = "[SOUND MANAGER] ";
     public const string ButtonClick = "button_click";
@@ -46,20 +46,20 @@ public sealed class SoundManager : GameBehaviour
 
     public void PlayClip(AudioClip? clip)
     {
-        if (clip == null || !ProgressManager.Save.IsSound) return;
+        if (clip == null || !PlayerProgress.Save.IsSound) return;
         Debug.Log("PlayClip " + clip + " " + clip.Length.ToString(CultureInfo.InvariantCulture));
         World.Services.Audio.PlaySound(clip.Name);
     }
 
     public bool SoundOnOff(bool state)
     {
-        ProgressManager.Save.IsSound = state;
+        PlayerProgress.Save.IsSound = state;
         Debug.Log("SoundPlay : " + state);
-        ProgressManager.SaveData();
+        PlayerProgress.SaveData();
         return state;
     }
 
-    public bool GetSoundStatus() => ProgressManager.Save.IsSound;
+    public bool GetSoundStatus() => PlayerProgress.Save.IsSound;
 
     /// <summary>Plays a praise voice unless one is still playing.</summary>
     public void PlayGoodSound(string clipName)
@@ -89,7 +89,7 @@ public sealed class SoundManager : GameBehaviour
         var clip = GetClipName(clipName);
         if (clip == null) return;
         // With sound off nothing plays, so the music has nothing to make room for.
-        if (ProgressManager.Save.IsSound) MusicManager.FadeForTime(clip.Length);
+        if (PlayerProgress.Save.IsSound) MusicPlayer.FadeForTime(clip.Length);
         PlayClip(clip);
     }
 

@@ -3,7 +3,7 @@ using Brindova.Game.Common;
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>The Facebook ids seen on this device, and the links to the store page and the game's Facebook page.</summary>
-public sealed partial class ProgressManager
+public sealed partial class PlayerProgress
 {
     private const string GooglePlayDetailsPath = "/store/apps/details";
 

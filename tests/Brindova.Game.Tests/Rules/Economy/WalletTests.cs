@@ -2,13 +2,13 @@ using Brindova.Game.Rules.Economy;
 
 namespace Brindova.Game.Tests.Rules.Economy;
 
-public sealed class MoneyControlTests : IDisposable
+public sealed class WalletTests : IDisposable
 {
     private readonly SessionFixture _game = new();
 
     public void Dispose() => _game.Dispose();
 
-    private MoneyControl Money => _game.Session.Money;
+    private Wallet Money => _game.Session.Wallet;
 
     private int[] Digits() => [_game.Save.Money0, _game.Save.Money1, _game.Save.Money2, _game.Save.Money3, _game.Save.Money4];
 

@@ -1,7 +1,7 @@
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>The operations used while the catalogue is edited; play never calls them.</summary>
-public sealed partial class CakesManager
+public sealed partial class CakeCollection
 {
     public void AddNewCake()
     {
@@ -32,7 +32,7 @@ public sealed partial class CakesManager
     public bool SaveCakes()
     {
         _saver.SetSaveFileName(CakeSaveName);
-        return _saver.SaveBinaryData(Cakes);
+        return _saver.SaveRecord(Cakes);
     }
 
     /// <summary>Reads the catalogue from "Cakes.dat"; a missing or unreadable file leaves an empty catalogue.</summary>
@@ -42,12 +42,12 @@ public sealed partial class CakesManager
         var loaded = _saver.SaveFileExists() ? Read() : null;
         if (loaded == null)
         {
-            Debug.Log("CANT LOAD CAKE SAVE!..");
+            Debug.Log("No cake catalogue saved: it starts empty");
             Cakes = new List<Cake>();
             return;
         }
 
-        Debug.Log("LOAD CAKE SAVE IS SUCCESSFULL!");
+        Debug.Log("Cake catalogue loaded");
         Cakes = loaded.Where(cake => cake != null).Select(Complete).ToList();
     }
 
@@ -55,7 +55,7 @@ public sealed partial class CakesManager
     {
         try
         {
-            return _saver.LoadBinaryData<List<Cake>>();
+            return _saver.LoadRecord<List<Cake>>();
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
         {

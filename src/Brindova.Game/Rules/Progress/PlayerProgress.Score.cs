@@ -1,7 +1,7 @@
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>The level's score, the points a level needs, the level-up, the difficulty step and the rewards by depth.</summary>
-public sealed partial class ProgressManager
+public sealed partial class PlayerProgress
 {
     /// <summary>Adds merge points to the total and, except on level 1, to the level's score; returns the level's score.</summary>
     public int AddScore(int points)
@@ -31,7 +31,7 @@ public sealed partial class ProgressManager
             Save.Level++;
             AddDifficulty(Save.DifficultyNum < 0 ? 2 : 1);
             SaveData();
-            SaveToPlayFab();
+            SaveToCloud();
         }
 
         LevelChanged?.Invoke();

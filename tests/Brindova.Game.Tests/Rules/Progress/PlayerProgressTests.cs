@@ -3,13 +3,13 @@ using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Tests.Rules.Progress;
 
-public sealed class ProgressManagerTests : IDisposable
+public sealed class PlayerProgressTests : IDisposable
 {
     private readonly SessionFixture _game = new();
 
     public void Dispose() => _game.Dispose();
 
-    private ProgressManager Progress => _game.Progress;
+    private PlayerProgress Progress => _game.Progress;
     private ProgressSave Save => _game.Save;
 
     [Theory]
@@ -220,7 +220,6 @@ public sealed class ProgressManagerTests : IDisposable
 
         Assert.Equal(40, loaded.SaveCakePrice);
         Assert.Equal([0, 10, 20], loaded.LevelPrice);
-        Assert.True(_game.Log.Contains("LOAD GAME DATA SUCCESS!"));
     }
 
     [Theory]

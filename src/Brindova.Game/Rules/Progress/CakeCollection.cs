@@ -7,7 +7,7 @@ namespace Brindova.Game.Rules.Progress;
 /// cakes laid end to end (wrapping around after the last layer), and that layer starts a cake,
 /// lies inside one or completes one.
 /// </summary>
-public sealed partial class CakesManager
+public sealed partial class CakeCollection
 {
     public const string CakeSaveName = "Cakes.dat";
 
@@ -21,10 +21,10 @@ public sealed partial class CakesManager
     public List<Cake> LevelCakes = CakeCatalogue.LevelCakes();
 
     private readonly GameLog _debug;
-    private readonly CoreSaver _saver;
+    private readonly RecordStore _saver;
 
     /// <summary>A manager of <paramref name="cakes"/>, by default the shipped catalogue, sorted by number.</summary>
-    public CakesManager(GameLog debug, CoreSaver saver, List<Cake>? cakes = null)
+    public CakeCollection(GameLog debug, RecordStore saver, List<Cake>? cakes = null)
     {
         _debug = debug;
         _saver = saver;

@@ -14,7 +14,7 @@ namespace Brindova.Game.Rules.Progress;
 /// never when it could not be read (nor kept aside). A damaged file is kept as ".damaged", a damaged
 /// previous copy as ".previous.damaged".
 /// </summary>
-public sealed class CoreSaver(IDataFolder data, GameLog debug)
+public sealed class RecordStore(IDataFolder data, GameLog debug)
 {
     public const string PreviousSuffix = ".previous";
     public const string DamagedSuffix = ".damaged";
@@ -48,7 +48,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
     public bool SaveFileExists() => _fileName.Length > 0 && data.Exists(_fileName);
 
     /// <summary>Replaces the current file with <paramref name="record"/>; false (and a log line) when the write failed.</summary>
-    public bool SaveBinaryData<T>(T record) where T : class
+    public bool SaveRecord<T>(T record) where T : class
     {
         if (!BeginFile<T>(out var typeTag)) return false;
         _json ??= new Utf8JsonWriter(_file);
@@ -63,7 +63,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
     /// <paramref name="writePayload"/> writes: byte for byte what the serializer writes for one.
     /// </summary>
     /// <param name="keepPrevious">Off, the file on disk is replaced without becoming the previous copy, which is kept as it is.</param>
-    public bool SaveBinaryPayload<T>(Action<IBufferWriter<byte>> writePayload, bool keepPrevious = true) where T : class
+    public bool SaveRecordPayload<T>(Action<IBufferWriter<byte>> writePayload, bool keepPrevious = true) where T : class
     {
         if (!BeginFile<T>(out var typeTag)) return false;
         writePayload(_file);
@@ -75,7 +75,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
     /// <typeparamref name="T"/>; null when neither does. <see cref="ConditionOf"/> then says which.
     /// </summary>
     /// <param name="belongs">Whether a record that reads is the one the game is after; one that is not counts as missing.</param>
-    public T? LoadBinaryData<T>(Predicate<T>? belongs = null) where T : class
+    public T? LoadRecord<T>(Predicate<T>? belongs = null) where T : class
     {
         if (_fileName.Length == 0) return null;
         var name = _fileName;
@@ -101,7 +101,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
         if (previous != null && belongs != null && !belongs(previous)) previous = null;
         if (record != null)
         {
-            debug.LogWarning("CoreSaver: " + name + " is not the one wanted" + (previous == null ? "" : "; its previous copy is"));
+            debug.LogWarning("RecordStore: " + name + " is not the one wanted" + (previous == null ? "" : "; its previous copy is"));
             // Restored: the next write leaves that previous copy in place, as it is still the one wanted.
             _conditions[name] = previous == null ? RecordCondition.Read : RecordCondition.Restored;
             return previous;
@@ -109,7 +109,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
 
         if (file == null || !KeepDamaged(name, file))
         {
-            debug.LogError("CoreSaver: " + name + " cannot be opened; it will not be written over");
+            debug.LogError("RecordStore: " + name + " cannot be opened; it will not be written over");
             _conditions[name] = RecordCondition.Unreadable;
         }
         else
@@ -117,7 +117,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
             _conditions[name] = previous == null ? RecordCondition.Lost : RecordCondition.Restored;
         }
 
-        if (previous != null) debug.LogWarning("CoreSaver: " + name + " read from its previous copy");
+        if (previous != null) debug.LogWarning("RecordStore: " + name + " read from its previous copy");
         return previous;
     }
 
@@ -125,7 +125,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
     public bool KeepDamaged(string fileName, byte[] bytes)
     {
         if (!data.Write(fileName + DamagedSuffix, bytes)) return false;
-        debug.LogWarning("CoreSaver: " + fileName + " is damaged; kept as " + fileName + DamagedSuffix);
+        debug.LogWarning("RecordStore: " + fileName + " is damaged; kept as " + fileName + DamagedSuffix);
         return true;
     }
 
@@ -133,7 +133,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
     {
         if (!RecordFormat.TryDecode(file, RecordJson.TypeTag(typeof(T)), out var payload, out var problem))
         {
-            debug.LogWarning("CoreSaver: " + name + " does not read (" + problem + ")");
+            debug.LogWarning("RecordStore: " + name + " does not read (" + problem + ")");
             return null;
         }
 
@@ -144,13 +144,13 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
         }
         catch (JsonException e)
         {
-            debug.LogWarning("CoreSaver: " + name + " does not read (" + e.Message + ")");
+            debug.LogWarning("RecordStore: " + name + " does not read (" + e.Message + ")");
             return null;
         }
 
         if (record is IWholeRecord whole && !whole.IsWhole())
         {
-            debug.LogWarning("CoreSaver: " + name + " does not read (its fields do not fit together)");
+            debug.LogWarning("RecordStore: " + name + " does not read (its fields do not fit together)");
             return null;
         }
         return record;
@@ -161,7 +161,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
         typeTag = RecordJson.TypeTag(typeof(T));
         if (_fileName.Length == 0)
         {
-            debug.LogError("CoreSaver: no file chosen for " + typeof(T).Name);
+            debug.LogError("RecordStore: no file chosen for " + typeof(T).Name);
             return false;
         }
 
@@ -176,7 +176,7 @@ public sealed class CoreSaver(IDataFolder data, GameLog debug)
         if (condition == RecordCondition.Unreadable || (condition == null && data.Exists(name)))
         {
             if (_refusalsLogged.Add(name))
-                debug.LogError("CoreSaver: " + name + (condition == null ? " was not read yet" : " could not be read") + "; it is not written over");
+                debug.LogError("RecordStore: " + name + (condition == null ? " was not read yet" : " could not be read") + "; it is not written over");
             return false;
         }
 

@@ -5,13 +5,13 @@ using Brindova.Game.Rules.Timers;
 namespace Brindova.Game.Tests.Rules.Economy;
 
 /// <summary>Lives with a restore time of 1200 s and 3 open slots.</summary>
-public sealed class LivesControlTests : IDisposable
+public sealed class LivesTests : IDisposable
 {
     private SessionFixture _game = new();
 
     public void Dispose() => _game.Dispose();
 
-    private LivesControl Lives => _game.Session.Lives;
+    private Lives Lives => _game.Session.Lives;
     private GameTimer Timers => _game.Session.Timers;
 
     private void Start(int lives, int secondsToFull)
@@ -56,7 +56,7 @@ public sealed class LivesControlTests : IDisposable
         Assert.True(Lives.IsFull);
         Assert.True(full > 0);
         Assert.Equal(3, shown[^1]);
-        Assert.Null(Timers.GetTimer(LivesControl.HeartTimerID));
+        Assert.Null(Timers.GetTimer(Lives.HeartTimerID));
     }
 
     [Fact]
