@@ -7,21 +7,23 @@ namespace Brindova.WindowBench;
 public static class WindowLauncher
 {
     public const string GameTitle = "Brindova Cakes";
-    public const string WindowSize = "540x960";
+    /// <summary>Mesa's software renderer's thread count: the game chooses its own, the reference windows leave it to Mesa.</summary>
+    private const string RendererThreads = "LP_NUM_THREADS";
 
     private static string BenchDll => Path.Combine(AppContext.BaseDirectory, "Brindova.WindowBench.dll");
 
     /// <summary>The game on a new data folder, with its art cache in <paramref name="cacheHome"/> (XDG_CACHE_HOME).</summary>
-    public static WatchedProcess StartGame(BenchOptions options, string runFolder, string cacheHome)
+    public static WatchedProcess StartGame(BenchOptions options, WindowSize size, string runFolder, string cacheHome)
     {
         var data = Directory.CreateDirectory(Path.Combine(runFolder, "data")).FullName;
-        string[] args = ["--window", WindowSize, "--data-dir", data, .. options.GameArgs];
-        return WatchedProcess.Start(options.Game!, args, Environment(cacheHome), runFolder);
+        string[] args = ["--window", size.ToString(), "--data-dir", data, .. options.GameArgs];
+        return WatchedProcess.Start(options.Game!, args, new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome }, runFolder);
     }
 
     /// <summary>One of the bench's windows ("empty-window", "busy-scene"), started through dotnet as the game is.</summary>
-    public static WatchedProcess StartBenchWindow(string mode, string runFolder, string cacheHome) =>
-        WatchedProcess.Start(BenchDll, [mode], Environment(cacheHome), runFolder);
+    public static WatchedProcess StartBenchWindow(string mode, WindowSize size, string runFolder) =>
+        WatchedProcess.Start(BenchDll, [mode, "--size", size.ToString()],
+            new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = runFolder, [RendererThreads] = null }, runFolder);
 
     public static string NewTempFolder(string purpose) => Directory.CreateTempSubdirectory($"brindova-bench-{purpose}-").FullName;
 
@@ -36,6 +38,4 @@ public static class WindowLauncher
             // A file still held by a process on its way out: the system's temp cleaning takes it later.
         }
     }
-
-    private static Dictionary<string, string> Environment(string cacheHome) => new() { ["XDG_CACHE_HOME"] = cacheHome };
 }
