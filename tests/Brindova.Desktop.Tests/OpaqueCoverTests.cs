@@ -13,7 +13,7 @@ public sealed class OpaqueCoverTests
 
     /// <summary>
     /// A background, a board over it, then two map worlds stacked so that together they cover the canvas,
-    /// the lower one reaching <paramref name="lowerTop"/>; the upper world is changed by <paramref name="change"/>.
+    /// the lower one reaching <paramref name="lowerTop"/>; the upper world, or the background, is changed by <paramref name="change"/>.
     /// </summary>
     [Theory]
     [InlineData("", 1000f, "World2")]
@@ -23,10 +23,11 @@ public sealed class OpaqueCoverTests
     [InlineData("sprite with alpha", 1000f, "Background")]
     [InlineData("cut by its fill", 1000f, "Background")]
     [InlineData("clipped by a mask", 1000f, "Background")]
-    public void What_opaque_images_cover_between_them_is_not_drawn(string change, float lowerTop, string firstShown)
+    [InlineData("no background", 1001f, null)]
+    public void What_opaque_images_cover_between_them_is_not_drawn(string change, float lowerTop, string? firstShown)
     {
         var root = new Node("Root") { Anchor = Vector2.Zero, Size = Canvas };
-        root.Add(new ImageNode("Background", Opaque) { Anchor = Vector2.Zero, Size = Canvas });
+        var background = root.Add(new ImageNode("Background", Opaque) { Anchor = Vector2.Zero, Size = Canvas });
         root.Add(new ImageNode("Board", WithAlpha) { Size = new Vector2(900), Position = Canvas / 2 });
         var map = root.Add(new MaskNode("Map") { Anchor = Vector2.Zero, Size = Canvas });
         var upper = map.Add(new ImageNode("World2", Opaque) { Anchor = Vector2.Zero, Size = new Vector2(1080, 4800), Position = new Vector2(0, 1000 - 4800) });
@@ -34,6 +35,7 @@ public sealed class OpaqueCoverTests
         map.Add(new ImageNode("Point", WithAlpha) { Size = new Vector2(124), Position = new Vector2(500, 1200) });
         switch (change)
         {
+            case "no background": background.Sprite = WithAlpha; break;
             case "translucent": upper.Color = Rgba.White.WithAlpha(0.9f); break;
             case "turned": upper.Rotation = 0.5f; break;
             case "sprite with alpha": upper.Sprite = WithAlpha; break;
@@ -50,6 +52,6 @@ public sealed class OpaqueCoverTests
         var matrices = drawList.Items.Select(item => item.Node.WorldMatrix).ToList();
         var first = new OpaqueCover(sprite => sprite == Opaque).FirstShown(drawList.Items, matrices, new RectF(0, 0, Canvas.X, Canvas.Y));
 
-        Assert.Equal(firstShown, drawList.Items[first].Node.Name);
+        Assert.Equal(firstShown, first is { } index ? drawList.Items[index].Node.Name : null);
     }
 }

@@ -46,6 +46,10 @@ public sealed partial class NodeRenderer
         return DrawSignature.Of(_drawList.Items, _matrices, _localization, _textureOf);
     }
 
+    /// <summary>True when opaque images of the tree last prepared cover the whole canvas: its paper would not show.</summary>
+    public bool CoversCanvas(Viewport viewport) =>
+        _cover.FirstShown(_drawList.Items, _matrices, new RectF(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y)) != null;
+
     /// <summary>Draws the tree last prepared, its canvas letterboxed into the target by <paramref name="viewport"/>.</summary>
     public void Draw(Viewport viewport)
     {
@@ -59,7 +63,7 @@ public sealed partial class NodeRenderer
         var items = _drawList.Items;
         // Blending reads every pixel under an image: an opaque one this large is cheaper drawn without it.
         var unblendedArea = canvas.Width * canvas.Height / 4f;
-        for (var i = _cover.FirstShown(items, _matrices, canvas); i < items.Count; i++)
+        for (var i = _cover.FirstShown(items, _matrices, canvas) ?? 0; i < items.Count; i++)
         {
             var item = items[i];
             // Nothing spills out of the canvas onto the bars.

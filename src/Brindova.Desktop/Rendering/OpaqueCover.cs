@@ -29,13 +29,13 @@ public sealed class OpaqueCover
     }
 
     /// <summary>
-    /// The index of the first item that shows: every item before it lies under opaque images, drawn
-    /// after it, that span the canvas's width and cover its height between them; 0 when nothing covers it all.
+    /// The index of the first opaque image of those that span the canvas's width and, drawn from there on,
+    /// cover its height between them: nothing drawn before it shows. Null when the canvas is not covered.
     /// </summary>
-    public int FirstShown(IReadOnlyList<DrawItem> items, IReadOnlyList<Matrix3x2> matrices, RectF canvas)
+    public int? FirstShown(IReadOnlyList<DrawItem> items, IReadOnlyList<Matrix3x2> matrices, RectF canvas)
     {
         _bands.Clear();
-        for (var i = items.Count - 1; i > 0; i--)
+        for (var i = items.Count - 1; i >= 0; i--)
         {
             if (items[i].Node is not ImageNode image) continue;
             var clip = items[i].Clip is { } c ? c.Intersect(canvas) : canvas;
@@ -43,7 +43,7 @@ public sealed class OpaqueCover
             _bands.Add(new Vector2(area.Y, area.Bottom));
             if (CoverHeight(canvas)) return i;
         }
-        return 0;
+        return null;
     }
 
     /// <summary>The axis-aligned canvas rectangle that holds a rectangle in a node's units.</summary>
