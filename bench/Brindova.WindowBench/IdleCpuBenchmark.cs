@@ -41,6 +41,7 @@ public static class IdleCpuBenchmark
     public static List<WindowFigures> Measure(BenchOptions options, WindowSize size, bool cold)
     {
         Console.WriteLine($"idle-cpu at {size}, {(cold ? "cold" : "warm")} art cache; load {LoadAverage.Now()}");
+        WindowLauncher.CheckDisplayHolds(size);
         var xServer = XServer.FindPid();
         if (xServer == null) Console.WriteLine("No Xvfb found for DISPLAY: the X server's CPU is not shown.");
         var results = MeasureGame(options, size, cold, xServer);

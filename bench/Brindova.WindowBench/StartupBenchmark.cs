@@ -30,6 +30,7 @@ public static class StartupBenchmark
     public static StartupFigures Measure(BenchOptions options, WindowSize size, bool cold)
     {
         Console.WriteLine($"startup at {size}, {(cold ? "cold" : "warm")} art cache; load {LoadAverage.Now()}");
+        WindowLauncher.CheckDisplayHolds(size);
         var sharedCache = cold ? null : WindowLauncher.NewTempFolder("cache");
         try
         {

@@ -20,6 +20,16 @@ public static class WindowLauncher
         return WatchedProcess.Start(options.Game!, args, new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome }, runFolder);
     }
 
+    /// <summary>
+    /// Stops the measurement when the display is smaller than the windows: the part of a window off the
+    /// screen takes no click and costs the X server nothing, so its figures would be another size's.
+    /// </summary>
+    public static void CheckDisplayHolds(WindowSize size)
+    {
+        if (XDoTool.DisplaySize() is { } display && (display.Width < size.Width || display.Height < size.Height))
+            throw new BenchException($"The display is {display}, too small for {size} windows: start the bench on a larger one (xvfb-run -s \"-screen 0 1200x2000x24\")");
+    }
+
     /// <summary>One of the bench's windows ("empty-window", "busy-scene"), started through dotnet as the game is.</summary>
     public static WatchedProcess StartBenchWindow(string mode, WindowSize size, string runFolder) =>
         WatchedProcess.Start(BenchDll, [mode, "--size", size.ToString()],
