@@ -10,8 +10,6 @@ namespace Brindova.WindowBench;
 /// </summary>
 public sealed class BenchWindow : IDisposable
 {
-    public const int Width = 540;
-    public const int Height = 960;
     public const int TargetFps = 60;
     /// <summary>The line the runner reads a window's frame count from: "frames N".</summary>
     public const string FramesLine = "frames ";
@@ -21,17 +19,25 @@ public sealed class BenchWindow : IDisposable
     private long _frames;
     private double _lastPrint;
 
-    private BenchWindow(string? controlFile) => _controlFile = controlFile;
+    private BenchWindow(string? controlFile, WindowSize size)
+    {
+        _controlFile = controlFile;
+        Width = size.Width;
+        Height = size.Height;
+    }
 
-    public static BenchWindow Open(string title, string? controlFile)
+    public int Width { get; }
+    public int Height { get; }
+
+    public static BenchWindow Open(string title, string? controlFile, WindowSize size)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Width, Height, title);
+        Raylib.InitWindow(size.Width, size.Height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window did not open (is DISPLAY set?)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
-        return new BenchWindow(controlFile);
+        return new BenchWindow(controlFile, size);
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();

@@ -20,9 +20,6 @@ public sealed class ControlState
     public bool PointerDown => _root.TryGetProperty("pointer", out var pointer) && pointer.GetProperty("down").GetBoolean();
     public bool HasBoard => _root.TryGetProperty("board", out var board) && board.GetArrayLength() > 0;
 
-    /// <summary>Idle on the board with nothing open over it.</summary>
-    public bool OnBoard => Screen == "Board" && Idle && HasBoard;
-
     /// <summary>Turns canvas units into window pixels, from the sizes the game reports.</summary>
     public Viewport Viewport
     {

@@ -2,14 +2,14 @@ namespace Brindova.WindowBench;
 
 /// <summary>
 /// What a window costs while nobody touches it: CPU (all threads, in cores), frames a second and resident
-/// memory of the game on the start window, the saga map and the board, next to the empty window and the
+/// memory of the game on every screen it reaches (start window, heart shop, saga map, level panel, board) and
+/// of the saga map animating, next to the empty window and the
 /// busy scene, each over the same seconds starting a settle time after the screen is reached and at rest.
 /// </summary>
 public static class IdleCpuBenchmark
 {
-    private const int SettleSeconds = 5;
-
-    private sealed record Measurement(string What, Cpu Cpu, double? Fps, double? MovingFps, ProcessUsage End);
+    /// <summary>The game's endless animations come to rest 5 s after the last input; the span starts after that.</summary>
+    private const int SettleSeconds = 7;
 
     private readonly record struct Cpu(double WallSeconds, double Cores, double? XServerCores);
 
@@ -17,44 +17,64 @@ public static class IdleCpuBenchmark
     {
         Console.WriteLine($"idle-cpu: {options.Game} {string.Join(' ', options.GameArgs)} ({(options.Cold ? "cold" : "warm")} art cache, {options.Seconds} s each, after {SettleSeconds} s at rest)");
         LoadAverage.Print("at start");
-        var xServer = XServer.FindPid();
-        if (xServer == null) Console.WriteLine("No Xvfb found for DISPLAY: the X server's CPU is not shown.");
-        var results = new List<Measurement>();
-        results.AddRange(MeasureGame(options, xServer));
-        results.Add(MeasureBenchWindow("empty-window", "empty window", options.Seconds, xServer));
-        results.Add(MeasureBenchWindow("busy-scene", "busy scene (200 quads)", options.Seconds, xServer));
+        foreach (var size in options.Sizes)
+        {
+            var rows = Measure(options, size, options.Cold);
+            Console.WriteLine();
+            Console.Write(WindowFigures.ToTable(size, rows));
+        }
+        PrintLegend();
+        LoadAverage.Print("at end");
+        return 0;
+    }
 
-        var table = new Table("process left alone", "seconds", "CPU cores", "Xvfb cores", "fps", "fps moving in", "peak MiB", "resident MiB");
-        foreach (var m in results)
-            table.Add(m.What, Table.Number(m.Cpu.WallSeconds, "0.0"), Table.Number(m.Cpu.Cores), Table.Number(m.Cpu.XServerCores),
-                Table.Number(m.Fps, "0.0"), Table.Number(m.MovingFps, "0.0"), Table.Number(m.End.PeakMiB, "0"), Table.Number(m.End.ResidentMiB, "0"));
-        Console.WriteLine();
-        Console.Write(table);
+    public static void PrintLegend()
+    {
         Console.WriteLine("CPU cores = CPU seconds (utime + stime, all threads) / wall seconds; Xvfb cores: the X server over the same span.");
         Console.WriteLine("fps: frames drawn a second, the game's from the counts its control file holds at the start of the span and");
         Console.WriteLine("after a press on an empty spot that ends it; the bench windows print theirs. fps moving in: from the press");
         Console.WriteLine("that opened the screen until it was at rest. \"mouse moving\": the mouse moves 3 pixels twice a second.");
         Console.WriteLine("peak = VmHWM, resident = VmRSS, at the end of the row.");
-        LoadAverage.Print("at end");
-        return 0;
     }
 
-    private static List<Measurement> MeasureGame(BenchOptions options, int? xServer)
+    /// <summary>The game on each screen it reaches, then the two reference windows, all at <paramref name="size"/>.</summary>
+    public static List<WindowFigures> Measure(BenchOptions options, WindowSize size, bool cold)
+    {
+        Console.WriteLine($"idle-cpu at {size}, {(cold ? "cold" : "warm")} art cache; load {LoadAverage.Now()}");
+        WindowLauncher.CheckDisplayHolds(size);
+        var xServer = XServer.FindPid();
+        if (xServer == null) Console.WriteLine("No Xvfb found for DISPLAY: the X server's CPU is not shown.");
+        var results = MeasureGame(options, size, cold, xServer);
+        results.Add(MeasureBenchWindow("empty-window", "empty window", WindowRole.EmptyWindow, size, options.Seconds, xServer));
+        results.Add(MeasureBenchWindow("busy-scene", "busy scene (200 quads, 20 lines)", WindowRole.BusyScene, size, options.Seconds, xServer));
+        return results;
+    }
+
+    private static List<WindowFigures> MeasureGame(BenchOptions options, WindowSize size, bool cold, int? xServer)
     {
         var folder = WindowLauncher.NewTempFolder("idle-game");
         try
         {
             var cache = Directory.CreateDirectory(Path.Combine(folder, "cache")).FullName;
-            if (!options.Cold) FillCache(options, cache);
-            using var game = WindowLauncher.StartGame(options, Directory.CreateDirectory(Path.Combine(folder, "measured")).FullName, cache);
+            if (!cold) FillCache(options, size, cache);
+            using var game = WindowLauncher.StartGame(options, size, Directory.CreateDirectory(Path.Combine(folder, "measured")).FullName, cache);
             game.WaitFor(GameScreens.StartWindowTakesClick, "the start window taking a click");
             game.FocusWindow(WindowLauncher.GameTitle);
-            var results = new List<Measurement> { MeasureGameScreen(game, "game: start window", options.Seconds, xServer, null) };
+            var seconds = options.Seconds;
+            var results = new List<WindowFigures> { MeasureGameScreen(game, "game: start window", seconds, xServer, null) };
+            var toShop = GameScreens.StartToHeartShop(game);
+            results.Add(MeasureGameScreen(game, "game: heart shop", seconds, xServer, toShop));
+            GameScreens.HeartShopToStart(game);
             var toMap = GameScreens.StartToSagaMap(game);
-            results.Add(MeasureGameScreen(game, "game: saga map", options.Seconds, xServer, toMap));
-            results.Add(MeasureAnimating(game, "game: saga map, mouse moving", options.Seconds, xServer));
-            var toBoard = GameScreens.SagaMapToBoard(game);
-            results.Add(MeasureGameScreen(game, "game: board", options.Seconds, xServer, toBoard));
+            results.Add(MeasureGameScreen(game, "game: saga map", seconds, xServer, toMap));
+            results.Add(MeasureAnimating(game, "game: saga map, mouse moving", seconds, xServer));
+            var (panel, toLevel) = GameScreens.SagaMapToLevel(game);
+            if (panel)
+            {
+                results.Add(MeasureGameScreen(game, "game: level panel", seconds, xServer, toLevel));
+                toLevel = GameScreens.LevelPanelToBoard(game);
+            }
+            results.Add(MeasureGameScreen(game, "game: board", seconds, xServer, toLevel));
             return results;
         }
         finally
@@ -64,10 +84,10 @@ public static class IdleCpuBenchmark
     }
 
     /// <summary>A first start that paints the art into the cache, as a player's first start does; the measured game reads it.</summary>
-    private static void FillCache(BenchOptions options, string cache)
+    private static void FillCache(BenchOptions options, WindowSize size, string cache)
     {
         var folder = Directory.CreateDirectory(Path.Combine(Path.GetDirectoryName(cache)!, "filling")).FullName;
-        using var game = WindowLauncher.StartGame(options, folder, cache);
+        using var game = WindowLauncher.StartGame(options, size, folder, cache);
         game.WaitFor(GameScreens.StartWindowTakesClick, "the start window with every sprite up");
         // The last sprites are written just after they are up: wait until no file is half written and none is added.
         var files = -1;
@@ -85,21 +105,21 @@ public static class IdleCpuBenchmark
     /// changes, and at rest nothing changes: the state last written holds the counts at the start, and one
     /// press on an empty spot after the span makes the game write them again.
     /// </summary>
-    private static Measurement MeasureGameScreen(WatchedProcess game, string what, int seconds, int? xServer, double? movingFps)
+    private static WindowFigures MeasureGameScreen(WatchedProcess game, string what, int seconds, int? xServer, double? movingFps)
     {
         var rest = game.WaitFor(s => s.Idle, $"{what} at rest").State;
         Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
         var before = (game.State ?? rest, game.Seconds);
         var cpu = MeasureCpu(game, seconds, xServer);
         var after = PressEmptySpot(game, rest);
-        return new Measurement(what, cpu, GameScreens.FpsBetween(before, after), movingFps, game.Usage());
+        return Figures(what, WindowRole.GameAtRest, cpu, GameScreens.FpsBetween(before, after), movingFps, game.Usage());
     }
 
     /// <summary>
     /// A player with a hand on the mouse: it moves a few pixels twice a second, so the screen's endless
     /// animations keep playing; the CPU and the frames drawn over the seconds, to set against the busy scene.
     /// </summary>
-    private static Measurement MeasureAnimating(WatchedProcess game, string what, int seconds, int? xServer)
+    private static WindowFigures MeasureAnimating(WatchedProcess game, string what, int seconds, int? xServer)
     {
         var rest = game.WaitFor(s => s.Idle, $"{what} at rest").State;
         var step = 3;
@@ -111,7 +131,7 @@ public static class IdleCpuBenchmark
             XDoTool.Nudge(step);
         });
         var after = PressEmptySpot(game, rest);
-        return new Measurement(what, cpu, GameScreens.FpsBetween(before, after), null, game.Usage());
+        return Figures(what, WindowRole.GameAnimating, cpu, GameScreens.FpsBetween(before, after), null, game.Usage());
     }
 
     private static (ControlState State, double Seconds) PressEmptySpot(WatchedProcess game, ControlState rest)
@@ -123,25 +143,28 @@ public static class IdleCpuBenchmark
         return after;
     }
 
-    private static Measurement MeasureBenchWindow(string mode, string what, int seconds, int? xServer)
+    private static WindowFigures MeasureBenchWindow(string mode, string what, WindowRole role, WindowSize size, int seconds, int? xServer)
     {
         var folder = WindowLauncher.NewTempFolder(mode);
         try
         {
-            using var window = WindowLauncher.StartBenchWindow(mode, folder, folder);
+            using var window = WindowLauncher.StartBenchWindow(mode, size, folder);
             window.WaitForFirstFrame(what);
             Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
             var from = window.Seconds;
             var cpu = MeasureCpu(window, seconds, xServer);
             // The window prints its count once a second: wait for the line that closes the measured span.
             Thread.Sleep(TimeSpan.FromSeconds(1.5));
-            return new Measurement(what, cpu, window.PrintedFps(from - 1, from + cpu.WallSeconds + 1.5), null, window.Usage());
+            return Figures(what, role, cpu, window.PrintedFps(from - 1, from + cpu.WallSeconds + 1.5), null, window.Usage());
         }
         finally
         {
             WindowLauncher.DeleteFolder(folder);
         }
     }
+
+    private static WindowFigures Figures(string what, WindowRole role, Cpu cpu, double? fps, double? movingFps, ProcessUsage end) =>
+        new(what, role, cpu.WallSeconds, cpu.Cores, cpu.XServerCores, fps, movingFps, end);
 
     /// <summary>CPU over the seconds; <paramref name="everyHalfSecond"/>, when given, runs twice a second meanwhile.</summary>
     private static Cpu MeasureCpu(WatchedProcess process, int seconds, int? xServer, Action? everyHalfSecond = null)

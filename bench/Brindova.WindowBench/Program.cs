@@ -15,8 +15,9 @@ public static class Program
         {
             return options.Mode switch
             {
-                "empty-window" => EmptyWindow.Run(options.Control),
-                "busy-scene" => BusyScene.Run(options.Control),
+                "empty-window" => EmptyWindow.Run(options.Control, options.WindowSize),
+                "busy-scene" => BusyScene.Run(options.Control, options.WindowSize),
+                "goals" => GoalsBenchmark.Run(options),
                 "startup" => StartupBenchmark.Run(options),
                 _ => IdleCpuBenchmark.Run(options),
             };

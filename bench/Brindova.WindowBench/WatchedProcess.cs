@@ -51,8 +51,11 @@ public sealed class WatchedProcess : IDisposable
         }
     }
 
-    /// <summary>Starts `dotnet <paramref name="dll"/>` with the arguments, a control file in <paramref name="folder"/> and the environment changes given.</summary>
-    public static WatchedProcess Start(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, string folder)
+    /// <summary>
+    /// Starts `dotnet <paramref name="dll"/>` with the arguments, a control file in <paramref name="folder"/> and the
+    /// environment changes given (a null value removes the variable).
+    /// </summary>
+    public static WatchedProcess Start(string dll, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string folder)
     {
         var controlFile = Path.Combine(folder, "state.json");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -60,7 +63,11 @@ public sealed class WatchedProcess : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.ArgumentList.Add("--control");
         start.ArgumentList.Add(controlFile);
-        foreach (var (name, value) in environment) start.Environment[name] = value;
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
 
         // The watcher is up before the process starts, so the first appearance is seen when it happens.
         var watcher = new FileSystemWatcher(folder);

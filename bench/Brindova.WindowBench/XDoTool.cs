@@ -15,6 +15,13 @@ public static class XDoTool
         return code == 0 && id != null ? id.Trim() : null;
     }
 
+    /// <summary>The display's size in pixels, or null when xdotool cannot tell.</summary>
+    public static WindowSize? DisplaySize()
+    {
+        var (code, text) = Run("getdisplaygeometry");
+        return code == 0 ? WindowSize.Parse(text.Trim().Replace(' ', 'x')) : null;
+    }
+
     public static void Focus(string window) => Run("windowfocus", "--sync", window);
 
     public static void MoveTo(string window, Vector2 pixel) => Run("mousemove", "--window", window, Pixel(pixel.X), Pixel(pixel.Y));

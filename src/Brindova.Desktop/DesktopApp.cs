@@ -294,7 +294,7 @@ public static class DesktopApp
             if (draws)
             {
                 Raylib.BeginDrawing();
-                CanvasBackdrop.Clear(viewport);
+                CanvasBackdrop.Clear(viewport, paper: !renderer.CoversCanvas(viewport));
                 renderer.Draw(viewport);
                 Raylib.EndDrawing();
                 drawn++;

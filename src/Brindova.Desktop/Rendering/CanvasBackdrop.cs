@@ -12,11 +12,12 @@ public static class CanvasBackdrop
     /// <summary>
     /// Clears the window to the border colour and the canvas's rectangle in it to the paper. Both are
     /// clears, the second cut to the canvas: no shader runs, so the very first frame costs no more
-    /// than an empty window's.
+    /// than an empty window's. A canvas whose picture covers it all needs no paper under it.
     /// </summary>
-    public static void Clear(Viewport viewport)
+    public static void Clear(Viewport viewport, bool paper = true)
     {
         Raylib.ClearBackground(Border);
+        if (!paper) return;
         var size = viewport.CanvasSize * viewport.Scale;
         var x = (int)MathF.Round(viewport.Offset.X);
         var y = (int)MathF.Round(viewport.Offset.Y);

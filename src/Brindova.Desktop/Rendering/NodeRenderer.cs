@@ -12,6 +12,8 @@ namespace Brindova.Desktop.Rendering;
 /// texts, clipped by their masks. Everything is drawn as transformed triangles in canvas units, so
 /// position, anchor, scale and rotation all come from the node's world matrix; the viewport's
 /// camera then puts the canvas into the target's pixels, so nothing is drawn at a size it is not shown at.
+/// Under a software renderer every pixel drawn costs, so what opaque images cover is left out, images
+/// outside their clip are skipped, and large opaque images are drawn without blending.
 /// </summary>
 public sealed partial class NodeRenderer
 {
@@ -24,6 +26,7 @@ public sealed partial class NodeRenderer
     private readonly List<Vector2> _outline = new(72);
     private readonly List<Matrix3x2> _matrices = new();
     private readonly Func<string, uint> _textureOf;
+    private readonly OpaqueCover _cover;
     private RectF? _clip;
     private Viewport _viewport;
 
@@ -33,6 +36,7 @@ public sealed partial class NodeRenderer
         _fonts = fonts;
         _localization = localization;
         _textureOf = sprite => _sprites.TryGet(sprite, out var texture) ? texture.Texture.Id : 0;
+        _cover = new OpaqueCover(sprite => _sprites.TryGet(sprite, out var texture) && texture.Opaque);
     }
 
     /// <summary>Takes in the tree as it is now and returns its signature: the same signature, the same picture.</summary>
@@ -41,6 +45,10 @@ public sealed partial class NodeRenderer
         _drawList.Build(root);
         return DrawSignature.Of(_drawList.Items, _matrices, _localization, _textureOf);
     }
+
+    /// <summary>True when opaque images of the tree last prepared cover the whole canvas: its paper would not show.</summary>
+    public bool CoversCanvas(Viewport viewport) =>
+        _cover.FirstShown(_drawList.Items, _matrices, new RectF(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y)) != null;
 
     /// <summary>Draws the tree last prepared, its canvas letterboxed into the target by <paramref name="viewport"/>.</summary>
     public void Draw(Viewport viewport)
@@ -53,7 +61,9 @@ public sealed partial class NodeRenderer
         Rlgl.DisableBackfaceCulling();
         var canvas = new RectF(0, 0, viewport.CanvasSize.X, viewport.CanvasSize.Y);
         var items = _drawList.Items;
-        for (var i = 0; i < items.Count; i++)
+        // Blending reads every pixel under an image: an opaque one this large is cheaper drawn without it.
+        var unblendedArea = canvas.Width * canvas.Height / 4f;
+        for (var i = _cover.FirstShown(items, _matrices, canvas) ?? 0; i < items.Count; i++)
         {
             var item = items[i];
             // Nothing spills out of the canvas onto the bars.
@@ -63,7 +73,11 @@ public sealed partial class NodeRenderer
             switch (item.Node)
             {
                 case ImageNode image:
+                    if (OpaqueCover.Bounds(image.LocalRect, _matrices[i]).Intersect(clip) is { Width: <= 0 } or { Height: <= 0 }) break;
+                    var unblended = _cover.OpaqueArea(image, _matrices[i], clip) is { } area && area.Width * area.Height >= unblendedArea;
+                    if (unblended) SetBlending(false);
                     DrawImage(image, _matrices[i]);
+                    if (unblended) SetBlending(true);
                     break;
                 case TextNode text:
                     DrawText(text, _matrices[i]);
@@ -75,6 +89,14 @@ public sealed partial class NodeRenderer
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Raylib.EndMode2D();
+    }
+
+    /// <summary>Blending is switched between batches: what is batched so far is drawn with the state it was batched under.</summary>
+    private static void SetBlending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 
     /// <summary>Scissors to a canvas rectangle, in the target's whole pixels.</summary>
@@ -92,7 +114,7 @@ public sealed partial class NodeRenderer
     }
 
     /// <summary>The node's colour times its alpha down the tree, as bytes; null when nothing would show.</summary>
-    private static Color? Tint(Node node, Rgba color)
+    internal static Color? Tint(Node node, Rgba color)
     {
         var alpha = color.A * node.WorldAlpha;
         if (alpha <= 0.002f) return null;
