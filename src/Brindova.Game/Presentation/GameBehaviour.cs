@@ -16,12 +16,8 @@ public abstract class GameBehaviour : Component
     private GameSession? _session;
     private GameViews? _views;
 
-    protected GameBehaviour()
-    {
-    }
-
-    /// <summary>A component handed its session when it is made, before it is attached.</summary>
-    protected GameBehaviour(GameSession session) => _session = session;
+    /// <summary>A component handed its session when it is made, before it is attached; without one it finds its world's.</summary>
+    protected GameBehaviour(GameSession? session = null) => _session = session;
 
     protected GameSession Session => _session ??= GameSession.Of(World);
     protected GameViews Views => _views ??= GameViews.Of(World);
