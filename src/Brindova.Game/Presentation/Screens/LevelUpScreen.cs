@@ -97,7 +97,7 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
         out ButtonNode connect, out ButtonNode share, out ClipPlayer victory)
     {
         var canvas = world.Layout.Size;
-        var panel = parent.Add(new Node("RewardPanel") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 2, Active = false });
+        var panel = parent.Add(new Node("RewardPanel") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = ScreenOrder.Reward, Active = false });
         panel.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.25f), BlocksTouches = true });
         var window = panel.Add(new Node(ScreenClips.Window) { Position = layout.BoardCenter, Size = RewardLayout.PanelSize, Scale = new Vector2(layout.PanelScale) });
         window.Add(new ImageNode(LevelUpClips.VictoryRays, LevelUpSprites.Rays) { Size = new Vector2(1500) });

@@ -34,7 +34,7 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public static RetryScreen Build(World world, Node parent)
     {
         var canvas = world.Layout.Size;
-        var node = parent.Add(new Node("RetryView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 4, Active = false });
+        var node = parent.Add(new Node("RetryView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = ScreenOrder.Retry, Active = false });
         node.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.5f), BlocksTouches = true });
         // The retry screen opens over the saga map: it keeps clear of the marker.
         var (center, below) = SagaPanelLayout.BelowMarker(world.Layout, PanelSize);
