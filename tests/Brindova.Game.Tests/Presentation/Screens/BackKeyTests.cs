@@ -153,6 +153,8 @@ public sealed class BackKeyTests
     [InlineData("heart shop over the end of game", GameState.MainScene, Screen.HeartShop, Screen.EndGame, "endgame_button_give_up", Screen.Retry)]
     [InlineData("heart shop over the retry screen", GameState.MainScene, Screen.HeartShop, Screen.Retry, "retry_button", Screen.HeartShop)]
     [InlineData("heart shop over the next-level panel", GameState.Restart, Screen.HeartShop, Screen.NextLevelPanel, "main_start_play", Screen.HeartShop)]
+    [InlineData("level-up banner", GameState.MainScene, Screen.LevelUp, Screen.StartWindow, "main_start_guest", Screen.LevelUp)]
+    [InlineData("reward panel", GameState.MainScene, Screen.LevelUp, Screen.StartWindow, "main_start_guest", Screen.LevelUp)]
     public void The_back_key_closes_the_top_screen_and_the_one_under_it_answers(string where, GameState state, Screen open, Screen topAfter, string? press, Screen? opens)
     {
         var (game, closed) = Open(where, state);
