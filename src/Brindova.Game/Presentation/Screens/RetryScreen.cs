@@ -26,6 +26,8 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public ButtonNode? ButtonRetry;
 
     private ProgressSave Save => PlayerProgress.Save;
+    private SequenceHandle? _timerLoop;
+    private bool _losingLife;
 
     private static readonly Vector2 PanelSize = new(900, 640);
     private static readonly Vector2 ButtonSize = new(600, 120);
@@ -73,9 +75,20 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public override Screen Id => Screen.Retry;
     protected override ClipPlayer? Clips => Animation;
 
+    // Lives bought or restored while the screen shows (in the heart shop over it) show at once.
+    protected override void Awake() => Lives.Changed += OnLivesChanged;
+
     protected override void Start()
     {
         if (ButtonRetry != null) ButtonRetry.Click += OnClickRetry;
+    }
+
+    protected override void OnDestroy() => Lives.Changed -= OnLivesChanged;
+
+    // The lost heart animates its own way down; the slots follow the lives again after it.
+    private void OnLivesChanged()
+    {
+        if (!_losingLife) UpdateContent();
     }
 
     public override void OnBack() => SetInVisible();
@@ -89,19 +102,26 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
 
     public void SetInVisible() => Dismiss();
 
-    protected override void OnHidden() => StopSequences();
+    protected override void OnHidden()
+    {
+        StopSequences();
+        _timerLoop = null;
+        _losingLife = false;
+    }
 
     public void UpdateContent()
     {
         if (!Node.ActiveInHierarchy) return;
         HeartItem.ShowOpened(Hearts, Save.HeartsOpened);
+        _timerLoop?.Stop();
+        _timerLoop = null;
         if (Save.Hearts >= Save.HeartsOpened)
         {
-            SetFullAllOpened();
+            UpdateTimer();
             return;
         }
         SetRestoring(Save.Hearts + 1, Lives.GetHeartRestoringPercent());
-        StartSequence(RefreshTimer());
+        _timerLoop = StartSequence(RefreshTimer());
     }
 
     private IEnumerator<Wait> RefreshTimer()
@@ -145,13 +165,22 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public void LostAHeart()
     {
         StopSequences();
+        _timerLoop = null;
+        _losingLife = false;
         StartSequence(LosingLife());
     }
 
     private IEnumerator<Wait> LosingLife()
     {
         yield return Wait.Seconds(1f);
-        if (!Lives.LivesMinus(1)) yield break;
+        _losingLife = true;
+        if (!Lives.LivesMinus(1))
+        {
+            // No life to lose: the heart shop opens over the screen, which goes on showing the lives.
+            _losingLife = false;
+            UpdateContent();
+            yield break;
+        }
         Save.GameState = GameState.Restart;
         var lost = Save.Hearts < Hearts.Count ? Hearts[Save.Hearts] : null;
         var player = lost?.Node.GetComponent<ClipPlayer>();
@@ -167,6 +196,7 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
             SetRestoring(Save.Hearts + 1, 1f - part * i);
             yield return Wait.Seconds(0.02f);
         }
+        _losingLife = false;
         UpdateContent();
         Session.Statistics.SendLostHeart();
         if (Save.Hearts == 0)
