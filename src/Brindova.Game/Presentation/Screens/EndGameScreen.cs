@@ -104,6 +104,7 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
     }
 
     public override Screen Id => Screen.EndGame;
+    public override bool IsPanel => true;
     protected override ClipPlayer? Clips => MainAnim;
     protected override string OpeningClip => ShowClip;
     // The board takes swipes again as soon as the screen starts to go.

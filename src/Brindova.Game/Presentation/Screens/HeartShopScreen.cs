@@ -94,6 +94,7 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
     private ProgressSave Save => PlayerProgress.Save;
 
     public override Screen Id => Screen.HeartShop;
+    public override bool IsPanel => true;
     protected override ClipPlayer? Clips => Animation;
     protected override string? OpeningSound => "slide_in";
     protected override string? ClosingSound => "slide_out";

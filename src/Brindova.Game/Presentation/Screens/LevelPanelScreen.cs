@@ -47,6 +47,7 @@ public sealed class LevelPanelScreen(GameSession session, ScreenNavigator naviga
     }
 
     public override Screen Id => Screen.NextLevelPanel;
+    public override bool IsPanel => true;
 
     public bool IsShown => Node.Active;
 

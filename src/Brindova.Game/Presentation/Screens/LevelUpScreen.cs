@@ -123,6 +123,8 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
     }
 
     public override Screen Id => Screen.LevelUp;
+    public override bool IsPanel => true;
+    protected override Node Window => RewardPanel ?? Node;
 
     /// <summary>The back key over the presentation opens the start window, as on the board under it; Play comes back to it.</summary>
     public override void OnBack() => Navigator.OpenStartWindow();

@@ -73,6 +73,7 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     }
 
     public override Screen Id => Screen.Retry;
+    public override bool IsPanel => true;
     protected override ClipPlayer? Clips => Animation;
 
     // Lives bought or restored while the screen shows (in the heart shop over it) show at once.

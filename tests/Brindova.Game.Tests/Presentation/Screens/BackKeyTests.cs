@@ -167,6 +167,7 @@ public sealed class BackKeyTests
         Assert.Equal(where == "start window", game.World.QuitRequested);
         Assert.Equal(topAfter, game.TopScreen);
         if (closed != null) Assert.False(closed.ActiveInHierarchy, "the closed screen is still drawn");
+        Assert.True(game.Views.Navigator.Stack.TopScreen!.Node.WorldAlpha > 0.99f, "the screen on top is not drawn");
         if (press == null) return;
         game.Press(press);
         game.RunUntil(() => game.TopScreen == opens, 600);
