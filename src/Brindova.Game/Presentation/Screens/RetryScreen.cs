@@ -28,6 +28,8 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     private ProgressSave Save => PlayerProgress.Save;
     private SequenceHandle? _timerLoop;
     private bool _losingLife;
+    /// <summary>The life of the game given up is still to be taken.</summary>
+    private bool _lifeOwed;
 
     private static readonly Vector2 PanelSize = new(900, 640);
     private static readonly Vector2 ButtonSize = new(600, 120);
@@ -103,11 +105,22 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
 
     public void SetInVisible() => Dismiss();
 
+    // Closed before its heart went, the screen still takes the life of the game given up.
     protected override void OnHidden()
     {
         StopSequences();
         _timerLoop = null;
         _losingLife = false;
+        if (_lifeOwed) TakeLife();
+    }
+
+    private bool TakeLife()
+    {
+        _lifeOwed = false;
+        if (!Lives.LivesMinus(1)) return false;
+        Save.GameState = GameState.Restart;
+        Session.Statistics.SendLostHeart();
+        return true;
     }
 
     public void UpdateContent()
@@ -168,6 +181,7 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
         StopSequences();
         _timerLoop = null;
         _losingLife = false;
+        _lifeOwed = true;
         StartSequence(LosingLife());
     }
 
@@ -175,14 +189,13 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     {
         yield return Wait.Seconds(1f);
         _losingLife = true;
-        if (!Lives.LivesMinus(1))
+        if (!TakeLife())
         {
             // No life to lose: the heart shop opens over the screen, which goes on showing the lives.
             _losingLife = false;
             UpdateContent();
             yield break;
         }
-        Save.GameState = GameState.Restart;
         var lost = Save.Hearts < Hearts.Count ? Hearts[Save.Hearts] : null;
         var player = lost?.Node.GetComponent<ClipPlayer>();
         player?.Play(LostClip);
@@ -199,7 +212,6 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
         }
         _losingLife = false;
         UpdateContent();
-        Session.Statistics.SendLostHeart();
         if (Save.Hearts == 0)
             Session.Analytics.SendEvent("game_zero_lives_left", new Dictionary<string, object> { ["seconds_to_get_live"] = Lives.GetHeartRestoringTime() });
     }

@@ -264,6 +264,21 @@ public sealed class EndGameScreenTests
     }
 
     [Fact]
+    public void The_back_key_on_the_retry_screen_before_its_heart_goes_still_costs_the_life()
+    {
+        using var game = LoseAGame(lives: 3);
+        GiveUp(game);
+        Assert.Equal(Screen.Retry, game.TopScreen);
+
+        game.PressKey(Brindova.Engine.Input.Key.Escape);
+        game.RunSeconds(2f);
+
+        Assert.Equal(Screen.SagaMap, game.TopScreen);
+        Assert.Equal(2, game.Lives);
+        Assert.Equal(GameState.Restart, game.Save.GameState);
+    }
+
+    [Fact]
     public void Retry_with_a_life_left_starts_the_level_again_on_a_fresh_board()
     {
         using var game = LoseAGame(lives: 3);
