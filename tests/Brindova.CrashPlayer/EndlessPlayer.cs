@@ -43,7 +43,7 @@ internal sealed class EndlessPlayer : IDisposable
         _round = _views.Session.Round;
         _board = BoardScene.Build(_host.World);
         _host.Step();
-        if (_round.Board.FreeSlotCount == Board.SlotCount) _board.Restarts.FirstBoard();
+        if (_round.Board.FreeSlotCount == Board.SlotCount) _board.Restarts.PlayFirstLevel();
         if (save.GameState == GameState.EndGame) _board.StartSequence(_board.End.EndOfGameDelay());
         if (save.GameState == GameState.LevelUp) _views.IsLvlUp = true;
         _host.Step();

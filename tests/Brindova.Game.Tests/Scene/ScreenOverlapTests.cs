@@ -1,4 +1,5 @@
 using Brindova.Engine.Core;
+using Brindova.Engine.Headless;
 using Brindova.Engine.Input;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Progress;
@@ -27,7 +28,8 @@ public sealed class ScreenOverlapTests
     public static TheoryData<string, bool> Screens()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var screen in new[] { "start", "start after back", "start after back at the end", "saga", "board", "level-up", "next level", "end of game", "retry", "heart shop" })
+        foreach (var screen in new[] { "start", "start after back", "start after back at the end", "saga", "board", "level-up", "next level", "end of game", "retry", "heart shop",
+                     "heart shop over the retry screen", "heart shop over the next-level panel", "heart shop over the end of game" })
         {
             data.Add(screen, true);
             data.Add(screen, false);
@@ -58,15 +60,25 @@ public sealed class ScreenOverlapTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Values));
     }
 
-    private static GameDriver Start(bool portrait, GameState state, string rows, int level = 10, int score = 0) =>
+    private static GameDriver Start(bool portrait, GameState state, string rows, int level = 10, int score = 0, int lives = 3) =>
         GameDriver.Start(save =>
         {
+            save.Hearts = lives;
+            // No life comes back while the test runs.
+            save.HeartsCooldownTimestamp = (int)new DateTimeOffset(HeadlessHost.DefaultStart).ToUnixTimeSeconds() + 3600;
             save.Level = level;
             save.MaxCakeLevel = 20;
             save.CurrentScore = score;
             save.GameState = state;
             save.CellLevels = BoardFixture.ToSaved(rows);
         }, layout: portrait ? CanvasLayout.Portrait : CanvasLayout.Landscape);
+
+    /// <summary>The heart shop opened over another panel: the lower one is not read through or around the shop's window.</summary>
+    private static Check ShopOver(GameDriver game, string lower)
+    {
+        Assert.Equal(Screen.HeartShop, game.TopScreen);
+        return new Check([.. Counters, "HeartShop/Window", lower]);
+    }
 
     private static void Enter(GameDriver game)
     {
@@ -146,6 +158,34 @@ public sealed class ScreenOverlapTests
                 {
                     check = new Check([.. Counters, "EndGameView/Window"]);
                 }
+                break;
+            case "heart shop over the retry screen":
+                // The last life goes with the give-up: Retry opens the shop.
+                game = Start(portrait, GameState.MainScene, Stuck, lives: 1);
+                Enter(game);
+                game.Swipe(MoveDirection.Left);
+                game.RunUntil(() => game.CanPress("endgame_button_give_up"));
+                game.Press("endgame_button_give_up");
+                game.RunUntil(() => game.CanPress("retry_button"));
+                game.RunSeconds(3f);
+                game.Press("retry_button");
+                check = ShopOver(game, "RetryView/Window");
+                break;
+            case "heart shop over the next-level panel":
+                game = Start(portrait, GameState.Restart, Board, lives: 0);
+                Enter(game);
+                game.Press("Point");
+                game.RunSeconds(0.5f);
+                game.Press("main_start_play");
+                check = ShopOver(game, "SagaView/NextLevelPanel");
+                break;
+            case "heart shop over the end of game":
+                game = Start(portrait, GameState.MainScene, Stuck);
+                Enter(game);
+                game.Swipe(MoveDirection.Left);
+                game.RunUntil(() => game.CanPress("endgame_button_give_up"));
+                game.Press("LivesPanel");
+                check = ShopOver(game, "EndGameView/Window");
                 break;
             default:
                 game = Start(portrait, GameState.MainScene, Board);

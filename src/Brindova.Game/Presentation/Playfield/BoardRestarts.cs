@@ -1,5 +1,6 @@
 using Brindova.Engine.Clips;
 using Brindova.Engine.Sequences;
+using Brindova.Game.Common;
 using Brindova.Game.Rules.Play;
 
 namespace Brindova.Game.Presentation.Playfield;
@@ -24,10 +25,21 @@ public sealed class BoardRestarts : GameBehaviour
 
     protected override void Awake() => _board = Node.GetComponent<BoardView>()!;
 
-    /// <summary>A new player's first board: four cells of level 1, saved at once.</summary>
-    public void FirstBoard()
+    /// <summary>
+    /// Play on level 1: a game left on the board goes on as it was (a lost one with its end-of-game
+    /// screen); otherwise a new player's first board of four cells, saved at once.
+    /// </summary>
+    public void PlayFirstLevel()
     {
-        foreach (var cell in Session.Round.FirstBoard()) _board.CellAt(cell)?.AppearCell(cell.Level);
+        var round = Session.Round;
+        if (round.HasGameInProgress)
+        {
+            if (PlayerProgress.Save.GameState == GameState.EndGame) StartSequence(_board.End.ResumeEndOfGame());
+            return;
+        }
+        var placed = round.FirstBoard();
+        _board.ShowLevels(round.Board.Levels);
+        foreach (var cell in placed) _board.CellAt(cell)?.AppearCell(cell.Level);
     }
 
     /// <summary>A new game on an empty board: score 0 and every display redrawn.</summary>

@@ -54,7 +54,7 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
         // Landscape has less height: the window shrinks with it and sits a little low, clear of the counters in the corner.
         var scale = portrait ? 1f : LandscapeScale;
         var center = canvas / 2f + (portrait ? Vector2.Zero : new Vector2(0, LandscapeDrop));
-        var node = parent.Add(new Node("EndGameView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 3, Active = false });
+        var node = parent.Add(new Node("EndGameView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = ScreenOrder.EndOfGame, Active = false });
         var mask = node.Add(new ImageNode("Mask") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.45f), BlocksTouches = true });
         var window = node.Add(new ImageNode(ScreenClips.Window, UiSprites.PanelTall) { Position = center, Size = PanelSize, Scale = new Vector2(scale) });
         var title = window.Add(new TextNode("Title") { Position = new Vector2(0, -430), Size = new Vector2(820, 100), FontSize = 76, Color = Rgba.FromHex("#E2557E"), OutlineColor = Rgba.FromHex("#FFF8EE"), OutlineWidth = 5f, Term = "endgame_title" });
@@ -104,6 +104,7 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
     }
 
     public override Screen Id => Screen.EndGame;
+    public override bool IsPanel => true;
     protected override ClipPlayer? Clips => MainAnim;
     protected override string OpeningClip => ShowClip;
     // The board takes swipes again as soon as the screen starts to go.

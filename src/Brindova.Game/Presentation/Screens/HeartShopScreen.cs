@@ -49,7 +49,7 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
     public static HeartShopScreen Build(World world, Node parent)
     {
         var canvas = world.Layout.Size;
-        var node = parent.Add(new Node("HeartShop") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 5, Active = false });
+        var node = parent.Add(new Node("HeartShop") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = ScreenOrder.HeartShop, Active = false });
         node.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.5f), BlocksTouches = true });
         // Landscape has less height: the window shrinks and sits a little low, clear of the counters in the corner.
         var scale = world.Layout.IsPortrait ? 1f : LandscapeScale;
@@ -94,6 +94,7 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
     private ProgressSave Save => PlayerProgress.Save;
 
     public override Screen Id => Screen.HeartShop;
+    public override bool IsPanel => true;
     protected override ClipPlayer? Clips => Animation;
     protected override string? OpeningSound => "slide_in";
     protected override string? ClosingSound => "slide_out";

@@ -47,6 +47,7 @@ public sealed class LevelPanelScreen(GameSession session, ScreenNavigator naviga
     }
 
     public override Screen Id => Screen.NextLevelPanel;
+    public override bool IsPanel => true;
 
     public bool IsShown => Node.Active;
 
@@ -87,7 +88,7 @@ public sealed class LevelPanelScreen(GameSession session, ScreenNavigator naviga
         var grid = Views.BoardView?.Restarts;
         var save = PlayerProgress.Save;
         if (Views.IsLvlUp) grid?.StartNextLevel();
-        else if (save.Level == 1) grid?.FirstBoard();
+        else if (save.Level == 1) grid?.PlayFirstLevel();
         else
         {
             save.Level = _level;

@@ -18,7 +18,7 @@ namespace Brindova.Game.Presentation.Screens;
 /// The level-up presentation: a shine over the board, a rain of coin bursts from the cells four
 /// or more levels deep, the experience they bring, and the reward panel that leads on to the
 /// saga map. The player level itself rises later, when the saga map opens the next point. The
-/// screen is on the stack while its reward panel shows.
+/// screen is on the stack from the shine until the reward panel goes.
 /// </summary>
 public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator) : GameScreen(session, navigator)
 {
@@ -97,7 +97,7 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
         out ButtonNode connect, out ButtonNode share, out ClipPlayer victory)
     {
         var canvas = world.Layout.Size;
-        var panel = parent.Add(new Node("RewardPanel") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 2, Active = false });
+        var panel = parent.Add(new Node("RewardPanel") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = ScreenOrder.Reward, Active = false });
         panel.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.25f), BlocksTouches = true });
         var window = panel.Add(new Node(ScreenClips.Window) { Position = layout.BoardCenter, Size = RewardLayout.PanelSize, Scale = new Vector2(layout.PanelScale) });
         window.Add(new ImageNode(LevelUpClips.VictoryRays, LevelUpSprites.Rays) { Size = new Vector2(1500) });
@@ -123,8 +123,10 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
     }
 
     public override Screen Id => Screen.LevelUp;
+    public override bool IsPanel => true;
+    protected override Node Window => RewardPanel ?? Node;
 
-    /// <summary>The back key over the reward panel opens the start window, as on the board under it.</summary>
+    /// <summary>The back key over the presentation opens the start window, as on the board under it; Play comes back to it.</summary>
     public override void OnBack() => Navigator.OpenStartWindow();
 
     /// <summary>The views are set before the component is added, so the presentation can start before the first frame.</summary>
@@ -150,6 +152,7 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
     {
         // A presentation still running from before must not rain its coins twice.
         StopSequences();
+        Navigator.Stack.Push(this);
         Show(Shine, true);
         Show(Particles, true);
         Show(LvlUpText, true);
@@ -187,7 +190,6 @@ public sealed class LevelUpScreen(GameSession session, ScreenNavigator navigator
         yield return Wait.Seconds(RewardWait);
 
         Show(RewardPanel, true);
-        Navigator.Stack.Push(this);
         // The caption stands where the panel opens: it gives way to it.
         Show(LvlUpText, false);
         UpdateRewardPanel();

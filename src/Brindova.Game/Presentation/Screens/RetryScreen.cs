@@ -26,6 +26,10 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public ButtonNode? ButtonRetry;
 
     private ProgressSave Save => PlayerProgress.Save;
+    private SequenceHandle? _timerLoop;
+    private bool _losingLife;
+    /// <summary>The life of the game given up is still to be taken.</summary>
+    private bool _lifeOwed;
 
     private static readonly Vector2 PanelSize = new(900, 640);
     private static readonly Vector2 ButtonSize = new(600, 120);
@@ -34,7 +38,7 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public static RetryScreen Build(World world, Node parent)
     {
         var canvas = world.Layout.Size;
-        var node = parent.Add(new Node("RetryView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 4, Active = false });
+        var node = parent.Add(new Node("RetryView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = ScreenOrder.Retry, Active = false });
         node.Add(new ImageNode("Shade") { Anchor = Vector2.Zero, Size = canvas, Color = Rgba.Black.WithAlpha(0.5f), BlocksTouches = true });
         // The retry screen opens over the saga map: it keeps clear of the marker.
         var (center, below) = SagaPanelLayout.BelowMarker(world.Layout, PanelSize);
@@ -71,11 +75,23 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     }
 
     public override Screen Id => Screen.Retry;
+    public override bool IsPanel => true;
     protected override ClipPlayer? Clips => Animation;
+
+    // Lives bought or restored while the screen shows (in the heart shop over it) show at once.
+    protected override void Awake() => Lives.Changed += OnLivesChanged;
 
     protected override void Start()
     {
         if (ButtonRetry != null) ButtonRetry.Click += OnClickRetry;
+    }
+
+    protected override void OnDestroy() => Lives.Changed -= OnLivesChanged;
+
+    // The lost heart animates its own way down; the slots follow the lives again after it.
+    private void OnLivesChanged()
+    {
+        if (!_losingLife) UpdateContent();
     }
 
     public override void OnBack() => SetInVisible();
@@ -89,19 +105,37 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
 
     public void SetInVisible() => Dismiss();
 
-    protected override void OnHidden() => StopSequences();
+    // Closed before its heart went, the screen still takes the life of the game given up.
+    protected override void OnHidden()
+    {
+        StopSequences();
+        _timerLoop = null;
+        _losingLife = false;
+        if (_lifeOwed) TakeLife();
+    }
+
+    private bool TakeLife()
+    {
+        _lifeOwed = false;
+        if (!Lives.LivesMinus(1)) return false;
+        Save.GameState = GameState.Restart;
+        Session.Statistics.SendLostHeart();
+        return true;
+    }
 
     public void UpdateContent()
     {
         if (!Node.ActiveInHierarchy) return;
         HeartItem.ShowOpened(Hearts, Save.HeartsOpened);
+        _timerLoop?.Stop();
+        _timerLoop = null;
         if (Save.Hearts >= Save.HeartsOpened)
         {
-            SetFullAllOpened();
+            UpdateTimer();
             return;
         }
         SetRestoring(Save.Hearts + 1, Lives.GetHeartRestoringPercent());
-        StartSequence(RefreshTimer());
+        _timerLoop = StartSequence(RefreshTimer());
     }
 
     private IEnumerator<Wait> RefreshTimer()
@@ -145,14 +179,23 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public void LostAHeart()
     {
         StopSequences();
+        _timerLoop = null;
+        _losingLife = false;
+        _lifeOwed = true;
         StartSequence(LosingLife());
     }
 
     private IEnumerator<Wait> LosingLife()
     {
         yield return Wait.Seconds(1f);
-        if (!Lives.LivesMinus(1)) yield break;
-        Save.GameState = GameState.Restart;
+        _losingLife = true;
+        if (!TakeLife())
+        {
+            // No life to lose: the heart shop opens over the screen, which goes on showing the lives.
+            _losingLife = false;
+            UpdateContent();
+            yield break;
+        }
         var lost = Save.Hearts < Hearts.Count ? Hearts[Save.Hearts] : null;
         var player = lost?.Node.GetComponent<ClipPlayer>();
         player?.Play(LostClip);
@@ -167,8 +210,8 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
             SetRestoring(Save.Hearts + 1, 1f - part * i);
             yield return Wait.Seconds(0.02f);
         }
+        _losingLife = false;
         UpdateContent();
-        Session.Statistics.SendLostHeart();
         if (Save.Hearts == 0)
             Session.Analytics.SendEvent("game_zero_lives_left", new Dictionary<string, object> { ["seconds_to_get_live"] = Lives.GetHeartRestoringTime() });
     }

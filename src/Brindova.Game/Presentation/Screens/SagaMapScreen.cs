@@ -52,7 +52,7 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
     {
         var canvas = world.Layout.Size;
         var worlds = GameSession.Of(world).Progress.SagaMapsPointNumber.Count;
-        var node = parent.Add(new Node("SagaView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = 1, Active = false });
+        var node = parent.Add(new Node("SagaView") { Anchor = Vector2.Zero, Size = canvas, Layer = Layers.Modal, Order = ScreenOrder.SagaMap, Active = false });
         var scroll = node.Add(new ScrollView("Map") { Anchor = Vector2.Zero, Size = canvas, Vertical = true });
         // As tall in landscape as in portrait, so the points stand as far apart.
         var worldSize = new Vector2(canvas.X, Math.Max(canvas.X, canvas.Y) * WorldScreens);

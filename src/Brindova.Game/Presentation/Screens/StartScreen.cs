@@ -193,6 +193,11 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
         var level = save.Level;
         var grid = Views.BoardView;
         if (DataNotice != null) DataNotice.Active = false;
+        if (IsGameOpenUnder())
+        {
+            SetInVisible();
+            return;
+        }
         if ((level == 1 && save.GameState != GameState.LevelUp) || save.GameState == GameState.Tutorial)
         {
             if (grid != null) grid.Node.Active = false;
@@ -220,6 +225,19 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
 
         // The window closes after the map has opened, so the board's music does not start first.
         SetInVisible();
+    }
+
+    /// <summary>
+    /// A screen of this run is still open under the window (the map, a panel, the level-up): Play goes
+    /// back to it as it was. The stored state only says where a game that has just started resumes.
+    /// </summary>
+    private bool IsGameOpenUnder()
+    {
+        foreach (var screen in Navigator.Stack.Open)
+        {
+            if (screen.Id is not (Screen.Board or Screen.StartWindow)) return true;
+        }
+        return false;
     }
 
     /// <summary>Connect: a logged-in player plays; otherwise the social login starts and plays when it succeeds.</summary>

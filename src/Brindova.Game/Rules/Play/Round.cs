@@ -136,12 +136,28 @@ public sealed class Round
         return restored;
     }
 
-    /// <summary>A new player's first board: four new cells.</summary>
+    /// <summary>A game left on the board, played or lost, that Play takes up again as it was.</summary>
+    public bool HasGameInProgress
+    {
+        get
+        {
+            if (Save.GameState is not (GameState.MainScene or GameState.EndGame)) return false;
+            foreach (var level in Board.Levels)
+            {
+                if (level > 0) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>A new player's first board: four new cells on an empty board, with nothing to undo.</summary>
     public IReadOnlyList<CellLight> FirstBoard()
     {
         _debug.Log("New player: a first board of " + Constant.StartElementsNumber + " cells");
         FollowLevel();
         Save.GameState = GameState.MainScene;
+        Board.Clear();
+        History.Clear();
         var placed = Place(Constant.StartElementsNumber);
         BeginMoveLog();
         _progress.SaveData();

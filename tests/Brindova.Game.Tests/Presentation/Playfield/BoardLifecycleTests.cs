@@ -2,6 +2,9 @@ using System.Globalization;
 using Brindova.Engine.Clips;
 using Brindova.Game.Common;
 using Brindova.Game.Presentation.Playfield;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Play;
+using Brindova.Game.Tests.Driver;
 
 namespace Brindova.Game.Tests.Presentation.Playfield;
 
@@ -115,5 +118,69 @@ public sealed class BoardLifecycleTests
             Assert.Null(timers.GetTimer(id));
             Assert.True(timers.GetHintAvailability(id.ToString(CultureInfo.InvariantCulture)));
         }
+    }
+    private static void PlayLevelOne(GameDriver game)
+    {
+        game.Press("main_start_guest");
+        game.RunUntil(() => game.TopScreen == Screen.SagaMap && !game.IsOpen(Screen.StartWindow));
+        game.Press("Point");
+        game.Press("main_start_play");
+        game.RunSeconds(1f);
+        game.RunUntilIdle();
+    }
+
+    [Fact]
+    public void A_level_1_game_left_mid_way_comes_back_as_it_was_with_its_undo()
+    {
+        using var first = GameDriver.Start();
+        PlayLevelOne(first);
+        Assert.Equal(4, first.BoardLevels.Cast<int>().Count(level => level > 0));
+        foreach (var direction in new[] { MoveDirection.Left, MoveDirection.Down, MoveDirection.Right })
+        {
+            first.Swipe(direction);
+            first.RunUntilIdle();
+        }
+        var rows = first.BoardRows;
+        var undo = first.Session.Round.History.Count;
+        Assert.True(undo > 0);
+
+        using var game = first.Reopen(TimeSpan.FromMinutes(5));
+        PlayLevelOne(game);
+
+        Assert.Equal(rows, game.BoardRows);
+        Assert.Equal(undo, game.Session.Round.History.Count);
+    }
+
+    [Fact]
+    public void A_new_first_board_starts_from_an_empty_board_and_history()
+    {
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 1;
+            save.GameState = GameState.Tutorial;
+            save.CellLevels = BoardFixture.ToSaved("2 1 0 0 / 0 0 1 0 / 0 0 0 0 / 0 0 0 0");
+        });
+        PlayLevelOne(game);
+
+        Assert.Equal(4, game.BoardLevels.Cast<int>().Count(level => level > 0));
+        Assert.All(game.BoardLevels.Cast<int>(), level => Assert.True(level is 0 or 1));
+        Assert.Equal(0, game.Session.Round.History.Count);
+        Assert.Equal(GameState.MainScene, game.Save.GameState);
+    }
+    [Fact]
+    public void A_level_1_game_lost_before_the_game_closed_comes_back_to_its_end_of_game_screen()
+    {
+        const string stuck = "1 2 1 2 / 2 1 2 1 / 1 2 1 2 / 2 1 2 3";
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 1;
+            save.GameState = GameState.EndGame;
+            save.CellLevels = BoardFixture.ToSaved(stuck);
+        });
+        PlayLevelOne(game);
+
+        Assert.Equal(Screen.EndGame, game.TopScreen);
+        Assert.True(game.CanPress("endgame_button_give_up"));
+        Assert.Equal(stuck, game.BoardRows);
     }
 }

@@ -149,4 +149,45 @@ public class LevelUpTests
         Assert.False(levelUp.Shine!.Active);
         Assert.Equal(Screen.Board, game.TopScreen);
     }
+    /// <summary>The back key during the banner or on the reward panel, then Play: the reward panel comes back first, alone, and its coins come once.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_after_the_back_key_on_the_level_up_shows_the_reward_before_the_next_level(bool onThePanel)
+    {
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 10;
+            save.CurrentScore = new ProgressData().LevelPrice[10] - 1;
+            save.GameState = GameState.MainScene;
+            save.MaxCakeLevel = 20;
+            save.CellLevels = BoardFixture.ToSaved("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 14 15 16 20");
+        });
+        game.Press("main_start_guest");
+        game.RunUntil(() => game.TopScreen == Screen.Board);
+        game.Swipe(MoveDirection.Left);
+        var levelUp = game.Views.Navigator.Find<LevelUpScreen>()!;
+        if (onThePanel) game.RunUntil(() => levelUp.IsRewardPanelShown, 600);
+        else game.RunSeconds(1f);
+
+        game.PressKey(Brindova.Engine.Input.Key.Escape);
+        game.RunUntil(() => game.CanPress("main_start_guest"));
+        game.Press("main_start_guest");
+        game.RunUntil(() => !game.IsOpen(Screen.StartWindow), 600);
+        game.RunUntil(() => levelUp.IsRewardPanelShown, 600);
+        game.RunSeconds(3f);
+
+        Assert.Equal(Screen.LevelUp, game.TopScreen);
+        Assert.False(game.IsOpen(Screen.SagaMap));
+        Assert.False(game.IsOpen(Screen.NextLevelPanel));
+        game.Press("level_up_next");
+        game.RunUntil(() => game.IsOpen(Screen.NextLevelPanel), 600);
+        Assert.False(levelUp.IsRewardPanelShown);
+        game.Press("main_start_play");
+        game.RunUntil(() => !game.Views.IsLvlUp, 300);
+        game.RunSeconds(1.5f);
+
+        Assert.Equal(11, game.Level);
+        Assert.Equal(8, game.Coins);
+    }
 }

@@ -235,6 +235,49 @@ public sealed class EndGameScreenTests
         Assert.True(retry.Node.Active);
     }
 
+    /// <summary>With no life to lose, giving up opens the heart shop over the retry screen: what is bought there shows on it.</summary>
+    [Theory]
+    [InlineData("shop_hearts_refill", 3)]
+    [InlineData("shop_hearts_speed_up", 1)]
+    public void Lives_bought_in_the_heart_shop_over_the_retry_screen_show_on_it(string press, int lives)
+    {
+        using var game = LoseAGame(lives: 0);
+        GiveUp(game);
+        game.RunUntil(() => game.TopScreen == Screen.HeartShop, 300);
+        var retry = game.Views.Navigator.Find<RetryScreen>()!;
+        game.Session.Wallet.SetMoney(100);
+
+        // Speed-ups take 150 s each off the life on its way: a few bring it.
+        for (var i = 0; i < 8 && game.Lives < lives; i++)
+        {
+            game.Press(press);
+            game.RunSeconds(0.5f);
+        }
+        if (game.IsOpen(Screen.HeartShop)) game.Press("shop_close");
+        game.RunSeconds(1f);
+
+        Assert.Equal(Screen.Retry, game.TopScreen);
+        Assert.Equal(lives, game.Lives);
+        Assert.All(retry.Hearts.Take(lives), h => Assert.Equal(HeartState.Full, h.State));
+        Assert.All(retry.Hearts.Skip(lives).Take(3 - lives), h => Assert.NotEqual(HeartState.Full, h.State));
+        Assert.Equal(lives == 3, retry.TimerText!.Term == "shop_hearts_timer_full");
+    }
+
+    [Fact]
+    public void The_back_key_on_the_retry_screen_before_its_heart_goes_still_costs_the_life()
+    {
+        using var game = LoseAGame(lives: 3);
+        GiveUp(game);
+        Assert.Equal(Screen.Retry, game.TopScreen);
+
+        game.PressKey(Brindova.Engine.Input.Key.Escape);
+        game.RunSeconds(2f);
+
+        Assert.Equal(Screen.SagaMap, game.TopScreen);
+        Assert.Equal(2, game.Lives);
+        Assert.Equal(GameState.Restart, game.Save.GameState);
+    }
+
     [Fact]
     public void Retry_with_a_life_left_starts_the_level_again_on_a_fresh_board()
     {

@@ -27,6 +27,43 @@ public sealed class ScreenStackTests : IDisposable
 
     private Probe Make(Screen id) => new(_views.Session, _views.Navigator, id);
 
+    /// <summary>A panel on a node of its own, so that what covers it shows.</summary>
+    private sealed class PanelProbe(GameSession session, ScreenNavigator navigator, Screen id) : GameScreen(session, navigator)
+    {
+        public override Screen Id => id;
+        public override bool IsPanel => true;
+        public override void OnBack() { }
+    }
+
+    private PanelProbe MakePanel(Screen id) =>
+        _host.World.AddComponent(_host.World.Root.Add(new Brindova.Engine.Nodes.Node(id.ToString())), new PanelProbe(_views.Session, _views.Navigator, id));
+
+    [Fact]
+    public void A_panel_opened_over_a_panel_covers_it_until_it_starts_to_close_and_a_screen_covers_nothing()
+    {
+        var stack = new ScreenStack();
+        var map = Make(Screen.SagaMap);
+        var (retry, shop) = (MakePanel(Screen.Retry), MakePanel(Screen.HeartShop));
+        stack.Push(map);
+        stack.Push(retry);
+        Assert.Equal(1f, retry.Node.Alpha);
+
+        stack.Push(shop);
+        Assert.Equal(0f, retry.Node.Alpha);
+        stack.SetClosing(shop);
+        Assert.Equal(1f, retry.Node.Alpha);
+        stack.Push(shop);
+        Assert.Equal(0f, retry.Node.Alpha);
+
+        // The covered panel closes under the shop: it is whole again the next time it opens.
+        stack.Remove(retry);
+        Assert.Equal(1f, retry.Node.Alpha);
+        stack.Remove(shop);
+        stack.Push(retry);
+        Assert.Equal([map, retry], stack.Open);
+        Assert.Equal(1f, retry.Node.Alpha);
+    }
+
     [Fact]
     public void The_back_key_goes_to_the_top_screen_that_is_not_closing_and_the_board_stays_under_the_rest()
     {
