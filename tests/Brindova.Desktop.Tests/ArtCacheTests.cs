@@ -171,6 +171,26 @@ public sealed class ArtCacheTests : IDisposable
         Assert.All(names, name => Assert.Matches("^[0-9a-f]{64}\\.sprite$", name));
     }
 
+    /// <summary>A small sprite's file as the game wrote it before: its name and every byte, checksum included.</summary>
+    private const string FileName = "d02a3efd21d456d94fb9e22e1fcc74d7bb253d647fa251b9523a1a4a5ae7862b.sprite";
+    private const string FileBytes = "4243535003000000030000000200000000000000000000000000000003000000020000001800000024d479a4696b06357463c3c6c1e4955949576f385c8b4a55bbc5b6ee6846e7c7000b16212c37424d58636e79848f9aa5b0bbc6d1dce7f2fd";
+
+    [Fact]
+    public void A_sprite_is_written_under_the_name_and_with_the_bytes_it_had_before_and_read_back()
+    {
+        var cache = Cache;
+        var recipe = new SpriteRecipe("sprite_fixture", new Vector2(3, 2), 1f, false, _ => { });
+        var pixels = new SpritePixels(recipe.Id, 3, 2, false, SpritePixelFormat.Rgba32, new SpriteArea(0, 0, 3, 2), [.. Enumerable.Range(0, 24).Select(b => (byte)(b * 11))]);
+
+        Assert.Null(cache.Write(recipe, pixels));
+
+        Assert.Equal(FileName, cache.FileNameOf(recipe));
+        Assert.Equal(FileBytes, Convert.ToHexStringLower(File.ReadAllBytes(cache.PathOf(recipe))));
+        var (read, miss) = cache.Read(recipe);
+        Assert.Equal(ArtCacheMiss.None, miss);
+        Assert.Equal(pixels.Bytes, read!.Bytes);
+    }
+
     [Fact]
     public void A_cache_folder_that_cannot_be_written_still_gives_every_sprite_and_says_so_once()
     {
