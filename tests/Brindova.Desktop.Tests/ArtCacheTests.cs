@@ -36,7 +36,7 @@ public sealed class ArtCacheTests : IDisposable
     /// <summary>Takes every sprite as the game does, in order, with few tasks so that waiting and working overlap.</summary>
     private List<SpritePixels> Load(ArtCache? cache, MemoryLog log)
     {
-        using var loader = ArtLoader.Start(_recipes, cache, log, parallelism: 2);
+        using var loader = ArtLoader.Start(_recipes, cache, log, painters: 2);
         var taken = new List<SpritePixels>();
         while (loader.Taken < loader.Count) taken.Add(loader.TakeNext()!);
         return taken;
@@ -118,36 +118,49 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public async Task A_claim_waits_until_what_is_given_back_makes_room_and_one_larger_than_the_budget_goes_alone()
+    public void The_loader_paints_with_its_painters_at_most_and_runs_no_further_ahead_of_the_taker_than_its_channel_holds()
     {
-        using var budget = new MemoryBudget(100);
-        await budget.TakeAsync(60, CancellationToken.None);
+        const int painters = 2;
+        var painting = 0;
+        var mostAtOnce = 0;
+        var taken = 0;
+        var mostAhead = 0;
+        var recipes = Enumerable.Range(0, 24)
+            .Select(i => new SpriteRecipe($"sprite_{i}", new Vector2(4, 4), 1f, false, _ =>
+            {
+                var now = Interlocked.Increment(ref painting);
+                InterlockedMax(ref mostAtOnce, now);
+                InterlockedMax(ref mostAhead, i - Volatile.Read(ref taken));
+                Thread.Sleep(2);
+                Interlocked.Decrement(ref painting);
+            }))
+            .ToList();
 
-        var second = budget.TakeAsync(50, CancellationToken.None);
-        Assert.False(second.IsCompleted);
-        budget.Give(20);
-        await second;
-        Assert.Equal(90, budget.Held);
-
-        budget.Give(90);
-        await budget.TakeAsync(500, CancellationToken.None);
-        Assert.Equal(500, budget.Held);
-    }
-
-    [Fact]
-    public void With_a_budget_smaller_than_any_sprite_the_loader_makes_one_at_a_time_and_holds_nothing_at_the_end()
-    {
-        var largest = _recipes.Max(r => (long)r.PixelSize.Width * r.PixelSize.Height) * ArtLoader.MakingBytesPerPixel;
-        using var loader = ArtLoader.Start(_recipes, Cache, new MemoryLog(), parallelism: 4, budget: 1);
-        var taken = new List<string>();
+        using var loader = ArtLoader.Start(recipes, null, new MemoryLog(), painters);
+        var ids = new List<string>();
         while (loader.Taken < loader.Count)
         {
-            Assert.InRange(loader.Held, 0, largest);
-            taken.Add(loader.TakeNext()!.Id);
+            // A slow taker: the painters catch up with the channel's room and wait there.
+            Thread.Sleep(5);
+            ids.Add(loader.TakeNext()!.Id);
+            Interlocked.Increment(ref taken);
         }
 
-        Assert.Equal(_recipes.Select(r => r.Id), taken);
-        Assert.Equal(0, loader.Held);
+        Assert.Equal(recipes.Select(r => r.Id), ids);
+        Assert.InRange(mostAtOnce, 1, painters);
+        // One in the taker's hands, the channel's room, one the dispatcher holds until there is room for it.
+        Assert.InRange(mostAhead, 1, ArtLoader.Waiting(painters) + 2);
+    }
+
+    private static void InterlockedMax(ref int most, int value)
+    {
+        var seen = Volatile.Read(ref most);
+        while (value > seen)
+        {
+            var was = Interlocked.CompareExchange(ref most, value, seen);
+            if (was == seen) return;
+            seen = was;
+        }
     }
 
     [Fact]
@@ -237,7 +250,7 @@ public sealed class ArtCacheTests : IDisposable
 
     private void LoadAll(IReadOnlyList<SpriteRecipe> recipes)
     {
-        using var loader = ArtLoader.Start(recipes, Cache, new MemoryLog(), parallelism: 2);
+        using var loader = ArtLoader.Start(recipes, Cache, new MemoryLog(), painters: 2);
         while (loader.Taken < loader.Count) loader.TakeNext();
     }
 }
