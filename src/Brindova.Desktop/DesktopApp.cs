@@ -266,7 +266,6 @@ public static class DesktopApp
         var frames = 0;
         var drawn = 0;
         var control = options.Control == null ? null : new ControlFile(options.Control, world);
-        var heap = new RestingHeap();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var canvasSize = world.Layout.Size;
 
@@ -322,7 +321,6 @@ public static class DesktopApp
 
             frames++;
             control?.AfterFrame(frames, drawn, new Vector2(window.Width, window.Height), canvasSize);
-            heap.AfterTurn(draws);
             if (options.Frames is { } limit && frames >= limit) break;
             pacer.WaitForNextFrame();
         }
