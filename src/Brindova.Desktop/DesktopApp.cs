@@ -122,7 +122,7 @@ public static class DesktopApp
         using var art = ArtLoader.Start(SpriteArt.LoadingFor(layout).Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
 
         if (art.TakeNext() is { } icon) window.SetIcon(icon);
-        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log, detail);
+        using var fonts = new FontSet(Path.Combine(assets, "fonts"), localization, log, detail);
         if (options.ContactSheet != null)
         {
             sprites.UploadNext(art, art.Count);

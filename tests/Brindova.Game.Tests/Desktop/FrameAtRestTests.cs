@@ -25,7 +25,7 @@ public sealed class FrameAtRestTests
         });
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.None);
-        var renderer = new NodeRenderer(new SpriteRegistry(new MemoryLog()), new FontSet(".", new MemoryLog()), game.World.Services.Localization);
+        var renderer = new NodeRenderer(new SpriteRegistry(new MemoryLog()), new FontSet(".", game.World.Services.Localization, new MemoryLog()), game.World.Services.Localization);
         var gate = new RedrawGate();
         var viewport = Viewport.Fit(new Vector2(540, 960), game.World.Layout.Size);
         void Frame()
