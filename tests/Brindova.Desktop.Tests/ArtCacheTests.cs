@@ -152,6 +152,22 @@ public sealed class ArtCacheTests : IDisposable
         Assert.InRange(mostAhead, 1, ArtLoader.Waiting(painters) + 2);
     }
 
+    [Fact]
+    public void A_sprite_whose_painting_fails_is_logged_and_taken_as_nothing_and_the_others_still_come_in_order()
+    {
+        var recipes = _recipes.Select((recipe, i) => i == 2 ? recipe with { Paint = _ => throw new InvalidOperationException("the brush broke") } : recipe).ToList();
+        var log = new MemoryLog();
+        var taken = new List<string?>();
+
+        using (var loader = ArtLoader.Start(recipes, null, log, painters: 2))
+        {
+            while (loader.Taken < loader.Count) taken.Add(loader.TakeNext()?.Id);
+        }
+
+        Assert.Equal(recipes.Select((r, i) => i == 2 ? null : r.Id), taken);
+        Assert.Single(log.Lines, line => line.Contains("the brush broke", StringComparison.Ordinal));
+    }
+
     private static void InterlockedMax(ref int most, int value)
     {
         var seen = Volatile.Read(ref most);
