@@ -115,7 +115,7 @@ public static class DesktopApp
         var detail = options.ContactSheet != null ? 1f : RenderDetail.For(Viewport.Fit(new Vector2(window.Width, window.Height), layout.Size));
         log.Info($"Art and fonts at {detail.ToString(System.Globalization.CultureInfo.InvariantCulture)} of their full size");
 
-        // The art is read or painted on every core from here, not before: painting while the window opens slows it.
+        // The art is read or painted from here, not before: painting while the window opens slows it.
         var cache = options.NoArtCache ? null : ArtCache.ForThisBuild();
         var startArt = SpriteArt.OnCanvas(SpriteArt.Start, layout);
         var mainArt = SpriteArt.OnCanvas(SpriteArt.Main, layout);
@@ -204,8 +204,7 @@ public static class DesktopApp
 
     /// <summary>
     /// The main scene's art in a few steps, each uploading its share of the sprites (waiting for those
-    /// still being painted) and then whatever else is ready, then the PNG sprites of the assets folder;
-    /// with everything up, the heap gives the pixel buffers' memory back.
+    /// still being painted) and then whatever else is ready, then the PNG sprites of the assets folder.
     /// </summary>
     private static List<Action> MainSceneLoading(ArtLoader art, int mainCount, SpriteRegistry sprites, string spriteFolder)
     {
@@ -218,12 +217,7 @@ public static class DesktopApp
                 sprites.UploadReady(art, art.Count);
             }))
             .ToList();
-        loading.Add(() =>
-        {
-            sprites.LoadFolder(spriteFolder);
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        });
+        loading.Add(() => sprites.LoadFolder(spriteFolder));
         return loading;
     }
 
@@ -266,6 +260,7 @@ public static class DesktopApp
         var frames = 0;
         var drawn = 0;
         var control = options.Control == null ? null : new ControlFile(options.Control, world);
+        var loadingCollected = false;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var canvasSize = world.Layout.Size;
 
@@ -319,6 +314,11 @@ public static class DesktopApp
                 Raylib.PollInputEvents();
             }
 
+            if (!draws && !loadingCollected && world.Services.Assets is { IsDone: true })
+            {
+                CollectWhatLoadingLeft();
+                loadingCollected = true;
+            }
             frames++;
             control?.AfterFrame(frames, drawn, new Vector2(window.Width, window.Height), canvasSize);
             if (options.Frames is { } limit && frames >= limit) break;
@@ -327,6 +327,16 @@ public static class DesktopApp
         var seconds = clock.Elapsed.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
         world.Services.Log.Info($"Ran {frames} frames in {seconds} s, {drawn} of them drawn");
         return options.Screenshot == null || WriteScreenshot(options.Screenshot, renderer, world);
+    }
+
+    /// <summary>
+    /// Once, on the first frame at rest after loading: the painters' floats, the uploaded pixels and what building the
+    /// screens made go back to the system. A game at rest allocates nothing, so nothing else needs collecting.
+    /// </summary>
+    private static void CollectWhatLoadingLeft()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The canvas as the last frame left it, drawn once at its design size.</summary>
