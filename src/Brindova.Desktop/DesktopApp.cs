@@ -331,7 +331,7 @@ public static class DesktopApp
 
     /// <summary>
     /// Once, on the first frame at rest after loading: the painters' floats, the uploaded pixels and what building the
-    /// screens made go back to the system. A game at rest allocates nothing, so nothing else needs collecting.
+    /// screens made go back to the system. A game at rest allocates next to nothing, so nothing else needs collecting.
     /// </summary>
     private static void CollectWhatLoadingLeft()
     {

@@ -168,6 +168,32 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Single(log.Lines, line => line.Contains("the brush broke", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Disposed_early_the_loader_starts_nothing_more_and_returns_once_every_sprite_in_work_is_written()
+    {
+        var started = 0;
+        var painting = 0;
+        var recipes = Enumerable.Range(0, 40)
+            .Select(i => new SpriteRecipe($"sprite_{i}", new Vector2(4, 4), 1f, false, _ =>
+            {
+                Interlocked.Increment(ref started);
+                Interlocked.Increment(ref painting);
+                Thread.Sleep(2);
+                Interlocked.Decrement(ref painting);
+            }))
+            .ToList();
+        var cache = Cache;
+
+        var loader = ArtLoader.Start(recipes, cache, new MemoryLog(), painters: 2);
+        loader.TakeNext();
+        loader.Dispose();
+        var startedBeforeDispose = Volatile.Read(ref started);
+
+        Assert.Equal(0, Volatile.Read(ref painting));
+        Assert.InRange(startedBeforeDispose, 1, ArtLoader.Waiting(2) + 3);
+        Assert.Equal(startedBeforeDispose, Directory.GetFiles(cache.BuildFolder).Length);
+    }
+
     private static void InterlockedMax(ref int most, int value)
     {
         var seen = Volatile.Read(ref most);

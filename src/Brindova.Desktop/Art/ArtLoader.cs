@@ -108,7 +108,6 @@ public sealed class ArtLoader : IDisposable
 
     private async Task DispatchAsync()
     {
-        var running = new List<Task>(_recipes.Count);
         var startedAll = false;
         try
         {
@@ -126,7 +125,6 @@ public sealed class ArtLoader : IDisposable
                         _painters.Release();
                     }
                 });
-                running.Add(making);
                 await _started.Writer.WriteAsync(making, _stop.Token).ConfigureAwait(false);
             }
             startedAll = true;
@@ -136,8 +134,8 @@ public sealed class ArtLoader : IDisposable
             // Disposed before every sprite was started: those in work finish below.
         }
         _started.Writer.TryComplete();
-        // A sprite that failed is logged by the one who takes it.
-        await Task.WhenAll(running).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        // Every painter back: no sprite is in work any more. The tasks themselves are not kept, nor their pixels once taken.
+        for (var i = 0; i < _painterCount; i++) await _painters.WaitAsync().ConfigureAwait(false);
         // Every file this build needs is written: those of older builds only fill the disk.
         if (_cache != null && startedAll && Volatile.Read(ref _writeProblem) == null) _cache.Prune();
     }
