@@ -15,7 +15,7 @@ namespace Brindova.Desktop.Art;
 public sealed class ArtLoader : IDisposable
 {
     /// <summary>Painters at most: reading from the cache is no faster with more, and each holds a sprite's floats.</summary>
-    public const int MostPainters = 6;
+    public const int MostPainters = 8;
 
     private readonly IReadOnlyList<SpriteRecipe> _recipes;
     private readonly ArtCache? _cache;
