@@ -125,7 +125,7 @@ public sealed class ArtCacheTests : IDisposable
         var mostAtOnce = 0;
         var taken = 0;
         var mostAhead = 0;
-        var recipes = Enumerable.Range(0, 24)
+        var recipes = Enumerable.Range(0, 3 * ArtLoader.Waiting(painters))
             .Select(i => new SpriteRecipe($"sprite_{i}", new Vector2(4, 4), 1f, false, _ =>
             {
                 var now = Interlocked.Increment(ref painting);

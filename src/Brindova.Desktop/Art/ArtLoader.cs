@@ -51,8 +51,8 @@ public sealed class ArtLoader : IDisposable
     public static ArtLoader Start(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int? painters = null) =>
         new(recipes, cache, log, Math.Max(1, painters ?? Math.Min(MostPainters, Environment.ProcessorCount - 1)));
 
-    /// <summary>How many started sprites the channel holds for the consumer: twice the painters, so that one slow sprite at its head leaves the painters work.</summary>
-    public static int Waiting(int painters) => 2 * painters;
+    /// <summary>How many started sprites the channel holds for the consumer: eight a painter, so that the painters go on while the thread that uploads builds the world or waits on a slow sprite.</summary>
+    public static int Waiting(int painters) => 8 * painters;
 
     public int Count => _recipes.Count;
 
