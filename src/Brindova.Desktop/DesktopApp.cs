@@ -100,14 +100,14 @@ public static class DesktopApp
         var detail = options.ContactSheet != null ? 1f : RenderDetail.For(Viewport.Fit(new Vector2(window.Width, window.Height), layout.Size));
         log.Info($"Art and fonts at {detail.ToString(System.Globalization.CultureInfo.InvariantCulture)} of their full size");
 
-        // The art is read or painted on every core from here, not before: painting while the window opens slows it.
+        // The art is read or painted from here, not before: painting while the window opens slows it.
         var cache = options.NoArtCache ? null : ArtCache.ForThisBuild();
         var startArt = SpriteArt.OnCanvas(SpriteArt.Start, layout);
         var mainArt = SpriteArt.OnCanvas(SpriteArt.Main, layout);
         using var art = ArtLoader.Start(SpriteArt.LoadingFor(layout).Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
 
         if (art.TakeNext() is { } icon) window.SetIcon(icon);
-        using var fonts = new FontSet(Path.Combine(assets, "fonts"), log, detail);
+        using var fonts = new FontSet(Path.Combine(assets, "fonts"), localization, log, detail);
         if (options.ContactSheet != null)
         {
             sprites.UploadNext(art, art.Count);
@@ -189,8 +189,7 @@ public static class DesktopApp
 
     /// <summary>
     /// The main scene's art in a few steps, each uploading its share of the sprites (waiting for those
-    /// still being painted) and then whatever else is ready, then the PNG sprites of the assets folder;
-    /// with everything up, the heap gives the pixel buffers' memory back.
+    /// still being painted) and then whatever else is ready, then the PNG sprites of the assets folder.
     /// </summary>
     private static List<Action> MainSceneLoading(ArtLoader art, int mainCount, SpriteRegistry sprites, string spriteFolder)
     {
@@ -203,12 +202,7 @@ public static class DesktopApp
                 sprites.UploadReady(art, art.Count);
             }))
             .ToList();
-        loading.Add(() =>
-        {
-            sprites.LoadFolder(spriteFolder);
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        });
+        loading.Add(() => sprites.LoadFolder(spriteFolder));
         return loading;
     }
 
@@ -251,7 +245,7 @@ public static class DesktopApp
         var frames = 0;
         var drawn = 0;
         var control = options.Control == null ? null : new ControlFile(options.Control, world);
-        var heap = new RestingHeap();
+        var loadingCollected = false;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var canvasSize = world.Layout.Size;
 
@@ -305,15 +299,29 @@ public static class DesktopApp
                 Raylib.PollInputEvents();
             }
 
+            if (!draws && !loadingCollected && world.Services.Assets is { IsDone: true })
+            {
+                CollectWhatLoadingLeft();
+                loadingCollected = true;
+            }
             frames++;
             control?.AfterFrame(frames, drawn, new Vector2(window.Width, window.Height), canvasSize);
-            heap.AfterTurn(draws);
             if (options.Frames is { } limit && frames >= limit) break;
             pacer.WaitForNextFrame();
         }
         var seconds = clock.Elapsed.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
         world.Services.Log.Info($"Ran {frames} frames in {seconds} s, {drawn} of them drawn");
         return options.Screenshot == null || WriteScreenshot(options.Screenshot, renderer, world);
+    }
+
+    /// <summary>
+    /// Once, on the first frame at rest after loading: the painters' floats, the uploaded pixels and what building the
+    /// screens made go back to the system. A game at rest allocates next to nothing, so nothing else needs collecting.
+    /// </summary>
+    private static void CollectWhatLoadingLeft()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The canvas as the last frame left it, drawn once at its design size.</summary>

@@ -36,7 +36,7 @@ public sealed class ArtCacheTests : IDisposable
     /// <summary>Takes every sprite as the game does, in order, with few tasks so that waiting and working overlap.</summary>
     private List<SpritePixels> Load(ArtCache? cache, MemoryLog log)
     {
-        using var loader = ArtLoader.Start(_recipes, cache, log, parallelism: 2);
+        using var loader = ArtLoader.Start(_recipes, cache, log, painters: 2);
         var taken = new List<SpritePixels>();
         while (loader.Taken < loader.Count) taken.Add(loader.TakeNext()!);
         return taken;
@@ -118,36 +118,91 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public async Task A_claim_waits_until_what_is_given_back_makes_room_and_one_larger_than_the_budget_goes_alone()
+    public void The_loader_paints_with_its_painters_at_most_and_runs_no_further_ahead_of_the_taker_than_its_channel_holds()
     {
-        using var budget = new MemoryBudget(100);
-        await budget.TakeAsync(60, CancellationToken.None);
+        const int painters = 2;
+        var painting = 0;
+        var mostAtOnce = 0;
+        var taken = 0;
+        var mostAhead = 0;
+        var recipes = Enumerable.Range(0, 3 * ArtLoader.Waiting(painters))
+            .Select(i => new SpriteRecipe($"sprite_{i}", new Vector2(4, 4), 1f, false, _ =>
+            {
+                var now = Interlocked.Increment(ref painting);
+                InterlockedMax(ref mostAtOnce, now);
+                InterlockedMax(ref mostAhead, i - Volatile.Read(ref taken));
+                Thread.Sleep(2);
+                Interlocked.Decrement(ref painting);
+            }))
+            .ToList();
 
-        var second = budget.TakeAsync(50, CancellationToken.None);
-        Assert.False(second.IsCompleted);
-        budget.Give(20);
-        await second;
-        Assert.Equal(90, budget.Held);
+        using var loader = ArtLoader.Start(recipes, null, new MemoryLog(), painters);
+        var ids = new List<string>();
+        while (loader.Taken < loader.Count)
+        {
+            // A slow taker: the painters catch up with the channel's room and wait there.
+            Thread.Sleep(5);
+            ids.Add(loader.TakeNext()!.Id);
+            Interlocked.Increment(ref taken);
+        }
 
-        budget.Give(90);
-        await budget.TakeAsync(500, CancellationToken.None);
-        Assert.Equal(500, budget.Held);
+        Assert.Equal(recipes.Select(r => r.Id), ids);
+        Assert.InRange(mostAtOnce, 1, painters);
+        // One in the taker's hands, the channel's room, one the dispatcher holds until there is room for it.
+        Assert.InRange(mostAhead, 1, ArtLoader.Waiting(painters) + 2);
     }
 
     [Fact]
-    public void With_a_budget_smaller_than_any_sprite_the_loader_makes_one_at_a_time_and_holds_nothing_at_the_end()
+    public void A_sprite_whose_painting_fails_is_logged_and_taken_as_nothing_and_the_others_still_come_in_order()
     {
-        var largest = _recipes.Max(r => (long)r.PixelSize.Width * r.PixelSize.Height) * ArtLoader.MakingBytesPerPixel;
-        using var loader = ArtLoader.Start(_recipes, Cache, new MemoryLog(), parallelism: 4, budget: 1);
-        var taken = new List<string>();
-        while (loader.Taken < loader.Count)
+        var recipes = _recipes.Select((recipe, i) => i == 2 ? recipe with { Paint = _ => throw new InvalidOperationException("the brush broke") } : recipe).ToList();
+        var log = new MemoryLog();
+        var taken = new List<string?>();
+
+        using (var loader = ArtLoader.Start(recipes, null, log, painters: 2))
         {
-            Assert.InRange(loader.Held, 0, largest);
-            taken.Add(loader.TakeNext()!.Id);
+            while (loader.Taken < loader.Count) taken.Add(loader.TakeNext()?.Id);
         }
 
-        Assert.Equal(_recipes.Select(r => r.Id), taken);
-        Assert.Equal(0, loader.Held);
+        Assert.Equal(recipes.Select((r, i) => i == 2 ? null : r.Id), taken);
+        Assert.Single(log.Lines, line => line.Contains("the brush broke", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Disposed_early_the_loader_starts_nothing_more_and_returns_once_every_sprite_in_work_is_written()
+    {
+        var started = 0;
+        var painting = 0;
+        var recipes = Enumerable.Range(0, 40)
+            .Select(i => new SpriteRecipe($"sprite_{i}", new Vector2(4, 4), 1f, false, _ =>
+            {
+                Interlocked.Increment(ref started);
+                Interlocked.Increment(ref painting);
+                Thread.Sleep(2);
+                Interlocked.Decrement(ref painting);
+            }))
+            .ToList();
+        var cache = Cache;
+
+        var loader = ArtLoader.Start(recipes, cache, new MemoryLog(), painters: 2);
+        loader.TakeNext();
+        loader.Dispose();
+        var startedBeforeDispose = Volatile.Read(ref started);
+
+        Assert.Equal(0, Volatile.Read(ref painting));
+        Assert.InRange(startedBeforeDispose, 1, ArtLoader.Waiting(2) + 3);
+        Assert.Equal(startedBeforeDispose, Directory.GetFiles(cache.BuildFolder).Length);
+    }
+
+    private static void InterlockedMax(ref int most, int value)
+    {
+        var seen = Volatile.Read(ref most);
+        while (value > seen)
+        {
+            var was = Interlocked.CompareExchange(ref most, value, seen);
+            if (was == seen) return;
+            seen = was;
+        }
     }
 
     [Fact]
@@ -169,6 +224,26 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(names.Length, names.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(cache.FileNameOf(recipe), new ArtCache(Path.Combine(_folder, "elsewhere"), Build).FileNameOf(recipe with { Paint = _ => { } }));
         Assert.All(names, name => Assert.Matches("^[0-9a-f]{64}\\.sprite$", name));
+    }
+
+    /// <summary>A small sprite's file as the game wrote it before: its name and every byte, checksum included.</summary>
+    private const string FileName = "d02a3efd21d456d94fb9e22e1fcc74d7bb253d647fa251b9523a1a4a5ae7862b.sprite";
+    private const string FileBytes = "4243535003000000030000000200000000000000000000000000000003000000020000001800000024d479a4696b06357463c3c6c1e4955949576f385c8b4a55bbc5b6ee6846e7c7000b16212c37424d58636e79848f9aa5b0bbc6d1dce7f2fd";
+
+    [Fact]
+    public void A_sprite_is_written_under_the_name_and_with_the_bytes_it_had_before_and_read_back()
+    {
+        var cache = Cache;
+        var recipe = new SpriteRecipe("sprite_fixture", new Vector2(3, 2), 1f, false, _ => { });
+        var pixels = new SpritePixels(recipe.Id, 3, 2, false, SpritePixelFormat.Rgba32, new SpriteArea(0, 0, 3, 2), [.. Enumerable.Range(0, 24).Select(b => (byte)(b * 11))]);
+
+        Assert.Null(cache.Write(recipe, pixels));
+
+        Assert.Equal(FileName, cache.FileNameOf(recipe));
+        Assert.Equal(FileBytes, Convert.ToHexStringLower(File.ReadAllBytes(cache.PathOf(recipe))));
+        var (read, miss) = cache.Read(recipe);
+        Assert.Equal(ArtCacheMiss.None, miss);
+        Assert.Equal(pixels.Bytes, read!.Bytes);
     }
 
     [Fact]
@@ -217,7 +292,7 @@ public sealed class ArtCacheTests : IDisposable
 
     private void LoadAll(IReadOnlyList<SpriteRecipe> recipes)
     {
-        using var loader = ArtLoader.Start(recipes, Cache, new MemoryLog(), parallelism: 2);
+        using var loader = ArtLoader.Start(recipes, Cache, new MemoryLog(), painters: 2);
         while (loader.Taken < loader.Count) loader.TakeNext();
     }
 }

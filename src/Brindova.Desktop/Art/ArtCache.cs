@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using Brindova.Engine.Services;
-using Brindova.Game.Common;
 
 namespace Brindova.Desktop.Art;
 
@@ -65,7 +65,7 @@ public sealed class ArtCache
             recipe.PixelsPerUnit.ToString("R", CultureInfo.InvariantCulture),
             recipe.Tiles ? "tiles" : "clamps",
             BuildId.ToString("N"));
-        return Convert.ToHexStringLower(Sha256.Hash(Encoding.UTF8.GetBytes(key))) + Extension;
+        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key))) + Extension;
     }
 
     /// <summary>This build's files, in a folder of their own: a window of another size adds files beside them, another build has its own folder.</summary>
@@ -138,7 +138,7 @@ public sealed class ArtCache
         BinaryPrimitives.WriteInt32LittleEndian(header[28..], pixels.Stored.Width);
         BinaryPrimitives.WriteInt32LittleEndian(header[32..], pixels.Stored.Height);
         BinaryPrimitives.WriteInt32LittleEndian(header[36..], body.Length);
-        Sha256.Hash(body, header[ChecksumOffset..]);
+        SHA256.HashData(body, header[ChecksumOffset..]);
     }
 
     /// <summary>The header first, so that a file of another size is never read whole; the pixels go straight into the sprite's buffer.</summary>
@@ -164,8 +164,8 @@ public sealed class ArtCache
 
         var bytes = GC.AllocateUninitializedArray<byte>(length);
         if (file.ReadAtLeast(bytes, length, throwOnEndOfStream: false) < length) return (null, ArtCacheMiss.Short);
-        Span<byte> checksum = stackalloc byte[Sha256.HashSize];
-        Sha256.Hash(bytes, checksum);
+        Span<byte> checksum = stackalloc byte[SHA256.HashSizeInBytes];
+        SHA256.HashData(bytes, checksum);
         if (!checksum.SequenceEqual(header[ChecksumOffset..])) return (null, ArtCacheMiss.Damaged);
         return (new SpritePixels(recipe.Id, width, height, recipe.Tiles, format, stored, bytes), ArtCacheMiss.None);
     }

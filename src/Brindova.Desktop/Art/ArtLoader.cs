@@ -1,30 +1,31 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Threading.Channels;
 using Brindova.Engine.Services;
 
 namespace Brindova.Desktop.Art;
 
 /// <summary>
-/// Makes the finished pixels of a list of sprites on background tasks, on all cores: read from the
-/// art cache, or painted (and written back) when the cache has no good file. Sprites are started
-/// in list order and taken in list order by one consumer (the thread that uploads them). What is in
-/// work or waiting to be taken holds at most a memory budget, so the painters' floats and the
-/// finished bytes never pile up: on a machine of many cores they would double the game's peak.
+/// Makes the finished pixels of a list of sprites on background tasks: read from the art cache, or
+/// painted (and written back) when the cache has no good file. A fixed number of painters work at
+/// once, and the sprites they start go, in list order, into a bounded channel that one consumer
+/// (the thread that uploads them) takes from: painters never run further ahead of the uploads than
+/// the channel holds, so their floats and the finished bytes cannot pile up.
 /// </summary>
 public sealed class ArtLoader : IDisposable
 {
+    /// <summary>Painters at most: reading from the cache is no faster with more, and each holds a sprite's floats.</summary>
+    public const int MostPainters = 8;
+
     private readonly IReadOnlyList<SpriteRecipe> _recipes;
     private readonly ArtCache? _cache;
     private readonly ILog _log;
-    private readonly TaskCompletionSource<SpritePixels>?[] _slots;
-    private readonly MemoryBudget _budget;
-    /// <summary>What each sprite holds of the budget: what making it may take, then its finished bytes until it is taken.</summary>
-    private readonly long[] _holding;
-    private readonly SemaphoreSlim _workers;
+    private readonly Channel<Task<SpritePixels>> _started;
+    private readonly SemaphoreSlim _painters;
     private readonly CancellationTokenSource _stop = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Task _dispatch;
-    private readonly int _parallelism;
+    private readonly int _painterCount;
     private int _read;
     /// <summary>Sprites painted, by why the cache had no good file for them (indexed by <see cref="ArtCacheMiss"/>).</summary>
     private readonly int[] _misses = new int[Enum.GetValues<ArtCacheMiss>().Length];
@@ -32,41 +33,26 @@ public sealed class ArtLoader : IDisposable
     private string? _writeProblem;
     private int _next;
 
-    /// <summary>One full-screen sprite of a 540 × 960 window being painted and a few dozen small ones: reading from the cache is no faster with more.</summary>
-    public const long DefaultBudget = 16L << 20;
-
-    /// <summary>A painter's floats, its finished RGBA bytes and the 16-bit copy of an opaque sprite, a pixel.</summary>
-    public const int MakingBytesPerPixel = 16 + 4 + 2;
-
-    /// <summary>Painting leaves its floats behind as garbage; after this many bytes of it the heap gives them back.</summary>
-    public const long CollectAfterPainting = 8L << 20;
-    /// <summary>A sprite taken is garbage once uploaded; after this many bytes taken the heap gives them back.</summary>
-    public const long CollectAfterTaking = 4L << 20;
-    private long _paintedSinceCollect;
-    private long _takenSinceCollect;
-
-    private ArtLoader(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int parallelism, long budget)
+    private ArtLoader(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int painters)
     {
         _recipes = recipes;
         _cache = cache;
         _log = log;
-        _slots = recipes.Select(_ => new TaskCompletionSource<SpritePixels>(TaskCreationOptions.RunContinuationsAsynchronously)).ToArray();
-        _parallelism = parallelism;
-        _workers = new SemaphoreSlim(parallelism);
-        _budget = new MemoryBudget(budget);
-        _holding = new long[recipes.Count];
+        _painterCount = painters;
+        _painters = new SemaphoreSlim(painters);
+        _started = Channel.CreateBounded<Task<SpritePixels>>(new BoundedChannelOptions(Waiting(painters)) { SingleReader = true, SingleWriter = true });
         _dispatch = Task.Run(DispatchAsync);
     }
 
     /// <summary>
-    /// Starts making <paramref name="recipes"/>, by default on every core but one (the one that opens the window and
-    /// uploads); without a cache every sprite is painted and nothing is written.
+    /// Starts making <paramref name="recipes"/>, by default with a painter on every core but one (the one that opens
+    /// the window and uploads), at most <see cref="MostPainters"/>; without a cache every sprite is painted and nothing is written.
     /// </summary>
-    public static ArtLoader Start(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int? parallelism = null, long budget = DefaultBudget) =>
-        new(recipes, cache, log, Math.Max(1, parallelism ?? Environment.ProcessorCount - 1), budget);
+    public static ArtLoader Start(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log, int? painters = null) =>
+        new(recipes, cache, log, Math.Max(1, painters ?? Math.Min(MostPainters, Environment.ProcessorCount - 1)));
 
-    /// <summary>The bytes held now by sprites in work or waiting to be taken.</summary>
-    public long Held => _budget.Held;
+    /// <summary>How many started sprites the channel holds for the consumer: eight a painter, so that the painters go on while the thread that uploads builds the world or waits on a slow sprite.</summary>
+    public static int Waiting(int painters) => 8 * painters;
 
     public int Count => _recipes.Count;
 
@@ -90,62 +76,56 @@ public sealed class ArtLoader : IDisposable
     public bool TryTakeNext(out SpritePixels? pixels)
     {
         pixels = null;
-        if (_next >= _slots.Length || !_slots[_next]!.Task.IsCompleted) return false;
-        pixels = TakeNext();
+        if (_next >= _recipes.Count || !_started.Reader.TryPeek(out var making) || !making.IsCompleted) return false;
+        _started.Reader.TryRead(out _);
+        pixels = Finish(making);
         return true;
     }
 
     /// <summary>The next sprite in list order, waiting for it; null when its painting failed (logged).</summary>
     public SpritePixels? TakeNext()
     {
-        if (_next >= _slots.Length) throw new InvalidOperationException("Every sprite has been taken.");
-        var task = _slots[_next]!.Task;
+        if (_next >= _recipes.Count) throw new InvalidOperationException("Every sprite has been taken.");
+        if (!_started.Reader.TryRead(out var making)) making = _started.Reader.ReadAsync().AsTask().GetAwaiter().GetResult();
+        return Finish(making);
+    }
+
+    private SpritePixels? Finish(Task<SpritePixels> making)
+    {
         SpritePixels? pixels = null;
         try
         {
-            pixels = task.GetAwaiter().GetResult();
+            pixels = making.GetAwaiter().GetResult();
         }
         catch (Exception e)
         {
             _log.Exception(e);
         }
-        // Dropped only once made: the task that makes it holds the slot from its start.
-        _slots[_next] = null;
-        _budget.Give(_holding[_next]);
-        _holding[_next] = 0;
         _next++;
-        if (_next == _slots.Length) LogSummary();
-        // The sprites taken before this one are up by now.
-        if (pixels != null) CollectAfter(ref _takenSinceCollect, pixels.Bytes.Length, CollectAfterTaking);
+        if (_next == _recipes.Count) LogSummary();
         return pixels;
     }
 
     private async Task DispatchAsync()
     {
-        var running = new List<Task>(_recipes.Count);
         var startedAll = false;
         try
         {
-            for (var i = 0; i < _recipes.Count; i++)
+            foreach (var recipe in _recipes)
             {
-                var recipe = _recipes[i];
-                var (width, height) = recipe.PixelSize;
-                var making = (long)width * height * MakingBytesPerPixel;
-                await _budget.TakeAsync(making, _stop.Token).ConfigureAwait(false);
-                _holding[i] = making;
-                await _workers.WaitAsync(_stop.Token).ConfigureAwait(false);
-                var index = i;
-                running.Add(Task.Run(() =>
+                await _painters.WaitAsync(_stop.Token).ConfigureAwait(false);
+                var making = Task.Run(() =>
                 {
                     try
                     {
-                        Make(index);
+                        return Make(recipe);
                     }
                     finally
                     {
-                        _workers.Release();
+                        _painters.Release();
                     }
-                }));
+                });
+                await _started.Writer.WriteAsync(making, _stop.Token).ConfigureAwait(false);
             }
             startedAll = true;
         }
@@ -153,63 +133,36 @@ public sealed class ArtLoader : IDisposable
         {
             // Disposed before every sprite was started: those in work finish below.
         }
-        await Task.WhenAll(running).ConfigureAwait(false);
+        _started.Writer.TryComplete();
+        // Every painter back: no sprite is in work any more. The tasks themselves are not kept, nor their pixels once taken.
+        for (var i = 0; i < _painterCount; i++) await _painters.WaitAsync().ConfigureAwait(false);
         // Every file this build needs is written: those of older builds only fill the disk.
         if (_cache != null && startedAll && Volatile.Read(ref _writeProblem) == null) _cache.Prune();
     }
 
-    private void Make(int index)
+    private SpritePixels Make(SpriteRecipe recipe)
     {
-        var recipe = _recipes[index];
-        var slot = _slots[index]!;
-        try
+        var miss = ArtCacheMiss.Missing;
+        if (_cache != null)
         {
-            var miss = ArtCacheMiss.Missing;
-            if (_cache != null)
+            var (cached, why) = _cache.Read(recipe);
+            if (cached != null)
             {
-                var (cached, why) = _cache.Read(recipe);
-                if (cached != null)
-                {
-                    Interlocked.Increment(ref _read);
-                    Keep(index, cached.Bytes.Length);
-                    slot.SetResult(cached);
-                    return;
-                }
-                miss = why;
+                Interlocked.Increment(ref _read);
+                return cached;
             }
-            var started = Stopwatch.GetTimestamp();
-            var pixels = recipe.PaintPixels();
-            Interlocked.Add(ref _paintTicks, Stopwatch.GetTimestamp() - started);
-            Interlocked.Increment(ref _misses[(int)miss]);
-            Keep(index, pixels.Bytes.Length);
-            slot.SetResult(pixels);
-            CollectAfter(ref _paintedSinceCollect, (long)pixels.Width * pixels.Height * MakingBytesPerPixel, CollectAfterPainting);
-            if (_cache != null && Volatile.Read(ref _writeProblem) == null)
-            {
-                var problem = _cache.Write(recipe, pixels);
-                if (problem != null) Interlocked.CompareExchange(ref _writeProblem, problem, null);
-            }
+            miss = why;
         }
-        catch (Exception e) when (!slot.Task.IsCompleted)
+        var started = Stopwatch.GetTimestamp();
+        var pixels = recipe.PaintPixels();
+        Interlocked.Add(ref _paintTicks, Stopwatch.GetTimestamp() - started);
+        Interlocked.Increment(ref _misses[(int)miss]);
+        if (_cache != null && Volatile.Read(ref _writeProblem) == null)
         {
-            Keep(index, 0);
-            slot.SetException(e);
+            var problem = _cache.Write(recipe, pixels);
+            if (problem != null) Interlocked.CompareExchange(ref _writeProblem, problem, null);
         }
-    }
-
-    /// <summary>The thread whose garbage passes the mark collects: the heap holds little that lives, so it takes a millisecond or two.</summary>
-    private static void CollectAfter(ref long since, long bytes, long mark)
-    {
-        if (Interlocked.Add(ref since, bytes) < mark) return;
-        Interlocked.Exchange(ref since, 0);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
-    }
-
-    /// <summary>Gives back what making the sprite took beyond the bytes it keeps until it is taken.</summary>
-    private void Keep(int index, long bytes)
-    {
-        _budget.Give(_holding[index] - bytes);
-        _holding[index] = bytes;
+        return pixels;
     }
 
     /// <summary>One line for the whole load, and one more when the cache could not be written.</summary>
@@ -219,7 +172,7 @@ public sealed class ArtLoader : IDisposable
         var painting = Ms(Interlocked.Read(ref _paintTicks));
         if (_cache == null)
         {
-            _log.Info($"Art: {Painted} sprites painted in {total} ms ({painting} ms of painting over {_parallelism} tasks); the art cache is off");
+            _log.Info($"Art: {Painted} sprites painted in {total} ms ({painting} ms of painting over {_painterCount} painters); the art cache is off");
             return;
         }
         if (Painted == 0)
@@ -254,7 +207,6 @@ public sealed class ArtLoader : IDisposable
         _stop.Cancel();
         _dispatch.GetAwaiter().GetResult();
         _stop.Dispose();
-        _budget.Dispose();
-        _workers.Dispose();
+        _painters.Dispose();
     }
 }

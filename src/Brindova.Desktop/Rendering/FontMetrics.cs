@@ -5,6 +5,7 @@ namespace Brindova.Desktop.Rendering;
 /// <summary>
 /// The advances of the desktop's fonts, read from the font files without a window (no atlas, no
 /// GL), so that text widths can be checked headless with the numbers the renderer lays out with.
+/// It reads every character any language may write with: an advance does not depend on the other glyphs loaded.
 /// </summary>
 public sealed unsafe class FontMetrics
 {
@@ -12,7 +13,7 @@ public sealed unsafe class FontMetrics
 
     public FontMetrics(string folder)
     {
-        var codepoints = FontSet.Codepoints();
+        var codepoints = Codepoints();
         foreach (var (slot, file) in FontSet.Files)
         {
             var data = File.ReadAllBytes(Path.Combine(folder, file));
@@ -56,5 +57,22 @@ public sealed unsafe class FontMetrics
             lines.Add(line);
         }
         return lines;
+    }
+
+    /// <summary>Latin-1, Latin Extended-A (Turkish and central European), Cyrillic, and common punctuation.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        AddRange(list, 0x20, 0x7E);
+        AddRange(list, 0xA0, 0x17F);
+        AddRange(list, 0x400, 0x45F);
+        AddRange(list, 0x490, 0x491);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x2116]);
+        return list.ToArray();
+    }
+
+    private static void AddRange(List<int> list, int first, int last)
+    {
+        for (var c = first; c <= last; c++) list.Add(c);
     }
 }

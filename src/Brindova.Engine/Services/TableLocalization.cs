@@ -70,6 +70,8 @@ public sealed class TableLocalization : ILocalization
 
     public bool Has(string term) => _current.ContainsKey(term) || _fallback.ContainsKey(term);
 
+    public IEnumerable<string> Texts => _current.Values.Concat(_fallback.Where(pair => !_current.ContainsKey(pair.Key)).Select(pair => pair.Value));
+
     public void SetLanguage(string language)
     {
         if (!_tables.TryGetValue(language, out var table))

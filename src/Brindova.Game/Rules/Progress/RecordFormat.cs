@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
+using System.Security.Cryptography;
 using System.Text;
-using Brindova.Game.Common;
 
 namespace Brindova.Game.Rules.Progress;
 
@@ -12,7 +12,7 @@ namespace Brindova.Game.Rules.Progress;
 internal static class RecordFormat
 {
     private const ushort Version = 1;
-    private const int HashSize = Sha256.HashSize;
+    private const int HashSize = SHA256.HashSizeInBytes;
     private static ReadOnlySpan<byte> Magic => "BRVC"u8;
 
     /// <summary>The file of a <paramref name="typeTag"/> record holding <paramref name="payload"/>.</summary>
@@ -21,7 +21,8 @@ internal static class RecordFormat
         var prefix = PrefixLength(typeTag);
         var file = new byte[prefix + payload.Length];
         payload.CopyTo(file.AsSpan(prefix));
-        Seal(typeTag, file, new Sha256());
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        Seal(typeTag, file, sha);
         return file;
     }
 
@@ -32,7 +33,7 @@ internal static class RecordFormat
     /// Writes the header and the hash in front of a payload already in place:
     /// <paramref name="file"/> is <see cref="PrefixLength"/> bytes to fill, then the payload.
     /// </summary>
-    public static void Seal(string typeTag, Span<byte> file, Sha256 sha)
+    public static void Seal(string typeTag, Span<byte> file, IncrementalHash sha)
     {
         var tagLength = Encoding.UTF8.GetBytes(typeTag, file[8..]);
         var headerLength = HeaderLength(tagLength);
@@ -79,7 +80,7 @@ internal static class RecordFormat
 
         var body = file[(headerLength + HashSize)..];
         Span<byte> hash = stackalloc byte[HashSize];
-        Checksum(file[..headerLength], body, hash, new Sha256());
+        using (var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256)) Checksum(file[..headerLength], body, hash, sha);
         if (!hash.SequenceEqual(file.Slice(headerLength, HashSize)))
         {
             problem = "checksum mismatch";
@@ -99,10 +100,10 @@ internal static class RecordFormat
 
     private static int HeaderLength(int tagLength) => Magic.Length + 2 + 2 + tagLength + 4;
 
-    private static void Checksum(ReadOnlySpan<byte> header, ReadOnlySpan<byte> payload, Span<byte> destination, Sha256 sha)
+    private static void Checksum(ReadOnlySpan<byte> header, ReadOnlySpan<byte> payload, Span<byte> destination, IncrementalHash sha)
     {
-        sha.Append(header);
-        sha.Append(payload);
-        sha.Finish(destination);
+        sha.AppendData(header);
+        sha.AppendData(payload);
+        sha.GetHashAndReset(destination);
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Security.Cryptography;
 using System.Text.Json;
 using Brindova.Engine.Services;
 using Brindova.Game.Common;
@@ -22,7 +23,7 @@ public sealed class RecordStore(IDataFolder data, GameLog debug)
     private readonly FileBuffer _file = new();
     private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
     // Kept for the game's life: the save is written after every move.
-    private readonly Sha256 _sha = new();
+    private readonly IncrementalHash _sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
     private Utf8JsonWriter? _json;
     private string _fileName = "";
     private readonly Dictionary<string, RecordCondition> _conditions = new(StringComparer.Ordinal);
