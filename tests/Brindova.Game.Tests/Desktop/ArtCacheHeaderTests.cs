@@ -91,7 +91,7 @@ public sealed class ArtCacheHeaderTests : IDisposable
         Assert.Equal(ArtCacheMiss.Damaged, miss);
 
         var log = new MemoryLog();
-        using (var loader = ArtLoader.Start([_recipe], Cache, log, parallelism: 1))
+        using (var loader = ArtLoader.Start([_recipe], Cache, log, painters: 1))
         {
             AssertWhole(loader.TakeNext()!);
         }

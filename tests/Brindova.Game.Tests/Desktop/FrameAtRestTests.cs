@@ -10,21 +10,24 @@ using Brindova.Game.Tests.Driver;
 namespace Brindova.Game.Tests.Desktop;
 
 /// <summary>
-/// A game left alone allocates nothing: the world's frames and the renderer's look at the tree (which decides
+/// A screen left alone allocates nothing: the world's frames and the renderer's look at the tree (which decides
 /// that nothing needs drawing) make no garbage, so nothing at rest ever needs a collection.
 /// </summary>
 public sealed class FrameAtRestTests
 {
-    [Fact]
-    public void The_board_left_alone_allocates_nothing_a_frame()
+    [Theory]
+    [InlineData(Screen.StartWindow, GameState.MainScene)]
+    [InlineData(Screen.SagaMap, GameState.Restart)]
+    [InlineData(Screen.Board, GameState.MainScene)]
+    public void A_screen_left_alone_allocates_nothing_a_frame(Screen screen, GameState state)
     {
         using var game = GameDriver.Start(save =>
         {
             save.Level = 3;
-            save.GameState = GameState.MainScene;
+            save.GameState = state;
         });
-        game.Press("main_start_guest");
-        game.RunUntil(() => game.TopScreen == Screen.None);
+        if (screen != Screen.StartWindow) game.Press("main_start_guest");
+        game.RunUntil(() => game.TopScreen == screen);
         var renderer = new NodeRenderer(new SpriteRegistry(new MemoryLog()), new FontSet(".", game.World.Services.Localization, new MemoryLog()), game.World.Services.Localization);
         var gate = new RedrawGate();
         var viewport = Viewport.Fit(new Vector2(540, 960), game.World.Layout.Size);
