@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Brindova.Engine.Core;
+using Brindova.Engine.Input;
 using Brindova.Game.Presentation.Control;
 using Brindova.Game.Presentation.Screens;
 
@@ -10,7 +11,7 @@ namespace Brindova.Desktop.Platform;
 
 /// <summary>
 /// Writes the game's state as JSON for a test driving the window, after each frame that changed it
-/// or was drawn. The file is replaced whole (temp file, then a move), so a reader never sees half of it.
+/// or was drawn; at rest, with nothing drawn and the mouse still, it looks again twice a second. The file is replaced whole (temp file, then a move), so a reader never sees half of it.
 /// </summary>
 public sealed class ControlFile
 {
@@ -21,6 +22,11 @@ public sealed class ControlFile
 
     private string _last = "";
     private int _lastDrawn = -1;
+    private bool _lastIdle;
+    private bool _lastPointerDown;
+    private Vector2 _lastPointer;
+    private int _framesAtRest;
+    private const int ReadAtRestEvery = 30;
     // Set once a write failed: the file is given up, as the game must go on without it.
     private bool _givenUp;
 
@@ -46,8 +52,10 @@ public sealed class ControlFile
     /// </summary>
     public void AfterFrame(int frame, int drawn, Vector2 windowSize, Vector2 canvasSize)
     {
-        if (_givenUp) return;
-        var state = Describe(GameStateReport.Read(_world), windowSize, canvasSize);
+        if (_givenUp || !MayHaveChanged(drawn)) return;
+        var report = GameStateReport.Read(_world);
+        _lastIdle = report.Idle;
+        var state = Describe(report, windowSize, canvasSize);
         if (state == _last && drawn == _lastDrawn) return;
         _last = state;
         _lastDrawn = drawn;
@@ -60,6 +68,34 @@ public sealed class ControlFile
             _givenUp = true;
             _world.Services.Log.Error($"The control file {_path} could not be written ({e.Message}); the game goes on without it");
         }
+    }
+
+    /// <summary>
+    /// Reading the whole state makes garbage, which a game at rest must not: at rest, with nothing drawn and the
+    /// mouse where it was, it is read twice a second, to catch what changes without a picture (a timer's state).
+    /// </summary>
+    private bool MayHaveChanged(int drawn)
+    {
+        var (down, at) = Pointer();
+        var moved = down != _lastPointerDown || at != _lastPointer;
+        _lastPointerDown = down;
+        _lastPointer = at;
+        if (drawn != _lastDrawn || !_lastIdle || moved || ++_framesAtRest >= ReadAtRestEvery)
+        {
+            _framesAtRest = 0;
+            return true;
+        }
+        return false;
+    }
+
+    private (bool Down, Vector2 At) Pointer()
+    {
+        var touches = _world.Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].FingerId == 0) return (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled), touches[i].Position);
+        }
+        return (false, Vector2.Zero);
     }
 
     /// <summary>The object's opening with the two counters, which change on frames whose state does not.</summary>
