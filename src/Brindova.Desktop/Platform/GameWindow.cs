@@ -22,7 +22,8 @@ public sealed unsafe class GameWindow : IDisposable
     public static GameWindow? Open(int width, int height)
     {
         // The window library talks to X11 (XWayland included); without a display that lets it in it crashes instead of failing.
-        if (OperatingSystem.IsLinux() && !X11Display.CanConnect()) return null;
+        using var probe = OperatingSystem.IsLinux() ? X11Display.Connect() : null;
+        if (OperatingSystem.IsLinux() && probe == null) return null;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         return Raylib.IsWindowReady() ? new GameWindow() : null;

@@ -15,9 +15,12 @@ public static class NoticeWindow
     /// <summary>Shows <paramref name="lines"/> for at most <paramref name="maxFrames"/> frames; nothing without a display.</summary>
     public static void Show(IReadOnlyList<string> lines, int maxFrames)
     {
-        if (OperatingSystem.IsLinux() && !X11Display.CanConnect()) return;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, GameWindow.Title);
+        using (var probe = OperatingSystem.IsLinux() ? X11Display.Connect() : null)
+        {
+            if (OperatingSystem.IsLinux() && probe == null) return;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.InitWindow(Width, Height, GameWindow.Title);
+        }
         if (!Raylib.IsWindowReady()) return;
         Raylib.SetTargetFPS(60);
         var background = new Color(255, 244, 232, 255);

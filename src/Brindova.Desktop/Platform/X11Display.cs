@@ -3,29 +3,39 @@ using System.Runtime.InteropServices;
 namespace Brindova.Desktop.Platform;
 
 /// <summary>
-/// Whether the X server of DISPLAY lets this process in, asked the way the window library will ask:
-/// when it refuses (no server, no authorisation), the window library fails in a way Raylib does not
-/// survive, so the game asks first and stops with its own message.
+/// A connection to the X server of DISPLAY, asked for the way the window library will ask: when the server
+/// refuses (no server, no authorisation), the window library fails in a way Raylib does not survive, so the
+/// game asks first and stops with its own message. The connection is held until the window is open: a server
+/// whose last client leaves resets, and refuses whoever connects in that moment.
 /// </summary>
-internal static partial class X11Display
+internal sealed partial class X11Display : IDisposable
 {
     private const string Xlib = "libX11.so.6";
 
-    /// <summary>True when a connection to the display opens; false with no DISPLAY, no server, a refusal or no Xlib.</summary>
-    public static bool CanConnect()
+    private IntPtr _display;
+
+    private X11Display(IntPtr display) => _display = display;
+
+    /// <summary>An open connection; null with no DISPLAY, no server, a refusal or no Xlib.</summary>
+    public static X11Display? Connect()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
+            return display == IntPtr.Zero ? null : new X11Display(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return null;
         }
+    }
+
+    public void Dispose()
+    {
+        if (_display == IntPtr.Zero) return;
+        XCloseDisplay(_display);
+        _display = IntPtr.Zero;
     }
 
     [LibraryImport(Xlib)]
