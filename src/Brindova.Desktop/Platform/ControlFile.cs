@@ -11,7 +11,7 @@ namespace Brindova.Desktop.Platform;
 
 /// <summary>
 /// Writes the game's state as JSON for a test driving the window, after each frame that changed it
-/// or was drawn; at rest, with nothing drawn and the mouse still, it looks again twice a second. The file is replaced whole (temp file, then a move), so a reader never sees half of it.
+/// or was drawn; while only the endless animations play it looks six times a second, at rest twice. The file is replaced whole (temp file, then a move), so a reader never sees half of it.
 /// </summary>
 public sealed class ControlFile
 {
@@ -25,7 +25,8 @@ public sealed class ControlFile
     private bool _lastIdle;
     private bool _lastPointerDown;
     private Vector2 _lastPointer;
-    private int _framesAtRest;
+    private int _framesSinceRead;
+    private const int ReadWhileAnimatingEvery = 10;
     private const int ReadAtRestEvery = 30;
     // Set once a write failed: the file is given up, as the game must go on without it.
     private bool _givenUp;
@@ -71,8 +72,10 @@ public sealed class ControlFile
     }
 
     /// <summary>
-    /// Reading the whole state makes garbage, which a game at rest must not: at rest, with nothing drawn and the
-    /// mouse where it was, it is read twice a second, to catch what changes without a picture (a timer's state).
+    /// Reading the whole state makes garbage, which a game that sits still or only plays its endless animations
+    /// must not make every frame. It is read at once when the mouse moved or a move, a clip or a screen is under
+    /// way; while only endless animations are drawn, six times a second; with nothing drawn, twice a second, to
+    /// catch what changes without a picture (a timer's state).
     /// </summary>
     private bool MayHaveChanged(int drawn)
     {
@@ -80,9 +83,10 @@ public sealed class ControlFile
         var moved = down != _lastPointerDown || at != _lastPointer;
         _lastPointerDown = down;
         _lastPointer = at;
-        if (drawn != _lastDrawn || !_lastIdle || moved || ++_framesAtRest >= ReadAtRestEvery)
+        var every = drawn != _lastDrawn ? ReadWhileAnimatingEvery : ReadAtRestEvery;
+        if (moved || !_lastIdle || ++_framesSinceRead >= every)
         {
-            _framesAtRest = 0;
+            _framesSinceRead = 0;
             return true;
         }
         return false;

@@ -24,7 +24,7 @@ public sealed class ControlFileTests : IDisposable
         Assert.True(File.Exists(path));
 
         Directory.Delete(_folder, recursive: true);
-        for (var frame = 2; frame < 5; frame++) control.AfterFrame(frame, frame, size, size);
+        for (var frame = 2; frame < 40; frame++) control.AfterFrame(frame, frame, size, size);
 
         Assert.Single(game.Log.Lines, line => line.Contains(path, StringComparison.Ordinal));
         Assert.False(Directory.Exists(_folder));
