@@ -5,6 +5,7 @@ using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Tests.Driver;
+using Brindova.Game.Tests.Presentation.Progress;
 
 namespace Brindova.Game.Tests.Presentation.Control;
 
@@ -55,16 +56,7 @@ public sealed class GameStateReportTests
     [Fact]
     public void The_report_names_the_board_and_the_reward_panel_and_lists_only_the_buttons_a_press_reaches()
     {
-        // One merge short of level 10's goal.
-        using var game = GameDriver.Start(save =>
-        {
-            save.Level = 10;
-            save.CurrentScore = new ProgressData().LevelPrice[10] - 1;
-            save.GameState = GameState.MainScene;
-            save.MaxCakeLevel = 20;
-            save.CellLevels = BoardFixture.ToSaved("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0");
-        });
-        game.Press("main_start_guest");
+        using var game = LevelUpTests.OnTheBoardOneMergeShortOfLevel10("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0");
         game.RunUntil(() => GameStateReport.Read(game.World) is { Top: Screen.Board, Idle: true });
         Assert.Contains(GameStateReport.Read(game.World).Buttons, b => b.Name == "LivesPanel");
 

@@ -85,16 +85,7 @@ public class LevelUpTests
     public void The_merge_that_reaches_the_goal_leads_through_the_reward_panel_to_the_next_level()
     {
         // One merge short of level 10's goal: two level-10 cells in the top row, cells 4, 5, 6 and 10 levels deep along the bottom.
-        using var game = GameDriver.Start(save =>
-        {
-            save.Level = 10;
-            save.CurrentScore = new ProgressData().LevelPrice[10] - 1;
-            save.GameState = GameState.MainScene;
-            save.MaxCakeLevel = 20;
-            save.CellLevels = BoardFixture.ToSaved("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 14 15 16 20");
-        });
-        game.Press("main_start_guest");
-        game.RunUntil(() => game.TopScreen == Screen.Board);
+        using var game = OnTheBoardOneMergeShortOfLevel10("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 14 15 16 20");
 
         game.Swipe(MoveDirection.Left);
         var levelUp = game.Views.Navigator.Find<LevelUpScreen>()!;
@@ -125,16 +116,7 @@ public class LevelUpTests
     [Fact]
     public void A_next_level_started_another_way_clears_the_reward_panel()
     {
-        using var game = GameDriver.Start(save =>
-        {
-            save.Level = 10;
-            save.CurrentScore = new ProgressData().LevelPrice[10] - 1;
-            save.GameState = GameState.MainScene;
-            save.MaxCakeLevel = 20;
-            save.CellLevels = BoardFixture.ToSaved("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0");
-        });
-        game.Press("main_start_guest");
-        game.RunUntil(() => game.TopScreen == Screen.Board);
+        using var game = OnTheBoardOneMergeShortOfLevel10("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0");
         game.Swipe(MoveDirection.Left);
         var levelUp = game.Views.Navigator.Find<LevelUpScreen>()!;
         game.RunUntil(() => levelUp.IsRewardPanelShown, 600);
@@ -149,22 +131,14 @@ public class LevelUpTests
         Assert.False(levelUp.Shine!.Active);
         Assert.Equal(Screen.Board, game.TopScreen);
     }
+
     /// <summary>The back key during the banner or on the reward panel, then Play: the reward panel comes back first, alone, and its coins come once.</summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Play_after_the_back_key_on_the_level_up_shows_the_reward_before_the_next_level(bool onThePanel)
     {
-        using var game = GameDriver.Start(save =>
-        {
-            save.Level = 10;
-            save.CurrentScore = new ProgressData().LevelPrice[10] - 1;
-            save.GameState = GameState.MainScene;
-            save.MaxCakeLevel = 20;
-            save.CellLevels = BoardFixture.ToSaved("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 14 15 16 20");
-        });
-        game.Press("main_start_guest");
-        game.RunUntil(() => game.TopScreen == Screen.Board);
+        using var game = OnTheBoardOneMergeShortOfLevel10("10 10 0 0 / 0 0 0 0 / 0 0 0 0 / 14 15 16 20");
         game.Swipe(MoveDirection.Left);
         var levelUp = game.Views.Navigator.Find<LevelUpScreen>()!;
         if (onThePanel) game.RunUntil(() => levelUp.IsRewardPanelShown, 600);
@@ -189,5 +163,21 @@ public class LevelUpTests
 
         Assert.Equal(11, game.Level);
         Assert.Equal(8, game.Coins);
+    }
+
+    /// <summary>A level-10 game one merge short of its goal, on the board: two level-10 cells in the top row make the merge.</summary>
+    internal static GameDriver OnTheBoardOneMergeShortOfLevel10(string rows)
+    {
+        var game = GameDriver.Start(save =>
+        {
+            save.Level = 10;
+            save.CurrentScore = new ProgressData().LevelPrice[10] - 1;
+            save.GameState = GameState.MainScene;
+            save.MaxCakeLevel = 20;
+            save.CellLevels = BoardFixture.ToSaved(rows);
+        });
+        game.Press("main_start_guest");
+        game.RunUntil(() => game.TopScreen == Screen.Board);
+        return game;
     }
 }
