@@ -163,7 +163,7 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
         Show(ButtonSend, !restoring);
         _timerLoop?.Stop();
         if (restoring) _timerLoop = StartSequence(RefreshTimer());
-        else SetTerm(RestoreTimer, "shop_hearts_timer_full");
+        else NextLifeText.Show(RestoreTimer, World.Services.Localization, Lives, restoring: false);
     }
 
     private IEnumerator<Wait> RefreshTimer()
@@ -182,20 +182,9 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
 
     public void UpdateTimer()
     {
-        if (Save.Hearts < Save.HeartsOpened)
-        {
-            if (Save.Hearts < Hearts.Count) Hearts[Save.Hearts].SetRestoring(Lives.GetHeartRestoringPercent());
-            if (RestoreTimer != null)
-            {
-                RestoreTimer.Term = null;
-                RestoreTimer.Text = World.Services.Localization.Get("shop_hearts_timer_restore") + " "
-                    + Countdown.Text(World.Services.Localization, Lives.GetHeartRestoringTime());
-            }
-        }
-        else
-        {
-            SetTerm(RestoreTimer, "shop_hearts_timer_full");
-        }
+        var restoring = Save.Hearts < Save.HeartsOpened;
+        if (restoring && Save.Hearts < Hearts.Count) Hearts[Save.Hearts].SetRestoring(Lives.GetHeartRestoringPercent());
+        NextLifeText.Show(RestoreTimer, World.Services.Localization, Lives, restoring);
     }
 
     public void SetFullAllOpened()
@@ -247,11 +236,6 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
         if (text == null) return;
         text.Term = null;
         text.Text = value;
-    }
-
-    private static void SetTerm(TextNode? text, string term)
-    {
-        if (text != null) text.Term = term;
     }
 
     private static void Show(Node? part, bool shown)

@@ -162,18 +162,10 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     public void UpdateTimer()
     {
         if (TimerText == null) return;
-        if (Save.Hearts < Save.HeartsOpened)
-        {
-            SetRestoring(Save.Hearts + 1, Lives.GetHeartRestoringPercent());
-            TimerText.Term = null;
-            TimerText.Text = World.Services.Localization.Get("shop_hearts_timer_restore") + " "
-                + Countdown.Text(World.Services.Localization, Lives.GetHeartRestoringTime());
-        }
-        else
-        {
-            SetFullAllOpened();
-            TimerText.Term = "shop_hearts_timer_full";
-        }
+        var restoring = Save.Hearts < Save.HeartsOpened;
+        if (restoring) SetRestoring(Save.Hearts + 1, Lives.GetHeartRestoringPercent());
+        else SetFullAllOpened();
+        NextLifeText.Show(TimerText, World.Services.Localization, Lives, restoring);
     }
 
     public void LostAHeart()
