@@ -94,7 +94,6 @@ public static class DesktopApp
         PresentBackdrop(window, layout.Size);
         if (options.Control != null) ControlFile.WriteBeforeWorld(options.Control, new Vector2(window.Width, window.Height), layout.Size);
         var firstFrame = StartupTime();
-        using var sprites = new SpriteRegistry(log);
 
         // The contact sheet shows the art as designed; a window gets it as finely as it shows it.
         var detail = options.ContactSheet != null ? 1f : RenderDetail.For(Viewport.Fit(new Vector2(window.Width, window.Height), layout.Size));
@@ -102,9 +101,12 @@ public static class DesktopApp
 
         // The art is read or painted from here, not before: painting while the window opens slows it.
         var cache = options.NoArtCache ? null : ArtCache.ForThisBuild();
-        var startArt = SpriteArt.OnCanvas(SpriteArt.Start, layout);
-        var mainArt = SpriteArt.OnCanvas(SpriteArt.Main, layout);
-        using var art = ArtLoader.Start(SpriteArt.LoadingFor(layout).Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
+        var everything = options.ContactSheet != null;
+        var startArt = everything ? SpriteArt.OnCanvas(SpriteArt.Start, layout) : SpriteArt.AtStart(SpriteArt.Start, layout);
+        var mainArt = everything ? SpriteArt.OnCanvas(SpriteArt.Main, layout) : SpriteArt.AtStart(SpriteArt.Main, layout);
+        using var art = ArtLoader.Start(SpriteArt.LoadingFor(layout, everything).Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
+        using var onRequest = new ArtOnRequest(SpriteArt.OnRequest.Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
+        using var sprites = new SpriteRegistry(log, onRequest);
 
         if (art.TakeNext() is { } icon) window.SetIcon(icon);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), localization, log, detail);
@@ -148,7 +150,7 @@ public static class DesktopApp
         }
         if (replay != null) StartReplay(world, replay);
         using var keeper = new DetailKeeper(detail, [.. startArt, .. mainArt], cache, sprites, fonts, log);
-        var screenshotWritten = RunLoop(options, window, host, new NodeRenderer(sprites, fonts, localization), keeper, audio);
+        var screenshotWritten = RunLoop(options, window, host, sprites, new NodeRenderer(sprites, fonts, localization), keeper, audio);
         if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
         host.Quit();
         log.Info("Brindova Cakes closed");
@@ -235,7 +237,7 @@ public static class DesktopApp
     /// changed; a turn that draws nothing still polls input and sleeps out its time. False when the
     /// screenshot asked for could not be written.
     /// </summary>
-    private static bool RunLoop(DesktopOptions options, GameWindow window, Host host, NodeRenderer renderer, DetailKeeper keeper, RaylibAudio audio)
+    private static bool RunLoop(DesktopOptions options, GameWindow window, Host host, SpriteRegistry sprites, NodeRenderer renderer, DetailKeeper keeper, RaylibAudio audio)
     {
         var world = host.World;
         var input = new DesktopInput();
@@ -245,7 +247,7 @@ public static class DesktopApp
         var frames = 0;
         var drawn = 0;
         var control = options.Control == null ? null : new ControlFile(options.Control, world);
-        var loadingCollected = false;
+        var collected = false;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var canvasSize = world.Layout.Size;
 
@@ -284,6 +286,11 @@ public static class DesktopApp
             var frameTime = pacer.TakeFrameTime();
             if (!host.IsPaused) host.Frame(frameTime);
             if (world.Services.Assets is { IsDone: true } && keeper.Update(viewport)) gate.Force();
+            if (sprites.UploadRequested())
+            {
+                gate.Force();
+                collected = false;
+            }
             var draws = gate.ShouldDraw(renderer.Prepare(world.Root), viewport);
             if (draws)
             {
@@ -299,10 +306,10 @@ public static class DesktopApp
                 Raylib.PollInputEvents();
             }
 
-            if (!draws && !loadingCollected && world.Services.Assets is { IsDone: true })
+            if (!draws && !collected && world.Services.Assets is { IsDone: true } && !sprites.MakesOnRequest)
             {
                 CollectWhatLoadingLeft();
-                loadingCollected = true;
+                collected = true;
             }
             frames++;
             control?.AfterFrame(frames, drawn, new Vector2(window.Width, window.Height), canvasSize);
@@ -315,8 +322,9 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// Once, on the first frame at rest after loading: the painters' floats, the uploaded pixels and what building the
-    /// screens made go back to the system. A game at rest allocates next to nothing, so nothing else needs collecting.
+    /// On the first frame at rest after loading, and after art made on request: the painters' floats, the uploaded pixels
+    /// and what building the screens made go back to the system. A game at rest allocates next to nothing, so nothing
+    /// else needs collecting.
     /// </summary>
     private static void CollectWhatLoadingLeft()
     {

@@ -142,26 +142,15 @@ public sealed class ArtLoader : IDisposable
 
     private SpritePixels Make(SpriteRecipe recipe)
     {
-        var miss = ArtCacheMiss.Missing;
-        if (_cache != null)
+        var (pixels, miss, paintTicks, problem) = ArtMaking.Make(recipe, _cache, write: Volatile.Read(ref _writeProblem) == null);
+        if (miss is not { } why)
         {
-            var (cached, why) = _cache.Read(recipe);
-            if (cached != null)
-            {
-                Interlocked.Increment(ref _read);
-                return cached;
-            }
-            miss = why;
+            Interlocked.Increment(ref _read);
+            return pixels;
         }
-        var started = Stopwatch.GetTimestamp();
-        var pixels = recipe.PaintPixels();
-        Interlocked.Add(ref _paintTicks, Stopwatch.GetTimestamp() - started);
-        Interlocked.Increment(ref _misses[(int)miss]);
-        if (_cache != null && Volatile.Read(ref _writeProblem) == null)
-        {
-            var problem = _cache.Write(recipe, pixels);
-            if (problem != null) Interlocked.CompareExchange(ref _writeProblem, problem, null);
-        }
+        Interlocked.Add(ref _paintTicks, paintTicks);
+        Interlocked.Increment(ref _misses[(int)why]);
+        if (problem != null) Interlocked.CompareExchange(ref _writeProblem, problem, null);
         return pixels;
     }
 

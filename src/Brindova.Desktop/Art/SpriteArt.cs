@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Brindova.Engine.Core;
 using Brindova.Game.Presentation.Sprites;
 
@@ -13,6 +14,15 @@ public static class SpriteArt
     public static IReadOnlyList<SpriteRecipe> Main { get; } = [.. BoardArt.Recipes, .. CakeLayerArt.Recipes, .. CakeBoxArt.Recipes, .. ThrowerArt.Recipes, .. CoinArt.Recipes, .. SagaArt.Recipes];
 
     public static IReadOnlyList<SpriteRecipe> All { get; } = [.. Start, .. Main];
+
+    /// <summary>
+    /// Art that a run may never show, made when first asked for: the cake layers in level order (a new player
+    /// sees a handful of them), then the level-up's rays, whose reward panel follows, and the tutorial's baker.
+    /// </summary>
+    public static IReadOnlyList<SpriteRecipe> OnRequest { get; } =
+        [.. CakeLayerArt.Recipes, .. CoinArt.Recipes.Where(r => r.Id is LevelUpSprites.Rays or LevelUpSprites.RewardPanel), .. ThrowerArt.Recipes];
+
+    private static readonly FrozenSet<string> OnRequestIds = OnRequest.Select(recipe => recipe.Id).ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>The window's icon: the title cake, 64 pixels across.</summary>
     public static SpriteRecipe Icon { get; } = All.First(r => r.Id == TitleSprites.Cake) with { Id = "window_icon", PixelsPerUnit = 64f / 720f };
@@ -30,6 +40,14 @@ public static class SpriteArt
         return recipes.Where(recipe => !other.Contains(recipe.Id)).ToList();
     }
 
-    /// <summary>Everything the loader makes at start for a canvas, in the order it is needed: the icon, the start window's art, the main scene's.</summary>
-    public static IReadOnlyList<SpriteRecipe> LoadingFor(CanvasLayout canvas) => [Icon, .. OnCanvas(All, canvas)];
+    /// <summary>What the loader makes at start: a canvas's art but what is made on request.</summary>
+    public static IReadOnlyList<SpriteRecipe> AtStart(IReadOnlyList<SpriteRecipe> recipes, CanvasLayout canvas) =>
+        OnCanvas(recipes, canvas).Where(recipe => !OnRequestIds.Contains(recipe.Id)).ToList();
+
+    /// <summary>
+    /// Everything the loader makes at start for a canvas, in the order it is needed: the icon, the start window's art,
+    /// the main scene's; with <paramref name="everything"/> (a contact sheet) also what is otherwise made on request.
+    /// </summary>
+    public static IReadOnlyList<SpriteRecipe> LoadingFor(CanvasLayout canvas, bool everything = false) =>
+        [Icon, .. everything ? OnCanvas(All, canvas) : AtStart(All, canvas)];
 }

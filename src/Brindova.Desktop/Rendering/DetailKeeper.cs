@@ -55,6 +55,7 @@ public sealed class DetailKeeper : IDisposable
         _log.Info($"The window shows the canvas larger: art and fonts go from {Format(Detail)} to {Format(wanted)} of their full size ({finer.Count} sprites)");
         Detail = wanted;
         _fonts.SetDetail(wanted);
+        _sprites.SetDetail(wanted);
         if (finer.Count > 0) _loader = ArtLoader.Start(finer, _cache, _log);
         return true;
     }

@@ -11,6 +11,7 @@ public sealed partial class NodeRenderer
         if (Tint(image, image.Color) is not { } color) return;
         SpriteTexture sprite = default;
         var textured = image.Sprite != null && _sprites.TryGet(image.Sprite, out sprite);
+        if (!textured && image.Sprite != null && _sprites.IsComing(image.Sprite)) return;
         var rect = image.LocalRect;
         FillGeometry.Build(rect, textured ? 0f : image.CornerRadius, image.FillMethod, image.FillAmount, _fan, _outline);
         if (textured)

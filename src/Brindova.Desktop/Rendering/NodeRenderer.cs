@@ -35,8 +35,9 @@ public sealed partial class NodeRenderer
         _sprites = sprites;
         _fonts = fonts;
         _localization = localization;
-        _textureOf = sprite => _sprites.TryGet(sprite, out var texture) ? texture.Texture.Id : 0;
-        _cover = new OpaqueCover(sprite => _sprites.TryGet(sprite, out var texture) && texture.Opaque);
+        // Only drawing asks for art made on request: what an opaque background hides is never made.
+        _textureOf = sprite => _sprites.TryFind(sprite, out var texture) ? texture.Texture.Id : 0;
+        _cover = new OpaqueCover(sprite => _sprites.TryFind(sprite, out var texture) && texture.Opaque);
     }
 
     /// <summary>Takes in the tree as it is now and returns its signature: the same signature, the same picture.</summary>

@@ -6,7 +6,8 @@ namespace Brindova.Desktop.Rendering;
 
 /// <summary>
 /// Sprite id → texture: the game's art as the art loader makes it and any PNG under assets/sprites/ (named by
-/// its file name). An id that has no texture is logged once and drawn as a plain rectangle.
+/// its file name). The sprites made on request go up once they are first asked for and made; until then they
+/// are not drawn. Any other id that has no texture is logged once and drawn as a plain rectangle.
 /// Sprites go up in the format and the part their pixels are kept in.
 /// </summary>
 public sealed unsafe class SpriteRegistry : IDisposable
@@ -15,7 +16,13 @@ public sealed unsafe class SpriteRegistry : IDisposable
     private readonly List<string> _loadOrder = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly ILog _log;
-    public SpriteRegistry(ILog log) => _log = log;
+    private readonly ArtOnRequest? _onRequest;
+
+    public SpriteRegistry(ILog log, ArtOnRequest? onRequest = null)
+    {
+        _log = log;
+        _onRequest = onRequest;
+    }
 
     public int Count => _textures.Count;
 
@@ -49,9 +56,40 @@ public sealed unsafe class SpriteRegistry : IDisposable
         }
     }
 
+    /// <summary>Uploads the sprites made on request since the last frame; true when any went up.</summary>
+    public bool UploadRequested()
+    {
+        if (_onRequest == null) return false;
+        var any = false;
+        while (_onRequest.TryTake(out var pixels))
+        {
+            Upload(pixels);
+            any = true;
+        }
+        return any;
+    }
+
+    /// <summary>Sprites asked for are still being made or wait for their upload.</summary>
+    public bool MakesOnRequest => _onRequest?.IsComing == true;
+
+    /// <summary>A sprite asked for that is not made yet: drawn as nothing rather than as a rectangle.</summary>
+    public bool IsComing(string id) => !_textures.ContainsKey(id) && _onRequest?.Knows(id) == true;
+
+    /// <summary>The window shows the canvas finer: the sprites made on request follow.</summary>
+    public void SetDetail(float pixelsPerUnit) => _onRequest?.SetDetail(pixelsPerUnit);
+
+    /// <summary>The texture a sprite has now, without asking for it: for questions about a picture that may not be drawn.</summary>
+    public bool TryFind(string id, out SpriteTexture texture) => _textures.TryGetValue(id, out texture);
+
+    /// <summary>The texture to draw a sprite with; a sprite made on request is asked for when it has none yet.</summary>
     public bool TryGet(string id, out SpriteTexture texture)
     {
         if (_textures.TryGetValue(id, out texture)) return true;
+        if (_onRequest?.Knows(id) == true)
+        {
+            _onRequest.Ask(id);
+            return false;
+        }
         if (_reportedMissing.Add(id)) _log.Warning($"Sprite \"{id}\" does not exist; drawing a plain rectangle");
         return false;
     }

@@ -2,7 +2,10 @@ using System.Numerics;
 using Brindova.Desktop.Art;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
+using Brindova.Engine.Services;
+using Brindova.Game.Common;
 using Brindova.Game.Presentation.Sprites;
+using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Tests.Desktop;
 
@@ -20,8 +23,8 @@ public class SpriteArtTests
     [Fact]
     public void A_canvas_loads_its_own_orientations_backgrounds_and_all_the_other_art()
     {
-        var portrait = SpriteArt.LoadingFor(CanvasLayout.Portrait).Select(r => r.Id).ToHashSet();
-        var landscape = SpriteArt.LoadingFor(CanvasLayout.Landscape).Select(r => r.Id).ToHashSet();
+        var portrait = SpriteArt.LoadingFor(CanvasLayout.Portrait, everything: true).Select(r => r.Id).ToHashSet();
+        var landscape = SpriteArt.LoadingFor(CanvasLayout.Landscape, everything: true).Select(r => r.Id).ToHashSet();
 
         string[] portraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait];
         string[] landscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape];
@@ -29,6 +32,19 @@ public class SpriteArtTests
         Assert.All(landscapeOnly, id => Assert.True(landscape.Contains(id) && !portrait.Contains(id), id));
         Assert.Equal(SpriteArt.All.Count - 1, portrait.Count);
         Assert.True(portrait.Except(portraitOnly).ToHashSet().SetEquals(landscape.Except(landscapeOnly)));
+    }
+
+    [Fact]
+    public void The_art_made_on_request_is_left_out_of_the_start_and_holds_every_cake_layer_in_level_order()
+    {
+        var atStart = SpriteArt.LoadingFor(CanvasLayout.Portrait).Select(r => r.Id).ToHashSet();
+        var onRequest = SpriteArt.OnRequest.Select(r => r.Id).ToList();
+
+        Assert.DoesNotContain(onRequest, atStart.Contains);
+        Assert.Equal(SpriteArt.LoadingFor(CanvasLayout.Portrait, everything: true).Count, atStart.Count + onRequest.Count);
+        var log = new GameLog(new MemoryLog());
+        var layers = new CakeCollection(log, new RecordStore(new MemoryDataFolder(), log)).CakesSprites.Select(l => l.Id).ToList();
+        Assert.Equal(layers, onRequest.Take(layers.Count));
     }
 
     [Fact]

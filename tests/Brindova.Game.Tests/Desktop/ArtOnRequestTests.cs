@@ -1,0 +1,53 @@
+using System.Numerics;
+using Brindova.Desktop.Art;
+using Brindova.Engine.Services;
+
+namespace Brindova.Game.Tests.Desktop;
+
+public class ArtOnRequestTests
+{
+    private static readonly IReadOnlyList<SpriteRecipe> Layers =
+        [.. Enumerable.Range(1, 6).Select(i => new SpriteRecipe("layer_" + i, new Vector2(8, 8), 1f, false, _ => { }))];
+
+    private static List<SpritePixels> TakeAll(ArtOnRequest art)
+    {
+        var taken = new List<SpritePixels>();
+        SpinWait.SpinUntil(() =>
+        {
+            while (art.TryTake(out var pixels)) taken.Add(pixels);
+            return !art.IsComing;
+        }, TimeSpan.FromSeconds(30));
+        return taken;
+    }
+
+    [Fact]
+    public void A_sprite_asked_for_is_made_once_with_the_ones_that_follow_it_and_unknown_ids_are_left_alone()
+    {
+        using var art = new ArtOnRequest(Layers, cache: null, new MemoryLog());
+
+        art.Ask("layer_2");
+        art.Ask("layer_2");
+        art.Ask("board_panel");
+        var first = TakeAll(art).Select(p => p.Id).Order().ToList();
+        art.Ask("layer_3");
+        art.Ask("layer_6");
+        var second = TakeAll(art).Select(p => p.Id).Order().ToList();
+
+        Assert.Equal(["layer_2", "layer_3", "layer_4"], first);
+        Assert.Equal(["layer_5", "layer_6"], second);
+        Assert.False(art.Knows("board_panel"));
+    }
+
+    [Fact]
+    public void A_finer_detail_makes_the_sprites_already_asked_for_again_at_it()
+    {
+        using var art = new ArtOnRequest(Layers.Select(r => r with { PixelsPerUnit = 0.5f }).ToList(), cache: null, new MemoryLog());
+        art.Ask("layer_5");
+        art.SetDetail(0.25f);
+
+        var remade = TakeAll(art);
+
+        Assert.Equal(["layer_5", "layer_6"], remade.Select(p => p.Id).Order());
+        Assert.All(remade, p => Assert.Equal(2, p.Width));
+    }
+}
