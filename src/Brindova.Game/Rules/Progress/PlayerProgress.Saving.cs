@@ -13,7 +13,7 @@ public sealed partial class PlayerProgress
     public void RealSaveAll()
     {
         if (!IsWantToSave) return;
-        Debug.Log("RealSaveAll (Playfab = " + IsCloudLoggedIn() + ")");
+        Debug.Log("Saving the progress");
         IsWantToSave = false;
         // At its limit the counter stays: wrapped, it would look older than every other copy.
         if (Save.SaveNum < long.MaxValue) Save.SaveNum++;

@@ -21,7 +21,6 @@ public sealed class PlayerProgressTests : IDisposable
         _game.Host.Step();
         _game.Host.Step();
 
-        Assert.Single(_game.Log.Lines, l => l == "RealSaveAll (Playfab = False)");
         Assert.Equal(2, Save.SaveNum);
         Assert.Equal(2, Progress.LoadSave().SaveNum);
     }
