@@ -104,7 +104,9 @@ public static class DesktopApp
         var cache = options.NoArtCache ? null : ArtCache.ForThisBuild();
         var startArt = SpriteArt.OnCanvas(SpriteArt.Start, layout);
         var mainArt = SpriteArt.OnCanvas(SpriteArt.Main, layout);
-        using var art = ArtLoader.Start(SpriteArt.LoadingFor(layout).Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
+        // The contact sheet shows the art of both orientations side by side.
+        IReadOnlyList<SpriteRecipe> loading = options.ContactSheet != null ? [SpriteArt.Icon, .. SpriteArt.All] : SpriteArt.LoadingFor(layout);
+        using var art = ArtLoader.Start(loading.Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
 
         if (art.TakeNext() is { } icon) window.SetIcon(icon);
         using var fonts = new FontSet(Path.Combine(assets, "fonts"), localization, log, detail);

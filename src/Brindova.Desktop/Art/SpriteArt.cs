@@ -10,19 +10,19 @@ public static class SpriteArt
     public static IReadOnlyList<SpriteRecipe> Start { get; } = [.. TitleArt.Recipes, .. CakeArt.Recipes, .. UiArt.Recipes];
 
     /// <summary>The main scene's art, painted behind the loading bar.</summary>
-    public static IReadOnlyList<SpriteRecipe> Main { get; } = [.. BoardArt.Recipes, .. CakeLayerArt.Recipes, .. CakeBoxArt.Recipes, .. ThrowerArt.Recipes, .. CoinArt.Recipes, .. SagaArt.Recipes];
+    public static IReadOnlyList<SpriteRecipe> Main { get; } = [.. BoardArt.Recipes, .. CakeLayerArt.Recipes, .. CakeBoxArt.Recipes, .. ThrowerArt.Recipes, .. CoinArt.Recipes, .. SagaArt.Recipes, .. HintArt.Recipes];
 
     public static IReadOnlyList<SpriteRecipe> All { get; } = [.. Start, .. Main];
 
     /// <summary>The window's icon: the title cake, 64 pixels across.</summary>
     public static SpriteRecipe Icon { get; } = All.First(r => r.Id == TitleSprites.Cake) with { Id = "window_icon", PixelsPerUnit = 64f / 720f };
 
-    private static readonly string[] PortraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait];
-    private static readonly string[] LandscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape];
+    private static readonly string[] PortraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait, .. HintArt.PortraitOnly];
+    private static readonly string[] LandscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape, .. HintArt.LandscapeOnly];
 
     /// <summary>
     /// The recipes a canvas of this orientation shows: the canvas keeps its orientation for the whole run,
-    /// so the other orientation's backgrounds would only take memory.
+    /// so the other orientation's backgrounds and hint panel would only take memory.
     /// </summary>
     public static IReadOnlyList<SpriteRecipe> OnCanvas(IReadOnlyList<SpriteRecipe> recipes, CanvasLayout canvas)
     {

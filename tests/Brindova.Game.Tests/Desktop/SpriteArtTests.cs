@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Brindova.Desktop.Art;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
@@ -23,12 +24,27 @@ public class SpriteArtTests
         var portrait = SpriteArt.LoadingFor(CanvasLayout.Portrait).Select(r => r.Id).ToHashSet();
         var landscape = SpriteArt.LoadingFor(CanvasLayout.Landscape).Select(r => r.Id).ToHashSet();
 
-        string[] portraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait];
-        string[] landscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape];
+        string[] portraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait, HintSprites.PanelPortrait];
+        string[] landscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape, HintSprites.PanelLandscape];
         Assert.All(portraitOnly, id => Assert.True(portrait.Contains(id) && !landscape.Contains(id), id));
         Assert.All(landscapeOnly, id => Assert.True(landscape.Contains(id) && !portrait.Contains(id), id));
-        Assert.Equal(SpriteArt.All.Count - 1, portrait.Count);
+        // The window's icon comes on top of the art.
+        Assert.Equal(SpriteArt.All.Count + 1 - landscapeOnly.Length, portrait.Count);
         Assert.True(portrait.Except(portraitOnly).ToHashSet().SetEquals(landscape.Except(landscapeOnly)));
+    }
+
+    [Fact]
+    public void Every_hint_sprite_is_painted_and_shows_something()
+    {
+        var recipes = SpriteArt.All.ToDictionary(r => r.Id);
+        var named = typeof(HintSprites).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (string)field.GetRawConstantValue()!);
+        var ids = named.Concat(HintSprites.HintNames.Select(HintSprites.Icon)).Concat(HintSprites.HintNames.Select(HintSprites.Picture)).ToList();
+
+        Assert.All(ids, id => Assert.True(recipes.ContainsKey(id), id));
+        Assert.All(ids.AsParallel().Select(id => (id, rgba: recipes[id].AtMost(0.25f).Render().ToRgba())).ToList(),
+            sprite => Assert.True(Enumerable.Range(0, sprite.rgba.Length / 4).Count(i => sprite.rgba[i * 4 + 3] > 128) > sprite.rgba.Length / 4 / 10, sprite.id));
     }
 
     [Fact]
