@@ -67,7 +67,7 @@ internal static class HintIconArt
     /// <summary>A strawberry layer popping up, with golden sparkles around it.</summary>
     private static void Creator(Painter p, ArtFrame f)
     {
-        p.Fill(Shape.Circle(f.At(52, 62), f.Of(44)), Radial(f.At(52, 62), f.Of(44, 44), Stop(0f, "#FFF6C8", 0.9f), Stop(1f, "#FFE28A", 0f)));
+        p.Fill(Shape.Circle(f.At(54, 58), f.Of(46)), Radial(f.At(54, 58), f.Of(46, 46), Stop(0f, "#FFF1A8", 0.95f), Stop(0.6f, "#FFD34D", 0.45f), Stop(1f, "#FFD34D", 0f)));
         MiniLayer(p, f, new Vector2(50, 92), 32, 28, "#F7A3BD", "#FFF8EE");
         Sparkles(p, f);
     }
@@ -75,16 +75,17 @@ internal static class HintIconArt
     /// <summary>Three golden twinkles above and around a cell, big to small.</summary>
     public static void Sparkles(Painter p, ArtFrame f)
     {
-        Sparkle(p, f.At(82, 30), f.Of(20));
-        Sparkle(p, f.At(30, 26), f.Of(11));
-        Sparkle(p, f.At(60, 12), f.Of(7));
+        Sparkle(p, f.At(28, 30), f.Of(20));
+        Sparkle(p, f.At(84, 42), f.Of(11));
+        Sparkle(p, f.At(58, 14), f.Of(7.5f));
     }
 
     public static void Sparkle(Painter p, Vector2 center, float radius)
     {
         var star = Shape.Twinkle(center, radius, 4, 0.3f);
-        p.Shadow(star, Rgba.FromHex("#B8741A").WithAlpha(0.45f), new Vector2(0, radius * 0.12f), radius * 0.15f);
-        p.Fill(star, Radial(center, new Vector2(radius), Stop(0f, "#FFFFFF"), Stop(0.35f, "#FFF1A8"), Stop(1f, "#F2B02A")));
+        p.Shadow(star, Rgba.FromHex("#A8671A").WithAlpha(0.55f), new Vector2(0, radius * 0.1f), radius * 0.14f);
+        p.Fill(star, Radial(center, new Vector2(radius), Stop(0f, "#FFFFFF"), Stop(0.3f, "#FFE27A"), Stop(0.8f, "#F29A1D")));
+        p.Stroke(star, MathF.Max(0.8f, radius * 0.06f), Solid("#C9741A"), 0.5f);
     }
 
     /// <summary>A chocolate layer with a bite out of it and the spoon that took it.</summary>
@@ -131,6 +132,10 @@ internal static class HintIconArt
                 p.Fill(Shape.RoundedRect(Place(17 + i * 28.5f, 16 + j * 28.5f, 19, 6), f.Of(3)), Solid(Palette.White), onLine ? 0.5f : 0.6f);
             }
         }
+        // The line to be cut glows, so that it still shows around the knife lying on it.
+        var line = Shape.RoundedRect(Place(12, 40.5f, 86, 29), f.Of(8));
+        p.Shadow(line.Subtract(line.Grow(-f.Of(3))), Rgba.FromHex(lit).WithAlpha(0.95f), Vector2.Zero, f.Of(3));
+        p.Stroke(line, f.Of(2.4f), Solid(Palette.White), 0.9f);
         Knife(p, f, vertical, handle);
     }
 
