@@ -263,6 +263,18 @@ internal static class HintIconArt
         if (bite != null) p.Stroke(bite.Intersect(body.Union(face).Grow(f.Of(0.5f))), f.Of(2f), Solid(Dark(sideColor, 0.45f)), 0.6f);
     }
 
+    /// <summary>The puff of sugar dust a layer leaves when it is taken away: soft white clouds with a glint.</summary>
+    public static void Poof(Painter p, ArtFrame f)
+    {
+        var puff = Shape.Circle(f.At(38, 64), f.Of(13)).Union(Shape.Circle(f.At(56, 52), f.Of(17)))
+            .Union(Shape.Circle(f.At(74, 62), f.Of(13))).Union(Shape.Circle(f.At(56, 70), f.Of(13)));
+        p.Shadow(puff, Rgba.FromHex("#C9A08C").WithAlpha(0.45f), f.Of(0, 3), f.Of(5));
+        p.Fill(puff, Radial(f.At(50, 52), f.Of(40, 34), Stop(0f, "#FFFFFF", 0.95f), Stop(1f, "#FBE6D2", 0.8f)));
+        p.Fill(Shape.Circle(f.At(50, 46), f.Of(6)), Solid(Palette.White), 0.8f);
+        Sparkle(p, f.At(84, 36), f.Of(8));
+        Sparkle(p, f.At(24, 44), f.Of(5.5f));
+    }
+
     /// <summary>A few crumbs fallen beside a cell.</summary>
     public static void Crumbs(Painter p, ArtFrame f, Vector2[] at, string color)
     {

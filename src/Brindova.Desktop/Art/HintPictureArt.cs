@@ -61,7 +61,8 @@ internal static class HintPictureArt
         HintArt.TargetGlow(p, CellRect(Before, 1));
         HintIconArt.Spoon(p, CellFrame(Before, 1));
         Block(p, After, [new(1, 2), null, new(2, 2), new(5, 1)]);
-        HintIconArt.Crumbs(p, CellFrame(After, 1), [new(30, 80), new(52, 90), new(76, 76), new(62, 60), new(40, 64)], "#6E3B22");
+        HintIconArt.Poof(p, CellFrame(After, 1));
+        HintIconArt.Crumbs(p, CellFrame(After, 1), [new(26, 86), new(50, 92), new(82, 84)], "#6E3B22");
     }
 
     private static void RowCut(Painter p)
@@ -71,8 +72,10 @@ internal static class HintPictureArt
         HintArt.TargetGlow(p, CellRect(Before, 1));
         HintIconArt.Knife(p, new ArtFrame(new Vector2(Before.X - 4, Before.Y + Cell / 2f - 110f), 2f), vertical: false, "#C23B6C");
         Block(p, After, [null, null, new(2, 1), new(5, 2)]);
-        HintIconArt.Crumbs(p, CellFrame(After, 0), [new(40, 70), new(74, 84), new(96, 62)], "#C98E4E");
-        HintIconArt.Crumbs(p, CellFrame(After, 1), [new(20, 80), new(56, 64), new(80, 86)], "#6E3B22");
+        HintIconArt.Poof(p, CellFrame(After, 0));
+        HintIconArt.Poof(p, CellFrame(After, 1));
+        HintIconArt.Crumbs(p, CellFrame(After, 0), [new(30, 88), new(74, 90)], "#C98E4E");
+        HintIconArt.Crumbs(p, CellFrame(After, 1), [new(28, 90), new(80, 88)], "#6E3B22");
     }
 
     private static void ColumnCut(Painter p)
@@ -82,8 +85,10 @@ internal static class HintPictureArt
         HintArt.TargetGlow(p, CellRect(Before, 2));
         HintIconArt.Knife(p, new ArtFrame(new Vector2(Before.X + Cell / 2f - 110f, Before.Y - 4), 2f), vertical: true, "#2F8F8A");
         Block(p, After, [null, new(3, 2), null, new(5, 2)]);
-        HintIconArt.Crumbs(p, CellFrame(After, 0), [new(40, 70), new(74, 84), new(60, 56)], "#F27A93");
-        HintIconArt.Crumbs(p, CellFrame(After, 2), [new(30, 60), new(66, 74), new(84, 50)], "#F7DA62");
+        HintIconArt.Poof(p, CellFrame(After, 0));
+        HintIconArt.Poof(p, CellFrame(After, 2));
+        HintIconArt.Crumbs(p, CellFrame(After, 0), [new(30, 88), new(76, 90)], "#F27A93");
+        HintIconArt.Crumbs(p, CellFrame(After, 2), [new(28, 90), new(80, 86)], "#F7DA62");
     }
 
     private static void Swap(Painter p)
