@@ -117,7 +117,7 @@ internal static class HintIconArt
     /// <summary>A 3 × 3 board with one row (or column) lit and a knife lying across it.</summary>
     private static void Cutter(Painter p, ArtFrame f, bool vertical)
     {
-        var (lit, litDark, handle) = vertical ? ("#9FE0FF", "#3F8FD6", "#2F8F8A") : ("#FFB38A", "#E8503C", "#C23B6C");
+        var (lit, litDark, handle) = vertical ? ("#7CCBFF", "#2F6FD0", "#2F8F8A") : ("#FF9466", "#E0442E", "#C23B6C");
         RectF Place(float x, float y, float w, float h) => vertical ? f.Rect(y, x, h, w) : f.Rect(x, y, w, h);
         var board = Shape.RoundedRect(Place(9, 9, 92, 92), f.Of(14));
         p.Shadow(board, ShadowColor.WithAlpha(0.35f), f.Of(0, 3), f.Of(3));
@@ -134,8 +134,9 @@ internal static class HintIconArt
         }
         // The line to be cut glows, so that it still shows around the knife lying on it.
         var line = Shape.RoundedRect(Place(12, 40.5f, 86, 29), f.Of(8));
-        p.Shadow(line.Subtract(line.Grow(-f.Of(3))), Rgba.FromHex(lit).WithAlpha(0.95f), Vector2.Zero, f.Of(3));
-        p.Stroke(line, f.Of(2.4f), Solid(Palette.White), 0.9f);
+        p.Shadow(line.Subtract(line.Grow(-f.Of(3))), Rgba.FromHex(litDark).WithAlpha(0.8f), Vector2.Zero, f.Of(3.5f));
+        p.Stroke(line, f.Of(3f), Solid(litDark));
+        p.Stroke(line.Grow(-f.Of(2.2f)), f.Of(1.3f), Solid(Palette.White), 0.85f);
         Knife(p, f, vertical, handle);
     }
 
@@ -161,9 +162,9 @@ internal static class HintIconArt
     /// <summary>Two layers changing places along two violet arrows.</summary>
     private static void Swap(Painter p, ArtFrame f)
     {
-        MiniLayer(p, f, new Vector2(28, 76), 22, 22, "#F7A3BD", "#FFF8EE");
-        MiniLayer(p, f, new Vector2(82, 76), 22, 22, "#F6DE5C", "#FFFDF2");
-        SwapArrows(p, f, new Vector2(28, 44), new Vector2(82, 44), 30f, 4.8f);
+        MiniLayer(p, f, new Vector2(28, 74), 22, 22, "#F7A3BD", "#FFF8EE");
+        MiniLayer(p, f, new Vector2(82, 74), 22, 22, "#F6DE5C", "#FFFDF2");
+        SwapArrows(p, f, new Vector2(28, 42), new Vector2(82, 42), 27f, 6f);
     }
 
     /// <summary>
