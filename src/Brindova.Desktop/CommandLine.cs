@@ -20,7 +20,7 @@ public static class CommandLine
           --lang LANGUAGE       language by name (English, Russian) or code (en, ru)
           --frames N            run N frames, then quit as if the window was closed
           --screenshot FILE     at exit, write the game's canvas to FILE as a PNG
-          --contact-sheet FILE  write every cake layer, with its level and cake, to FILE as a PNG and quit
+          --contact-sheet FILE  write every cake layer, with its level and cake, and the hints' art to FILE as a PNG and quit
           --seed N              start the random source from N, so the game can be played the same again
           --replay FILE         play the moves of a move log (moves.log in the data folder) from its start
           --control FILE        after each frame that changed it, write the game's state to FILE as JSON

@@ -101,10 +101,11 @@ public static class DesktopApp
 
         // The art is read or painted from here, not before: painting while the window opens slows it.
         var cache = options.NoArtCache ? null : ArtCache.ForThisBuild();
-        var everything = options.ContactSheet != null;
-        var startArt = everything ? SpriteArt.OnCanvas(SpriteArt.Start, layout) : SpriteArt.AtStart(SpriteArt.Start, layout);
-        var mainArt = everything ? SpriteArt.OnCanvas(SpriteArt.Main, layout) : SpriteArt.AtStart(SpriteArt.Main, layout);
-        using var art = ArtLoader.Start(SpriteArt.LoadingFor(layout, everything).Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
+        var startArt = SpriteArt.AtStart(SpriteArt.Start, layout);
+        var mainArt = SpriteArt.AtStart(SpriteArt.Main, layout);
+        // The contact sheet shows all the art, of both orientations side by side.
+        IReadOnlyList<SpriteRecipe> loading = options.ContactSheet != null ? [SpriteArt.Icon, .. SpriteArt.All] : SpriteArt.LoadingFor(layout);
+        using var art = ArtLoader.Start(loading.Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
         using var onRequest = new ArtOnRequest(SpriteArt.OnRequest.Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
         using var sprites = new SpriteRegistry(log, onRequest);
 

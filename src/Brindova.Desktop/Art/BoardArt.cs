@@ -13,8 +13,8 @@ public static class BoardArt
         new(BoardSprites.BackgroundPortrait, new Vector2(1080, 1920), 0.5f, false, Wall),
         new(BoardSprites.BackgroundLandscape, new Vector2(1920, 1080), 0.5f, false, Wall),
         new(BoardSprites.Plate, new Vector2(1070, 1070), 0.5f, false, Plate),
-        new(BoardSprites.TileLight, new Vector2(232, 232), 1f, false, p => Tile(p, "#FFF6EA", "#F6E2CC")),
-        new(BoardSprites.TileDark, new Vector2(232, 232), 1f, false, p => Tile(p, "#FBE6D2", "#EFCFB4")),
+        new(BoardSprites.TileLight, new Vector2(232, 232), 1f, false, p => Tile(p, new RectF(0, 0, 232, 232), light: true)),
+        new(BoardSprites.TileDark, new Vector2(232, 232), 1f, false, p => Tile(p, new RectF(0, 0, 232, 232), light: false)),
         new(BoardSprites.CellShine, new Vector2(256, 256), 0.5f, false, Glow),
         new(BoardSprites.Shine, new Vector2(512, 512), 0.5f, false, Glow),
         new(BoardSprites.Star, new Vector2(128, 128), 1f, false, Star),
@@ -48,13 +48,20 @@ public static class BoardArt
         p.Grain(0.02f, 5);
     }
 
-    private static void Tile(Painter p, string light, string dark)
+    /// <summary>The board's tile under a cell, light or dark as the board alternates them, in a cell's square of a larger picture.</summary>
+    internal static void Tile(Painter p, RectF cell, bool light)
     {
-        var size = p.DesignSize;
-        var tile = Shape.RoundedRect(new RectF(4, 4, size.X - 8, size.Y - 8), 30f);
-        p.Fill(tile, Vertical(0, size.Y, Stop(0f, light), Stop(1f, dark)));
-        p.Shadow(tile.Subtract(tile.Grow(-10).Offset(new Vector2(0, 5))), Rgba.FromHex("#A8674A").WithAlpha(0.35f), Vector2.Zero, 6f);
-        p.Stroke(tile, 2f, Solid(Palette.White), 0.5f);
+        if (light) Tile(p, cell, "#FFF6EA", "#F6E2CC");
+        else Tile(p, cell, "#FBE6D2", "#EFCFB4");
+    }
+
+    private static void Tile(Painter p, RectF cell, string light, string dark)
+    {
+        var s = cell.Width / 232f;
+        var tile = Shape.RoundedRect(new RectF(cell.X + 4 * s, cell.Y + 4 * s, cell.Width - 8 * s, cell.Height - 8 * s), 30f * s);
+        p.Fill(tile, Vertical(cell.Y, cell.Bottom, Stop(0f, light), Stop(1f, dark)));
+        p.Shadow(tile.Subtract(tile.Grow(-10 * s).Offset(new Vector2(0, 5 * s))), Rgba.FromHex("#A8674A").WithAlpha(0.35f), Vector2.Zero, 6f * s);
+        p.Stroke(tile, 2f * s, Solid(Palette.White), 0.5f);
     }
 
     private static void Glow(Painter p)

@@ -67,7 +67,20 @@ public static partial class CakeLayerArt
 
     private static void Paint(Painter painter, CakeDesign design, int layers, int seed)
     {
-        var c = new LayerCanvas(painter);
+        var c = LayerCanvas.ForTexture(painter);
+        PaintStack(c, design, layers, seed);
+        c.Grain(0.018f, seed);
+    }
+
+    /// <summary>
+    /// Cake <paramref name="cakeNumber"/> as it stands with its first <paramref name="layers"/> layers, on its
+    /// plate, painted into <paramref name="square"/> of a larger picture as a board cell shows it.
+    /// </summary>
+    internal static void PaintInto(Painter painter, RectF square, int cakeNumber, int layers) =>
+        PaintStack(LayerCanvas.Within(painter, square), CakeDesigns.All[cakeNumber - 1], layers, cakeNumber * 31);
+
+    private static void PaintStack(LayerCanvas c, CakeDesign design, int layers, int seed)
+    {
         Plate(c, design.Plate);
         var stack = new Stack { Scale = HeightScale(design) };
         for (var i = 0; i < layers; i++)
@@ -76,7 +89,6 @@ public static partial class CakeLayerArt
             if (layer.Stacks) Body(c, stack, layer, seed + i * 7);
             else Decorate(c, stack, layer, seed + i * 7);
         }
-        c.Grain(0.018f, seed);
     }
 
     private static float HeightScale(CakeDesign design)

@@ -11,28 +11,35 @@ public static class SpriteArt
     public static IReadOnlyList<SpriteRecipe> Start { get; } = [.. TitleArt.Recipes, .. CakeArt.Recipes, .. UiArt.Recipes];
 
     /// <summary>The main scene's art, painted behind the loading bar.</summary>
-    public static IReadOnlyList<SpriteRecipe> Main { get; } = [.. BoardArt.Recipes, .. CakeLayerArt.Recipes, .. CakeBoxArt.Recipes, .. ThrowerArt.Recipes, .. CoinArt.Recipes, .. SagaArt.Recipes];
+    public static IReadOnlyList<SpriteRecipe> Main { get; } = [.. BoardArt.Recipes, .. CakeLayerArt.Recipes, .. CakeBoxArt.Recipes, .. ThrowerArt.Recipes, .. CoinArt.Recipes, .. SagaArt.Recipes, .. HintArt.Recipes];
 
     public static IReadOnlyList<SpriteRecipe> All { get; } = [.. Start, .. Main];
 
     /// <summary>
     /// Art that a run may never show, made when first asked for: the cake layers in level order (a new player
-    /// sees a handful of them), then the level-up's rays, whose reward panel follows, and the tutorial's baker.
+    /// sees a handful of them), then the level-up's rays, whose reward panel follows, the tutorial's baker, and the
+    /// hint menu's background and pictures.
     /// </summary>
     public static IReadOnlyList<SpriteRecipe> OnRequest { get; } =
-        [.. CakeLayerArt.Recipes, .. CoinArt.Recipes.Where(r => r.Id is LevelUpSprites.Rays or LevelUpSprites.RewardPanel), .. ThrowerArt.Recipes];
+    [
+        .. CakeLayerArt.Recipes,
+        .. CoinArt.Recipes.Where(r => r.Id is LevelUpSprites.Rays or LevelUpSprites.RewardPanel),
+        .. ThrowerArt.Recipes,
+        .. HintArt.Recipes.Where(r => r.Id == HintSprites.Menu),
+        .. HintSprites.HintNames.Select(name => HintArt.Recipes.First(r => r.Id == HintSprites.Picture(name))),
+    ];
 
     private static readonly FrozenSet<string> OnRequestIds = OnRequest.Select(recipe => recipe.Id).ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>The window's icon: the title cake, 64 pixels across.</summary>
     public static SpriteRecipe Icon { get; } = All.First(r => r.Id == TitleSprites.Cake) with { Id = "window_icon", PixelsPerUnit = 64f / 720f };
 
-    private static readonly string[] PortraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait];
-    private static readonly string[] LandscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape];
+    private static readonly string[] PortraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait, .. HintArt.PortraitOnly];
+    private static readonly string[] LandscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape, .. HintArt.LandscapeOnly];
 
     /// <summary>
     /// The recipes a canvas of this orientation shows: the canvas keeps its orientation for the whole run,
-    /// so the other orientation's backgrounds would only take memory.
+    /// so the other orientation's backgrounds and hint panel would only take memory.
     /// </summary>
     public static IReadOnlyList<SpriteRecipe> OnCanvas(IReadOnlyList<SpriteRecipe> recipes, CanvasLayout canvas)
     {
@@ -44,10 +51,6 @@ public static class SpriteArt
     public static IReadOnlyList<SpriteRecipe> AtStart(IReadOnlyList<SpriteRecipe> recipes, CanvasLayout canvas) =>
         OnCanvas(recipes, canvas).Where(recipe => !OnRequestIds.Contains(recipe.Id)).ToList();
 
-    /// <summary>
-    /// Everything the loader makes at start for a canvas, in the order it is needed: the icon, the start window's art,
-    /// the main scene's; with <paramref name="everything"/> (a contact sheet) also what is otherwise made on request.
-    /// </summary>
-    public static IReadOnlyList<SpriteRecipe> LoadingFor(CanvasLayout canvas, bool everything = false) =>
-        [Icon, .. everything ? OnCanvas(All, canvas) : AtStart(All, canvas)];
+    /// <summary>Everything the loader makes at start for a canvas, in the order it is needed: the icon, the start window's art, the main scene's.</summary>
+    public static IReadOnlyList<SpriteRecipe> LoadingFor(CanvasLayout canvas) => [Icon, .. AtStart(All, canvas)];
 }

@@ -10,7 +10,8 @@ namespace Brindova.Desktop.Rendering;
 
 /// <summary>
 /// One picture of the whole cake catalogue: a row per cake with its number and name, then each
-/// of its layers as the board draws it (the layer's window of its texture) with its cell level.
+/// of its layers as the board draws it (the layer's window of its texture) with its cell level;
+/// below them the board's effects and the hints' art.
 /// </summary>
 public static class ContactSheet
 {
@@ -49,7 +50,7 @@ public static class ContactSheet
         var blockWidth = NameWidth + MaxLayers * (Tile + Gap);
         var rowHeight = Tile + LabelHeight + RowGap;
         var rows = (cakes.Count + BlocksAcross - 1) / BlocksAcross;
-        var size = new Vector2(Margin * 2 + BlocksAcross * blockWidth, Margin * 2 + rows * rowHeight + EffectsHeight);
+        var size = new Vector2(Margin * 2 + BlocksAcross * blockWidth, Margin * 2 + rows * rowHeight + EffectsHeight + HintContactSection.Height);
         var root = new ImageNode("ContactSheet") { Anchor = Vector2.Zero, Size = size, Color = Paper };
 
         var level = 1;
@@ -60,6 +61,7 @@ public static class ContactSheet
             level += cakes[i].Layers.Count;
         }
         AddEffects(root, new Vector2(Margin, Margin + rows * rowHeight), cakes[^1].Layers[^1]);
+        HintContactSection.Add(root, new Vector2(Margin, Margin + rows * rowHeight + EffectsHeight), Label);
         return (root, size);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Brindova.Desktop.Art;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
@@ -23,14 +24,14 @@ public class SpriteArtTests
     [Fact]
     public void A_canvas_loads_its_own_orientations_backgrounds_and_all_the_other_art()
     {
-        var portrait = SpriteArt.LoadingFor(CanvasLayout.Portrait, everything: true).Select(r => r.Id).ToHashSet();
-        var landscape = SpriteArt.LoadingFor(CanvasLayout.Landscape, everything: true).Select(r => r.Id).ToHashSet();
+        var portrait = SpriteArt.OnCanvas(SpriteArt.All, CanvasLayout.Portrait).Select(r => r.Id).ToHashSet();
+        var landscape = SpriteArt.OnCanvas(SpriteArt.All, CanvasLayout.Landscape).Select(r => r.Id).ToHashSet();
 
-        string[] portraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait];
-        string[] landscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape];
+        string[] portraitOnly = [TitleSprites.BackgroundPortrait, BoardSprites.BackgroundPortrait, HintSprites.PanelPortrait];
+        string[] landscapeOnly = [TitleSprites.BackgroundLandscape, BoardSprites.BackgroundLandscape, HintSprites.PanelLandscape];
         Assert.All(portraitOnly, id => Assert.True(portrait.Contains(id) && !landscape.Contains(id), id));
         Assert.All(landscapeOnly, id => Assert.True(landscape.Contains(id) && !portrait.Contains(id), id));
-        Assert.Equal(SpriteArt.All.Count - 1, portrait.Count);
+        Assert.Equal(SpriteArt.All.Count - landscapeOnly.Length, portrait.Count);
         Assert.True(portrait.Except(portraitOnly).ToHashSet().SetEquals(landscape.Except(landscapeOnly)));
     }
 
@@ -41,10 +42,25 @@ public class SpriteArtTests
         var onRequest = SpriteArt.OnRequest.Select(r => r.Id).ToList();
 
         Assert.DoesNotContain(onRequest, atStart.Contains);
-        Assert.Equal(SpriteArt.LoadingFor(CanvasLayout.Portrait, everything: true).Count, atStart.Count + onRequest.Count);
+        // The window's icon comes on top of the art.
+        Assert.Equal(SpriteArt.OnCanvas(SpriteArt.All, CanvasLayout.Portrait).Count + 1, atStart.Count + onRequest.Count);
         var log = new GameLog(new MemoryLog());
         var layers = new CakeCollection(log, new RecordStore(new MemoryDataFolder(), log)).CakesSprites.Select(l => l.Id).ToList();
         Assert.Equal(layers, onRequest.Take(layers.Count));
+    }
+
+    [Fact]
+    public void Every_hint_sprite_is_painted_and_shows_something()
+    {
+        var recipes = SpriteArt.All.ToDictionary(r => r.Id);
+        var named = typeof(HintSprites).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (string)field.GetRawConstantValue()!);
+        var ids = named.Concat(HintSprites.HintNames.Select(HintSprites.Icon)).Concat(HintSprites.HintNames.Select(HintSprites.Picture)).ToList();
+
+        Assert.All(ids, id => Assert.True(recipes.ContainsKey(id), id));
+        Assert.All(ids.AsParallel().Select(id => (id, rgba: recipes[id].AtMost(0.25f).Render().ToRgba())).ToList(),
+            sprite => Assert.True(Enumerable.Range(0, sprite.rgba.Length / 4).Count(i => sprite.rgba[i * 4 + 3] > 128) > sprite.rgba.Length / 4 / 10, sprite.id));
     }
 
     [Fact]
