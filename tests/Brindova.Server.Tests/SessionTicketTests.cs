@@ -39,9 +39,21 @@ public sealed class SessionTicketTests
         }
 
         Assert.Equal(32, Convert.FromBase64String(ticket.Replace('-', '+').Replace('_', '/') + "=").Length);
-        var stored = string.Concat(Directory.GetFiles(database.Folder, "brindova.db*")
-            .Select(file => Encoding.Latin1.GetString(File.ReadAllBytes(file))));
+        var stored = string.Concat(Directory.GetFiles(database.Folder, "brindova.db*").Select(ReadIfThere));
         Assert.Contains("install-1", stored);
         Assert.DoesNotContain(ticket, stored);
+    }
+
+    /// <summary>The write-ahead log goes away when its last connection closes and its pages are in the database.</summary>
+    private static string ReadIfThere(string file)
+    {
+        try
+        {
+            return Encoding.Latin1.GetString(File.ReadAllBytes(file));
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
     }
 }

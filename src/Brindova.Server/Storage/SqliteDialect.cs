@@ -8,6 +8,7 @@ public sealed class SqliteDialect : SqlDialect
 {
     private const int BusyTimeoutMilliseconds = 10_000;
 
+    private readonly string _connectionString;
     private readonly DbDataSource _dataSource;
     private readonly SemaphoreSlim _writeGate = new(1, 1);
 
@@ -21,7 +22,8 @@ public sealed class SqliteDialect : SqlDialect
             Pooling = true,
             DefaultTimeout = BusyTimeoutMilliseconds / 1000,
         };
-        _dataSource = SqliteFactory.Instance.CreateDataSource(builder.ConnectionString);
+        _connectionString = builder.ConnectionString;
+        _dataSource = SqliteFactory.Instance.CreateDataSource(_connectionString);
     }
 
     public override DbDataSource DataSource => _dataSource;
@@ -61,7 +63,8 @@ public sealed class SqliteDialect : SqlDialect
     {
         await _dataSource.DisposeAsync();
         _writeGate.Dispose();
-        SqliteConnection.ClearAllPools();
+        using var pooled = new SqliteConnection(_connectionString);
+        SqliteConnection.ClearPool(pooled);
     }
 
     private sealed class GateRelease(SemaphoreSlim gate) : IDisposable
