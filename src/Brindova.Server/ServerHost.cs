@@ -75,7 +75,7 @@ public static class ServerHost
         app.UseRateLimiter();
         var endpoint = app.Services.GetRequiredService<ClientEndpoint>();
         app.MapPost("/Client/{method}", (HttpContext context, string method) => endpoint.HandleAsync(context, method));
-        app.MapFallback((HttpContext context) => Envelope.WriteErrorAsync(context.Response, ApiError.InvalidApiEndpoint(context.Request.Path)));
+        app.MapFallback((HttpContext context) => Envelope.WriteErrorAsync(context.Response, ApiError.UnknownPath(context.Request.Method + " " + context.Request.Path)));
         return app;
     }
 }
