@@ -75,32 +75,34 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
             var version = Convert.ToInt64(await ScalarAsync(connection, transaction,
                 "UPDATE players SET data_version = data_version + 1 WHERE player_id = @player RETURNING data_version",
                 ("player", playerId)));
+            // One statement for all the keys written and one for all removed: a round trip each.
             if (change.Writes.Count > 0)
             {
-                await using var write = Command(connection, transaction,
-                    """
+                var parameters = new List<(string, object?)> { ("player", playerId), ("public", change.IsPublic ? 1 : 0), ("now", now) };
+                var rows = new List<string>();
+                for (var i = 0; i < change.Writes.Count; i++)
+                {
+                    var index = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    rows.Add($"(@player, @key{index}, @value{index}, @public, @now)");
+                    parameters.Add(("key" + index, change.Writes[i].Key));
+                    parameters.Add(("value" + index, change.Writes[i].Value));
+                }
+                await ExecuteAsync(connection, transaction,
+                    $"""
                     INSERT INTO user_data (player_id, data_key, data_value, is_public, updated_at)
-                    VALUES (@player, @key, @value, @public, @now)
+                    VALUES {string.Join(", ", rows)}
                     ON CONFLICT (player_id, data_key) DO UPDATE
                     SET data_value = excluded.data_value, is_public = excluded.is_public, updated_at = excluded.updated_at
                     """,
-                    ("player", playerId), ("key", ""), ("value", ""), ("public", change.IsPublic ? 1 : 0), ("now", now));
-                foreach (var (key, value) in change.Writes)
-                {
-                    write.Parameters["key"].Value = key;
-                    write.Parameters["value"].Value = value;
-                    await write.ExecuteNonQueryAsync();
-                }
+                    [.. parameters]);
             }
             if (change.Removals.Count > 0)
             {
-                await using var remove = Command(connection, transaction,
-                    "DELETE FROM user_data WHERE player_id = @player AND data_key = @key", ("player", playerId), ("key", ""));
-                foreach (var key in change.Removals)
-                {
-                    remove.Parameters["key"].Value = key;
-                    await remove.ExecuteNonQueryAsync();
-                }
+                var parameters = new List<(string, object?)> { ("player", playerId) };
+                parameters.AddRange(change.Removals.Select((key, i) => ("remove" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), (object?)key)));
+                await ExecuteAsync(connection, transaction,
+                    $"DELETE FROM user_data WHERE player_id = @player AND data_key IN ({string.Join(", ", parameters.Skip(1).Select(parameter => "@" + parameter.Item1))})",
+                    [.. parameters]);
             }
             return (version, true);
         });
