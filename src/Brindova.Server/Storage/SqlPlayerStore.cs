@@ -112,13 +112,12 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
         await using var connection = await dialect.OpenAsync();
         await using var command = Command(connection, null,
             """
-            SELECT p.created_at, p.last_login_at, p.display_name, c.external_id, f.external_id, f.external_name
+            SELECT p.created_at, p.last_login_at, p.display_name, f.external_id, f.external_name
             FROM players p
-            LEFT JOIN logins c ON c.player_id = p.player_id AND c.provider = @custom
             LEFT JOIN logins f ON f.player_id = p.player_id AND f.provider = @facebook
             WHERE p.player_id = @player
             """,
-            ("player", playerId), ("custom", LoginProvider.CustomId), ("facebook", LoginProvider.Facebook));
+            ("player", playerId), ("facebook", LoginProvider.Facebook));
         await using var reader = await command.ExecuteReaderAsync();
         if (!await reader.ReadAsync()) return null;
         return new AccountRecord(
@@ -127,8 +126,7 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
             reader.IsDBNull(1) ? null : reader.GetInt64(1),
             TextOrNull(reader, 2),
             TextOrNull(reader, 3),
-            TextOrNull(reader, 4),
-            TextOrNull(reader, 5));
+            TextOrNull(reader, 4));
     }
 
     public Task<FacebookLinkOutcome> LinkFacebookAsync(string playerId, string facebookId, string? facebookName, bool forceLink) =>
