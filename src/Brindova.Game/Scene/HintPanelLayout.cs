@@ -14,7 +14,7 @@ public sealed record HintPanelLayout(Vector2 Center, Vector2 Size, string Sprite
 
     public static HintPanelLayout For(CanvasLayout canvas) => canvas.IsPortrait
         ? new HintPanelLayout(new Vector2(540, 1702), new Vector2(1000, 190), HintSprites.PanelPortrait, new Vector2(138, 0))
-        : new HintPanelLayout(new Vector2(1560, 560), new Vector2(190, 1000), HintSprites.PanelLandscape, new Vector2(0, 138));
+        : new HintPanelLayout(new Vector2(1650, 560), new Vector2(190, 1000), HintSprites.PanelLandscape, new Vector2(0, 138));
 
     /// <summary>The centre of the button in place <paramref name="index"/> (0 to 6), relative to the panel's.</summary>
     public Vector2 ButtonPosition(int index) => ButtonStep * (index - 3);

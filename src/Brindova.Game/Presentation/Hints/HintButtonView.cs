@@ -70,7 +70,7 @@ public sealed class HintButtonView : GameBehaviour
         else Clips?.PlayBackward(HintClips.Chose);
     }
 
-    /// <summary>The unlock: the button shines over the mask on top of everything; <paramref name="ended"/> follows the clip's end.</summary>
+    /// <summary>The unlock: the button shines over the mask on top of everything. Returns the clip's length.</summary>
     public float PlayUnlockAnimation()
     {
         Show(HintState.Locked, 0);

@@ -78,17 +78,17 @@ public sealed class HintMenuScreen(GameSession session, ScreenNavigator navigato
             InfoText = window.Add(new TextNode("Info") { Position = new Vector2(0, 90), Size = new Vector2(760, 70), FontSize = 40, Color = UiSprites.TextColor }),
         };
         menu.Lock = window.Add(new ImageNode("Lock", HintSprites.Lock) { Position = new Vector2(-300, -235), Size = new Vector2(56, 56) });
-        menu.UseButton = AddButton(window, "HintUse", HintTerms.Use, new Vector2(0, 200), ButtonSize);
-        menu.UnlockButton = AddButton(window, "HintUnlock", HintTerms.Unlock, new Vector2(0, 200), ButtonSize);
+        menu.UseButton = AddButton(window, "HintUse", HintTerms.Use, new Vector2(0, 190), ButtonSize);
+        menu.UnlockButton = AddButton(window, "HintUnlock", HintTerms.Unlock, new Vector2(0, 190), ButtonSize);
         menu.UnlockPrice = AddPrice(menu.UnlockButton);
-        menu.BuyButton = AddButton(window, "HintBuy", HintTerms.BuyOne, new Vector2(-200, 200), ButtonSize);
+        menu.BuyButton = AddButton(window, "HintBuy", HintTerms.BuyOne, new Vector2(-200, 190), ButtonSize);
         menu.BuyPrice = AddPrice(menu.BuyButton);
-        menu.BundleButton = AddButton(window, "HintBundle", HintTerms.Bundle, new Vector2(200, 200), ButtonSize);
+        menu.BundleButton = AddButton(window, "HintBundle", HintTerms.Bundle, new Vector2(200, 190), ButtonSize);
         menu.BundleLabel = menu.BundleButton.Children.OfType<TextNode>().First();
         menu.BundlePrice = AddPrice(menu.BundleButton);
-        menu.WatchButton = AddButton(window, "HintWatchVideo", HintTerms.WatchVideo, new Vector2(0, 400), WideButtonSize);
+        menu.WatchButton = AddButton(window, "HintWatchVideo", HintTerms.WatchVideo, new Vector2(0, 380), WideButtonSize);
         menu.WatchLabel = menu.WatchButton.Children.OfType<TextNode>().First();
-        var close = AddButton(window, "HintClose", HintTerms.Close, new Vector2(0, 505), new Vector2(280, 80), UiSprites.ButtonSocial);
+        var close = AddButton(window, "HintClose", HintTerms.Close, new Vector2(0, 482), new Vector2(280, 80), UiSprites.ButtonSocial);
         var player = world.AddComponent<ClipPlayer>(node);
         player.Add(ScreenClips.Open(ScreenClips.ModalOpen, scale: scale));
         menu.Animation = player;

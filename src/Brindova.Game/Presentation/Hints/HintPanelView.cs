@@ -16,6 +16,9 @@ public sealed class HintPanelView : GameBehaviour
 {
     private const float MaskShade = 0.55f;
 
+    /// <summary>The mask's shade at full strength.</summary>
+    public static Rgba MaskColor => Rgba.Black.WithAlpha(MaskShade);
+
     /// <summary>The buttons in their places on the panel, the undo first.</summary>
     public readonly List<HintButtonView> Buttons = new();
     public ImageNode? Mask;
@@ -63,7 +66,8 @@ public sealed class HintPanelView : GameBehaviour
     public void HintClick(HintType type)
     {
         var navigator = Views.Navigator;
-        if (navigator.IsEndOfGameOpen) return;
+        // Over a lost game, the level-up or any other screen the buttons take nothing.
+        if (navigator.Top is not (Screen.Board or Screen.HintMenu) || Views.IsLvlUp) return;
         if (Views.HintSelection is { IsSelecting: true } selection)
         {
             var selected = selection.Selected;
@@ -138,7 +142,4 @@ public sealed class HintPanelView : GameBehaviour
     }
 
     private void PlayUnlockSound() => SoundPlayer.PlayClip("hint_unlock");
-
-    /// <summary>The mask's shade at full strength.</summary>
-    public static Rgba MaskColor => Rgba.Black.WithAlpha(MaskShade);
 }

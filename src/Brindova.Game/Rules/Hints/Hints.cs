@@ -20,9 +20,6 @@ public sealed class Hints(GameLog debug, PlayerProgress progress, Wallet wallet,
     /// <summary>The stored lists hold one entry per hint and the placeholder at index 0.</summary>
     public const int StoredCount = 8;
 
-    /// <summary>A hint's quantity or unlock level changed.</summary>
-    public event Action<HintType>? Changed;
-
     /// <summary>The player's new level unlocked this hint, with its three uses.</summary>
     public event Action<HintType>? UnlockedByLevel;
 
@@ -62,7 +59,7 @@ public sealed class Hints(GameLog debug, PlayerProgress progress, Wallet wallet,
         debug.Log("Hint " + HintNames.Name(type) + " granted: " + quantity.ToString(CultureInfo.InvariantCulture));
         AddQuantity(type, quantity);
         UnlockLevels()[(int)type] = 1;
-        Saved(type);
+        progress.SaveData();
     }
 
     /// <summary>Pays for a purchase through the wallet and grants it; false, with nothing granted, when the coins fall short.</summary>
@@ -84,7 +81,7 @@ public sealed class Hints(GameLog debug, PlayerProgress progress, Wallet wallet,
     public void Consume(HintType type)
     {
         AddQuantity(type, -1);
-        Saved(type);
+        progress.SaveData();
     }
 
     /// <summary>The player has just reached <paramref name="level"/>: every hint that unlocks there arrives with its three uses.</summary>
@@ -95,7 +92,7 @@ public sealed class Hints(GameLog debug, PlayerProgress progress, Wallet wallet,
             if (UnlockLevel(type) != level) continue;
             debug.Log("Hint " + HintNames.Name(type) + " unlocked by level " + level.ToString(CultureInfo.InvariantCulture));
             AddQuantity(type, HintDesigns.UnlockReward);
-            Saved(type);
+            progress.SaveData();
             UnlockedByLevel?.Invoke(type);
         }
     }
@@ -122,12 +119,6 @@ public sealed class Hints(GameLog debug, PlayerProgress progress, Wallet wallet,
     {
         var quantities = Quantities();
         quantities[(int)type] = (int)Math.Clamp((long)quantities[(int)type] + delta, 0, int.MaxValue);
-    }
-
-    private void Saved(HintType type)
-    {
-        progress.SaveData();
-        Changed?.Invoke(type);
     }
 
     // The save's own lists are the hints' record; lists of another length (or none) count as a new player's.
