@@ -27,9 +27,9 @@ public static class HintPanelScene
 
         // Under the mask while a hint is selected, so that only the chosen button stays bright.
         var node = parent.Add(new ImageNode("HintPanel", layout.Sprite) { Position = layout.Center, Size = layout.Size, Layer = Layers.Grid, Order = -2, Active = false });
-        var panel = new HintPanelView { Mask = mask, MaskClips = maskClips };
+        var panel = new HintPanelView { Panel = node, Mask = mask, MaskClips = maskClips };
         for (var i = 0; i < HintNames.All.Count; i++) panel.Buttons.Add(AddButton(world, node, HintNames.All[i], layout.ButtonPosition(i)));
-        world.AddComponent(node, panel);
+        world.AddComponent(parent.Add(new Node("Hints")), panel);
 
         AddSelection(world, board);
         AddEffects(world, board);

@@ -104,6 +104,8 @@ public sealed class HintEffectsView : GameBehaviour
         var cell = Board.Cells[x][y];
         Prepare(item, HintType.Deletor, Board.SlotPosition(x, y), cell.Level);
         SoundPlayer.PlayClip("hint_showel");
+        // The spatula's last sound comes after its clip, while the board is free again.
+        StartSequence(PlayLater("hint_candy_bar", DeleteWait + DeleteSecondSound + DeleteLastSound));
         var length = PlayEffect(item, HintType.Deletor);
         yield return Wait.Seconds(DeleteWait);
         cell.Animation?.Stop();
@@ -113,8 +115,12 @@ public sealed class HintEffectsView : GameBehaviour
         SoundPlayer.PlayClip("hint_sandwise");
         yield return Wait.Seconds(length - DeleteWait - DeleteSecondSound);
         End(item);
-        yield return Wait.Seconds(DeleteLastSound - (length - DeleteWait - DeleteSecondSound));
-        SoundPlayer.PlayClip("hint_candy_bar");
+    }
+
+    private IEnumerator<Wait> PlayLater(string clip, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        SoundPlayer.PlayClip(clip);
     }
 
     // Every cell of the row or column plays "DeleteCell", whose end empties it; the board is free when the clips end.

@@ -10,7 +10,8 @@ namespace Brindova.Game.Presentation.Hints;
 /// <summary>
 /// The hint panel beside the board: the seven buttons in their states, a tap on one (or its number
 /// key) opening its menu or putting a selected hint away, the unlock's "Blick" over the dimming
-/// mask, and the mask itself. The panel shows once some hint does.
+/// mask, and the mask itself. The panel shows once some hint does; its own node stays active, so
+/// that it follows the hints while the panel is hidden.
 /// </summary>
 public sealed class HintPanelView : GameBehaviour
 {
@@ -21,6 +22,8 @@ public sealed class HintPanelView : GameBehaviour
 
     /// <summary>The buttons in their places on the panel, the undo first.</summary>
     public readonly List<HintButtonView> Buttons = new();
+    /// <summary>The strip that holds the buttons.</summary>
+    public ImageNode? Panel;
     public ImageNode? Mask;
     public ClipPlayer? MaskClips;
 
@@ -81,7 +84,10 @@ public sealed class HintPanelView : GameBehaviour
     }
 
     /// <summary>While the menu is open the panel shows over its backdrop, so that every button can still be tapped.</summary>
-    public void LiftOverMenu(bool lifted) => Node.Layer = lifted ? Layers.ModalEffects : Layers.Grid;
+    public void LiftOverMenu(bool lifted)
+    {
+        if (Panel != null) Panel.Layer = lifted ? Layers.ModalEffects : Layers.Grid;
+    }
 
     /// <summary>Darkens what lies under <paramref name="layer"/>'s <paramref name="order"/>; <paramref name="blocking"/> also swallows every tap.</summary>
     public void MaskVisible(string layer, int order, bool blocking)
@@ -126,14 +132,14 @@ public sealed class HintPanelView : GameBehaviour
             button.Show(state, hints.Quantity(button.Type));
             any |= state != HintState.Hidden;
         }
-        if (Node.Active != any) Node.Active = any;
+        if (Panel != null && Panel.Active != any) Panel.Active = any;
     }
 
     private IEnumerator<Wait> PlayUnlock(HintType type)
     {
         if (ButtonOf(type) is not { } button) yield break;
         Views.LockField = true;
-        Node.Active = true;
+        if (Panel != null) Panel.Active = true;
         if (Mask != null) MaskVisible(Layers.OnTop, 1, blocking: true);
         yield return Wait.Seconds(button.PlayUnlockAnimation());
         button.StopBlick();

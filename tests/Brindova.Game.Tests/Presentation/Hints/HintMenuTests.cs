@@ -109,33 +109,56 @@ public class HintMenuTests
         Assert.Equal(HintDesigns.FreeHintMax - 1, game.Session.Hints.FreeHintsLeft());
     }
 
-    [Fact]
-    public void The_level_that_unlocks_a_hint_brings_it_with_three_uses_after_its_unlock_shine()
+    /// <summary>A game one merge short of finishing <paramref name="level"/>, played on to the next level's board.</summary>
+    private static GameDriver ToTheNextLevel(int level, Action<GameDriver>? onTheBoard = null)
     {
-        using var game = GameDriver.Start(save =>
+        var game = GameDriver.Start(save =>
         {
-            save.Level = 11;
-            save.CurrentScore = new ProgressData().LevelPrice[11] - 1;
+            save.Level = level;
+            save.CurrentScore = new ProgressData().LevelPrice[level] - 1;
             save.GameState = GameState.MainScene;
             save.MaxCakeLevel = 20;
-            save.CellLevels = BoardFixture.ToSaved("11 11 0 0 / 0 0 0 0 / 0 0 0 0 / 14 15 16 20");
+            save.CellLevels = BoardFixture.ToSaved($"{level} {level} 0 0 / 0 0 0 0 / 0 0 0 0 / 14 15 16 20");
         });
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.Board);
-        var creator = game.Views.HintPanel!.ButtonOf(HintType.Creator)!;
-        Assert.Equal(HintState.Locked, creator.State);
-
+        onTheBoard?.Invoke(game);
         game.Swipe(Brindova.Game.Rules.Play.MoveDirection.Left);
         var levelUp = game.Views.Navigator.Find<LevelUpScreen>()!;
         game.RunUntil(() => levelUp.IsRewardPanelShown, 600);
         game.Press("level_up_next");
         game.RunUntil(() => game.CanPress("main_start_play"), 600);
         game.Press("main_start_play");
-        game.RunUntil(() => creator.IsBlicking, 600);
+        return game;
+    }
+
+    [Fact]
+    public void The_panel_shows_once_the_level_brings_the_first_hint_into_view()
+    {
+        using var game = ToTheNextLevel(2, onTheBoard: game => Assert.False(game.Views.HintPanel!.Panel!.Active));
+        game.RunUntil(() => game.TopScreen == Screen.Board && game.Level == 3, 600);
+        game.RunUntilIdle();
+
+        Assert.True(game.Views.HintPanel!.Panel!.Active);
+        Assert.Equal(HintState.Locked, game.Views.HintPanel.ButtonOf(HintType.Back)!.State);
+        Assert.True(game.CanPress("Hint_back"));
+        Assert.False(game.CanPress("Hint_creator"));
+    }
+
+    [Fact]
+    public void The_level_that_unlocks_a_hint_brings_it_with_three_uses_after_its_unlock_shine()
+    {
+        HintButtonView? creator = null;
+        using var game = ToTheNextLevel(11, onTheBoard: game =>
+        {
+            creator = game.Views.HintPanel!.ButtonOf(HintType.Creator)!;
+            Assert.Equal(HintState.Locked, creator.State);
+        });
+        game.RunUntil(() => creator!.IsBlicking, 600);
 
         Assert.Equal(12, game.Level);
-        Assert.Equal(HintState.Locked, creator.State);
-        Assert.True(game.Views.HintPanel.Mask!.Active);
+        Assert.Equal(HintState.Locked, creator!.State);
+        Assert.True(game.Views.HintPanel!.Mask!.Active);
         Assert.Equal(3, game.ReadRecord<ProgressSave>(PlayerProgress.SaveFileName)!.HintsAvailability![(int)HintType.Creator]);
 
         game.RunUntil(() => !creator.IsBlicking, 600);
