@@ -231,7 +231,8 @@ public sealed class HintEffectsView : GameBehaviour
     private IEnumerator<Wait> HideAfter(Node item, float seconds)
     {
         yield return Wait.Seconds(seconds);
-        if (!Views.HintSelection!.IsSelecting || Views.HintSelection.FirstPick == null) item.Active = false;
+        // A new first cell picked meanwhile keeps the picture.
+        if (Views.HintSelection is not { FirstPick: not null }) item.Active = false;
     }
 
     private static ClipPlayer? Clips(Node item) => item.GetComponent<ClipPlayer>();

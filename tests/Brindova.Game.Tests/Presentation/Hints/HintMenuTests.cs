@@ -165,6 +165,7 @@ public class HintMenuTests
         game.RunFrames(2);
         Assert.Equal(HintState.Available, creator.State);
         Assert.Equal("3", creator.BadgeText!.Text);
+        Assert.Contains("hint_unlock", game.Host.Audio.PlayedSounds);
         Assert.False(game.Views.LockField);
     }
 

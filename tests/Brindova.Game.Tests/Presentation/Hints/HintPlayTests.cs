@@ -59,21 +59,21 @@ public class HintPlayTests
         game.RunUntilIdle();
     }
 
-    public static TheoryData<string, int[], string, bool> Uses => new()
+    public static TheoryData<string, int[], string, bool, string> Uses => new()
     {
         // The creator's layer has the player's level; an undo takes it away again.
-        { "creator", [1, 0], "50 50 0 0 / 51 0 0 0 / 0 0 0 52 / 0 0 0 0", true },
-        { "deletor", [0, 1], "50 0 0 0 / 0 0 0 0 / 0 0 0 52 / 0 0 0 0", true },
+        { "creator", [1, 0], "50 50 0 0 / 51 0 0 0 / 0 0 0 52 / 0 0 0 0", true, "hint_candy_bar" },
+        { "deletor", [0, 1], "50 0 0 0 / 0 0 0 0 / 0 0 0 52 / 0 0 0 0", true, "hint_sandwise" },
         // A row or a column goes whole, and writes no undo step.
-        { "horizontal_deletor", [0, 0], "0 0 0 0 / 51 0 0 0 / 0 0 0 52 / 0 0 0 0", false },
-        { "vertical_deletor", [0, 0], "0 0 0 0 / 0 0 0 0 / 0 0 0 52 / 0 0 0 0", false },
-        { "swap", [0, 0, 3, 2], "52 0 0 0 / 51 0 0 0 / 0 0 0 50 / 0 0 0 0", true },
-        { "levelUp", [0, 1], "50 0 0 0 / 52 0 0 0 / 0 0 0 52 / 0 0 0 0", true },
+        { "horizontal_deletor", [0, 0], "0 0 0 0 / 51 0 0 0 / 0 0 0 52 / 0 0 0 0", false, "" },
+        { "vertical_deletor", [0, 0], "0 0 0 0 / 0 0 0 0 / 0 0 0 52 / 0 0 0 0", false, "" },
+        { "swap", [0, 0, 3, 2], "52 0 0 0 / 51 0 0 0 / 0 0 0 50 / 0 0 0 0", true, "hint_candy_bar" },
+        { "levelUp", [0, 1], "50 0 0 0 / 52 0 0 0 / 0 0 0 52 / 0 0 0 0", true, "hint_magic_stick" },
     };
 
     [Theory]
     [MemberData(nameof(Uses))]
-    public void Each_hint_changes_the_board_spends_one_is_saved_and_the_undo_gives_the_board_back_as_it_was(string hint, int[] taps, string after, bool undoable)
+    public void Each_hint_changes_the_board_spends_one_is_saved_and_the_undo_gives_the_board_back_as_it_was(string hint, int[] taps, string after, bool undoable, string sound)
     {
         const string before = "50 0 0 0 / 51 0 0 0 / 0 0 0 52 / 0 0 0 0";
         using var game = OnBoard(before);
@@ -86,6 +86,7 @@ public class HintPlayTests
         Assert.Equal(after, game.BoardRows);
         Assert.Equal(2, Held(game, type));
         Assert.Equal([hint], Statistics(game).HintsUsed);
+        if (sound.Length > 0) Assert.Contains(sound, game.Host.Audio.PlayedSounds);
         game.RunFrames(2);
         var saved = game.ReadRecord<ProgressSave>(PlayerProgress.SaveFileName)!;
         Assert.Equal(BoardFixture.ToSaved(after), saved.CellLevels);
