@@ -13,8 +13,10 @@ namespace Brindova.Game.Presentation.Hints;
 
 /// <summary>
 /// Shows what a hint did, once the rules have decided it: the tool at work over the cell, the
-/// sounds in their order, the cells taking their new levels when the picture gets there. The board
-/// stays locked until the effect's clip ends; after a row or a column, until the cells' "DeleteCell" ends.
+/// sounds in their order, the cells taking their new levels when the picture gets there. The save
+/// holds the spent hint at once; its button counts it, goes back down and lets the mask fade at
+/// the effect's own moment. The board stays locked until the effect's clip ends; after a row or a
+/// column, until the cells' "DeleteCell" ends.
 /// </summary>
 public sealed class HintEffectsView : GameBehaviour
 {
@@ -26,20 +28,28 @@ public sealed class HintEffectsView : GameBehaviour
     private const float DeleteLastSound = 1f;
     private const float SwapFirstMove = 0.5f;
     private const float SwapSecondMove = 0.4f;
+    private const float BackFadeWait = 0.3f;
+    private const float LevelUpUsedWait = 0.1f;
 
     /// <summary>The effect's picture; a swap moves it with <see cref="SecondItem"/>.</summary>
     public Node? Item;
     public Node? SecondItem;
 
     private Action? _raise;
+    private bool _buttonChosen;
+
+    /// <summary>The hint whose effect has not reached the moment it counts as used; none between effects.</summary>
+    public HintType Spending { get; private set; }
 
     private BoardView Board => Views.BoardView!;
 
-    /// <summary>Animates a hint's outcome.</summary>
-    public void Show(HintOutcome outcome)
+    /// <summary>Animates a hint's outcome; <paramref name="buttonChosen"/> when its button is still raised from the selection.</summary>
+    public void Show(HintOutcome outcome, bool buttonChosen)
     {
         if (Views.BoardView == null) return;
         Views.LockField = true;
+        Spending = outcome.Type;
+        _buttonChosen = buttonChosen;
         StartSequence(outcome.Type switch
         {
             HintType.Back => ShowBack(outcome),
@@ -68,6 +78,17 @@ public sealed class HintEffectsView : GameBehaviour
         StartSequence(HideAfter(Item, Clips(Item)?.GetLength(HintClips.Pick) ?? 0f));
     }
 
+    /// <summary>The moment the hint counts as used: its button shows one fewer and goes back down.</summary>
+    private void Used()
+    {
+        var type = Spending;
+        Spending = HintType.None;
+        if (!_buttonChosen) return;
+        _buttonChosen = false;
+        Views.HintPanel?.ButtonOf(type)?.SetChosen(false);
+        Views.HintPanel?.MaskInvisible();
+    }
+
     private IEnumerator<Wait> ShowBack(HintOutcome outcome)
     {
         var item = Item!;
@@ -78,7 +99,9 @@ public sealed class HintEffectsView : GameBehaviour
         yield return Wait.Seconds(BackUndoWait);
         SoundPlayer.PlayClip("hint_sandwise");
         if (outcome.Undone is { } change) Board.Undo.Show(change);
-        yield return Wait.Seconds(length - FirstSound - BackUndoWait);
+        yield return Wait.Seconds(BackFadeWait);
+        Used();
+        yield return Wait.Seconds(length - FirstSound - BackUndoWait - BackFadeWait);
         yield return Wait.While(() => Board.IsReplayingUndo);
         End(item);
     }
@@ -91,6 +114,7 @@ public sealed class HintEffectsView : GameBehaviour
         SoundPlayer.PlayClip("hint_showel");
         var length = PlayEffect(item, HintType.Creator);
         yield return Wait.Seconds(CreatorSoundWait);
+        Used();
         SoundPlayer.PlayClip("hint_candy_bar");
         yield return Wait.Seconds(length - CreatorSoundWait);
         Board.Cells[x][y].ChangeLevel(created.Level);
@@ -111,6 +135,7 @@ public sealed class HintEffectsView : GameBehaviour
         cell.Animation?.Stop();
         cell.Node.Rotation = 0f;
         cell.ChangeLevel(0);
+        Used();
         yield return Wait.Seconds(DeleteSecondSound);
         SoundPlayer.PlayClip("hint_sandwise");
         yield return Wait.Seconds(length - DeleteWait - DeleteSecondSound);
@@ -126,6 +151,7 @@ public sealed class HintEffectsView : GameBehaviour
     // Every cell of the row or column plays "DeleteCell", whose end empties it; the board is free when the clips end.
     private IEnumerator<Wait> ShowRemovedLine(HintOutcome outcome)
     {
+        Used();
         var longest = 0f;
         foreach (var removed in outcome.Cells)
         {
@@ -162,6 +188,7 @@ public sealed class HintEffectsView : GameBehaviour
         firstCell.ChangeLevel(first.Level);
         secondCell.ChangeLevel(second.Level);
         other.Active = false;
+        Used();
         End(item);
     }
 
@@ -181,7 +208,10 @@ public sealed class HintEffectsView : GameBehaviour
             if (outcome.NewBestLayer) Views.StarGenerator?.GenerateStar(cell.Node.WorldPosition, CakeCollection.GetLayerNumInCake(raised.Level));
             SoundPlayer.PlayClip("hint_magic_stick");
         };
-        yield return Wait.Seconds(PlayEffect(item, HintType.LevelUp));
+        var length = PlayEffect(item, HintType.LevelUp);
+        yield return Wait.Seconds(LevelUpUsedWait);
+        Used();
+        yield return Wait.Seconds(length - LevelUpUsedWait);
         End(item);
     }
 

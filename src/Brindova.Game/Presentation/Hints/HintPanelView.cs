@@ -116,10 +116,14 @@ public sealed class HintPanelView : GameBehaviour
         if (Mask != null) Mask.Active = false;
     }
 
-    /// <summary>Each button shows its hint's state; a hint waiting for its unlock still looks locked.</summary>
+    /// <summary>
+    /// Each button shows its hint's state; a hint waiting for its unlock still looks locked, and one
+    /// whose effect has not reached its moment still counts the use it has spent.
+    /// </summary>
     private void Refresh()
     {
         var hints = Session.Hints;
+        var spending = Views.HintEffects?.Spending ?? HintType.None;
         var any = false;
         foreach (var button in Buttons)
         {
@@ -128,8 +132,14 @@ public sealed class HintPanelView : GameBehaviour
                 any = true;
                 continue;
             }
+            var quantity = hints.Quantity(button.Type);
             var state = _unlocks.Contains(button.Type) ? HintState.Locked : hints.StateOf(button.Type);
-            button.Show(state, hints.Quantity(button.Type));
+            if (button.Type == spending)
+            {
+                quantity++;
+                state = HintState.Available;
+            }
+            button.Show(state, quantity);
             any |= state != HintState.Hidden;
         }
         if (Panel != null && Panel.Active != any) Panel.Active = any;

@@ -66,7 +66,7 @@ public sealed class HintSelection : GameBehaviour, ITouchable
         }
         if (type == HintType.Back)
         {
-            if (Session.UseBackHint() is { } undone) Views.HintEffects?.Show(undone);
+            if (Session.UseBackHint() is { } undone) Views.HintEffects?.Show(undone, buttonChosen: false);
             return;
         }
 
@@ -87,7 +87,7 @@ public sealed class HintSelection : GameBehaviour, ITouchable
         if (!IsSelecting) return;
         Debug.Log("UnSelectHint - " + HintNames.Name(Selected));
         if (FirstPick != null) Views.HintEffects?.DropPick();
-        EndSelection();
+        EndSelection(releaseButton: true);
         Views.LockField = false;
     }
 
@@ -116,7 +116,8 @@ public sealed class HintSelection : GameBehaviour, ITouchable
 
         var pick = FirstPick;
         var outcome = pick is { } p ? Session.UseHint(type, p.X, p.Y, x, y) : Session.UseHint(type, x, y);
-        EndSelection();
+        // The button stays up over the mask until the effect reaches the moment the hint counts as used.
+        EndSelection(releaseButton: outcome == null);
         if (outcome == null)
         {
             // The board left nothing for it after all: nothing was spent.
@@ -125,7 +126,7 @@ public sealed class HintSelection : GameBehaviour, ITouchable
             Views.Navigator.ShowNotice(HintTerms.CannotAct(type));
             return;
         }
-        Views.HintEffects?.Show(outcome);
+        Views.HintEffects?.Show(outcome, buttonChosen: true);
     }
 
     public bool TouchBegan(Vector2 touchPoint)
@@ -158,13 +159,16 @@ public sealed class HintSelection : GameBehaviour, ITouchable
         return null;
     }
 
-    private void EndSelection()
+    private void EndSelection(bool releaseButton)
     {
         var type = Selected;
         Selected = HintType.None;
         FirstPick = null;
-        Panel?.ButtonOf(type)?.SetChosen(false);
-        Panel?.MaskInvisible();
+        if (releaseButton)
+        {
+            Panel?.ButtonOf(type)?.SetChosen(false);
+            Panel?.MaskInvisible();
+        }
         TargetClips?.Stop();
         if (TargetsGroup != null) TargetsGroup.Active = false;
         if (Cursor != null) Cursor.Active = false;

@@ -81,6 +81,9 @@ public class HintPlayTests
 
         Choose(game, hint);
         for (var i = 0; i < taps.Length; i += 2) game.TapCell(taps[i], taps[i + 1]);
+        // The button counts the use when the effect gets there; a row or a column goes at once.
+        var badge = game.Views.HintPanel!.ButtonOf(type)!.BadgeText!;
+        Assert.Equal(undoable ? "3" : "2", badge.Text);
         game.RunUntilIdle();
 
         Assert.Equal(after, game.BoardRows);
@@ -88,6 +91,7 @@ public class HintPlayTests
         Assert.Equal([hint], Statistics(game).HintsUsed);
         if (sound.Length > 0) Assert.Contains(sound, game.Host.Audio.PlayedSounds);
         game.RunFrames(2);
+        Assert.Equal("2", badge.Text);
         var saved = game.ReadRecord<ProgressSave>(PlayerProgress.SaveFileName)!;
         Assert.Equal(BoardFixture.ToSaved(after), saved.CellLevels);
         Assert.Equal(2, saved.HintsAvailability![(int)type]);
