@@ -169,6 +169,41 @@ public class HintMenuTests
         Assert.False(game.Views.LockField);
     }
 
+    /// <summary>The panel's states of the seven hints (back … levelUp): H hidden, L locked, E empty, A available.</summary>
+    public static TheoryData<int, int, string> PanelStates => new()
+    {
+        { 2, 0, "H H H H H H H" },
+        // The undo shows from level 3, locked until 5.
+        { 3, 0, "L H H H H H H" },
+        // Each hint shows, locked, once the one before it in its chain is unlocked.
+        { 5, 0, "E L H H H H H" },
+        { 12, 1, "A E L H H H H" },
+        { 21, 0, "E E E L L L H" },
+        { 30, 0, "E E E L L E L" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelStates))]
+    public void The_panel_shows_each_hint_by_level_quantity_and_the_hint_before_it_in_its_chain(int level, int backHeld, string states)
+    {
+        using var game = OnBoard($"{level} 0 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0", prepare: save =>
+        {
+            save.Level = level;
+            save.HintsAvailability = [0, backHeld, 0, 0, 0, 0, 0, 0];
+            save.HintsUnlockLevel = null;
+        });
+
+        var shown = string.Join(" ", game.Views.HintPanel!.Buttons.Select(b => b.State switch
+        {
+            HintState.Hidden => "H",
+            HintState.Locked => "L",
+            HintState.Empty => "E",
+            _ => "A",
+        }));
+        Assert.Equal(states, shown);
+        Assert.Equal(states != "H H H H H H H", game.Views.HintPanel.Panel!.Active);
+    }
+
     public static TheoryData<int, int> WrongLengths => new() { { 0, 8 }, { 7, 7 }, { 9, 8 } };
 
     [Theory]
