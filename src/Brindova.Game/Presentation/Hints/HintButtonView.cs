@@ -41,7 +41,7 @@ public sealed class HintButtonView : GameBehaviour
     public void Show(HintState state, int quantity)
     {
         if (state == State && (state != HintState.Available || quantity == _shownQuantity)) return;
-        if (state != State) Debug.Log("Hint " + HintNames.Name(Type) + " - Set State: " + state);
+        if (state != State) Debug.Log("Hint " + HintNames.Name(Type) + " shows " + state.ToString().ToLowerInvariant());
         State = state;
         Node.Active = state != HintState.Hidden;
         if (Icon != null) Icon.Alpha = state == HintState.Available ? 1f : DimmedIcon;

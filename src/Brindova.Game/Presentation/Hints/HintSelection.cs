@@ -85,7 +85,7 @@ public sealed class HintSelection : GameBehaviour, ITouchable
     public void Cancel()
     {
         if (!IsSelecting) return;
-        Debug.Log("UnSelectHint - " + HintNames.Name(Selected));
+        Debug.Log("Hint " + HintNames.Name(Selected) + " put away unused");
         if (FirstPick != null) Views.HintEffects?.DropPick();
         EndSelection(releaseButton: true);
         Views.LockField = false;
@@ -99,7 +99,7 @@ public sealed class HintSelection : GameBehaviour, ITouchable
         ShowCursor();
         var type = Selected;
         if (!Session.HintEffects.Accepts(type, x, y)) return;
-        if (type == HintType.Swap && FirstPick is not { } first)
+        if (type == HintType.Swap && FirstPick == null)
         {
             FirstPick = (x, y);
             SetTarget(x, y, false);
