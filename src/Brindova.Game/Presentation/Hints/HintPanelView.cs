@@ -10,8 +10,8 @@ namespace Brindova.Game.Presentation.Hints;
 /// <summary>
 /// The hint panel beside the board: the seven buttons in their states, a tap on one (or its number
 /// key) opening its menu or putting a selected hint away, the unlock's "Blick" over the dimming
-/// mask, and the mask itself. The panel shows once some hint does; its own node stays active, so
-/// that it follows the hints while the panel is hidden.
+/// mask, and the mask itself. The panel shows once some hint does, and hides while a lost game's
+/// screen is up; its own node stays active, so that it follows the hints while the panel is hidden.
 /// </summary>
 public sealed class HintPanelView : GameBehaviour
 {
@@ -142,6 +142,7 @@ public sealed class HintPanelView : GameBehaviour
             button.Show(state, quantity);
             any |= state != HintState.Hidden;
         }
+        any &= !Views.Navigator.IsEndOfGameOpen;
         if (Panel != null && Panel.Active != any) Panel.Active = any;
     }
 

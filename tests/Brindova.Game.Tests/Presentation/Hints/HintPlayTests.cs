@@ -272,6 +272,19 @@ public class HintPlayTests
     }
 
     [Fact]
+    public void The_panel_hides_while_a_lost_game_is_on_screen()
+    {
+        using var game = OnBoard("50 51 50 51 / 51 50 51 50 / 50 51 50 51 / 51 50 51 50");
+        Assert.True(game.Views.HintPanel!.Panel!.Active);
+
+        game.Swipe(MoveDirection.Left);
+        game.RunUntil(() => game.CanPress("endgame_button_give_up"));
+
+        Assert.False(game.Views.HintPanel.Panel.Active);
+        Assert.False(game.CanPress("Hint_back"));
+    }
+
+    [Fact]
     public void Closing_the_menu_leaves_the_board_to_swipes_and_the_buttons_to_taps()
     {
         using var game = OnBoard("0 0 0 51 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0");
