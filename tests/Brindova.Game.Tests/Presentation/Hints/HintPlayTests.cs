@@ -271,6 +271,22 @@ public class HintPlayTests
         Assert.Equal("0 0 0 0 / 51 0 0 0 / 0 0 0 52 / 0 0 0 0", game.BoardRows);
     }
 
+    [Theory]
+    [InlineData(52, true)]
+    [InlineData(53, false)]
+    public void The_wand_beating_the_best_layer_sends_a_star_and_raises_it(int bestLayer, bool star)
+    {
+        using var game = OnBoard("50 0 0 0 / 51 0 0 0 / 0 0 0 52 / 0 0 0 0", prepare: save => save.MaxCakeLevel = bestLayer);
+        Choose(game, "levelUp");
+
+        game.TapCell(3, 2);
+        game.RunUntilIdle();
+
+        Assert.Equal(53, game.BoardLevels[3, 2]);
+        Assert.Equal(53, game.Save.MaxCakeLevel);
+        Assert.Equal(star, game.Host.Audio.PlayedSounds.Any(sound => sound.StartsWith("star_fly_combo_", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_panel_hides_while_a_lost_game_is_on_screen()
     {
