@@ -1,6 +1,6 @@
 namespace Brindova.Engine.Input;
 
-/// <summary>The keys the game reads. Escape is the back key.</summary>
+/// <summary>The keys the game reads. Escape is the back key; the digits 1 to 7 name the hint buttons' places.</summary>
 public enum Key
 {
     Left,
@@ -12,4 +12,11 @@ public enum Key
     Enter,
     Backspace,
     F11,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
 }

@@ -33,4 +33,7 @@ public interface IPlayStatistics
 
     /// <summary>A life is spent on a retry.</summary>
     void SendLostHeart();
+
+    /// <summary>A hint was used on the board, by its name ("back", "creator" …).</summary>
+    void SendUseHint(string hintName);
 }

@@ -48,4 +48,8 @@ public sealed class OfflinePlayStatistics : IPlayStatistics
     public void SendLostHeart()
     {
     }
+
+    public void SendUseHint(string hintName)
+    {
+    }
 }

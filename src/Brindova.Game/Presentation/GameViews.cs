@@ -3,6 +3,7 @@ using Brindova.Engine.Nodes;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Economy;
 using Brindova.Game.Presentation.Effects;
+using Brindova.Game.Presentation.Hints;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Progress;
 using Brindova.Game.Presentation.Screens;
@@ -27,6 +28,9 @@ public sealed class GameViews
     private CoinGenerator? _coinGenerator;
     private HeartGenerator? _heartGenerator;
     private AnimationEffects? _animationEffects;
+    private HintPanelView? _hintPanel;
+    private HintSelection? _hintSelection;
+    private HintEffectsView? _hintEffects;
 
     private GameViews(World world, GameSession session)
     {
@@ -63,6 +67,9 @@ public sealed class GameViews
     public CoinGenerator? CoinGenerator => Live(ref _coinGenerator);
     public HeartGenerator? HeartGenerator => Live(ref _heartGenerator);
     public AnimationEffects? AnimationEffects => Live(ref _animationEffects);
+    public HintPanelView? HintPanel => Live(ref _hintPanel);
+    public HintSelection? HintSelection => Live(ref _hintSelection);
+    public HintEffectsView? HintEffects => Live(ref _hintEffects);
 
     private T? Live<T>(ref T? found) where T : Component =>
         found is { IsDestroyed: false } ? found : found = _world.FindComponents<T>().FirstOrDefault(c => !c.IsDestroyed);

@@ -39,6 +39,7 @@ public static class MainScene
         });
         GameSession.Of(world).Timers.Enabled = true;
         var grid = BoardScene.Build(world, main);
+        HintPanelScene.Build(world, main, grid);
         LevelUpScene.Build(world, main);
         TopPanelScene.Build(world, main);
         RetryScreen.Build(world, main);

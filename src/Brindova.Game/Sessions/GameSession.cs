@@ -4,6 +4,7 @@ using Brindova.Game.Common;
 using System.Globalization;
 using Brindova.Game.Online;
 using Brindova.Game.Rules.Economy;
+using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Rules.Timers;
@@ -33,12 +34,15 @@ public sealed class GameSession
         Lives = new Lives(world, Debug, Progress, Timers);
         Wallet = new Wallet(Progress);
         Round = new Round(world.Services, Debug, Saver, Progress, Cakes);
+        Hints = new Hints(Debug, Progress, Wallet, world.Services.Settings, Timers);
+        HintEffects = new HintEffects(Round, Progress);
         _reporter = new TurnReporter(this);
 
         Cloud = online?.Cloud ?? new OfflineCloudService();
         Social = online?.Social?.Invoke(Debug) ?? new OfflineSocialNetwork(Debug);
         GameService = online?.GameService ?? new OfflineGameService();
         Statistics = online?.Statistics ?? new OfflinePlayStatistics();
+        Advertising = online?.Advertising ?? new OfflineAdvertising();
         Analytics = new AnalyticsEvents(online?.Analytics ?? new OfflineAnalytics(), Debug, Progress, Lives, Wallet);
 
         Progress.IsCloudLoggedIn = () => Cloud.IsLoggedIn;
@@ -58,11 +62,14 @@ public sealed class GameSession
     public Lives Lives { get; }
     public Wallet Wallet { get; }
     public Round Round { get; }
+    public Hints Hints { get; }
+    public HintEffects HintEffects { get; }
 
     public ICloudService Cloud { get; }
     public ISocialNetwork Social { get; }
     public IGameService GameService { get; }
     public IPlayStatistics Statistics { get; }
+    public IAdvertising Advertising { get; }
     public AnalyticsEvents Analytics { get; }
 
     /// <summary>
@@ -100,11 +107,41 @@ public sealed class GameSession
         return restored;
     }
 
+    /// <summary>The next level on the same board; the hints that unlock at it arrive with their uses.</summary>
     public NextLevel StartNextLevel()
     {
         var next = Round.StartNextLevel();
+        if (next.Raised) Hints.UnlockByLevel(next.Level);
         _reporter.StartedNextLevel(next);
         return next;
+    }
+
+    /// <summary>The undo hint: the newest change is taken back and one undo spent; none when there was nothing to take back.</summary>
+    public HintOutcome? UseBackHint() => Spent(HintEffects.Back());
+
+    /// <summary>A hint on slot (x, y) (a swap also on its second slot), one of it spent; none, with nothing spent, when it cannot act there.</summary>
+    public HintOutcome? UseHint(HintType type, int x, int y, int secondX = -1, int secondY = -1) =>
+        Spent(HintEffects.Use(type, x, y, secondX, secondY));
+
+    private HintOutcome? Spent(HintOutcome? outcome)
+    {
+        if (outcome == null) return null;
+        Hints.Consume(outcome.Type);
+        _reporter.UsedHint(outcome.Type);
+        return outcome;
+    }
+
+    /// <summary>A purchase in the hint menu; false, with nothing spent or granted, when the coins fall short.</summary>
+    public bool BuyHint(HintType type, HintPurchase purchase)
+    {
+        if (!Hints.Buy(type, purchase, out var price)) return false;
+        _reporter.SpentCoins(price, purchase switch
+        {
+            HintPurchase.Unlock => "Hint_Unlock_",
+            HintPurchase.One => "Hint_Buy_",
+            _ => "Hint_Bundle_",
+        } + HintNames.Name(type));
+        return true;
     }
 
     /// <summary>The whole game back to a new player's: save, coins, lives, counters and hint timers, then a new game.</summary>

@@ -11,4 +11,5 @@ public sealed class OnlineServices
     public IGameService? GameService { get; init; }
     public IAnalytics? Analytics { get; init; }
     public IPlayStatistics? Statistics { get; init; }
+    public IAdvertising? Advertising { get; init; }
 }

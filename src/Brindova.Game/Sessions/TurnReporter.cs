@@ -2,6 +2,7 @@ using System.Globalization;
 using Brindova.Engine.Services;
 using Brindova.Game.Common;
 using Brindova.Game.Online;
+using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 
@@ -52,6 +53,10 @@ public sealed class TurnReporter(GameSession session)
     {
         if (next.Raised) session.GameService.ReportScore(next.Level, BuildSettings.LevelLeaderboardId);
     }
+
+    public void UsedHint(HintType type) => session.Statistics.SendUseHint(HintNames.Name(type));
+
+    public void SpentCoins(int amount, string product) => session.Statistics.SendSpentMoney(amount, product);
 
     // Merges into levels made before earn rank points by their depth; the deepest also count apart.
     private void ReportRank(TurnOutcome outcome)

@@ -196,6 +196,15 @@ public sealed class GameDriver : IDisposable
 
     public void Drag(Vector2 from, Vector2 to, int steps = 4) => Host.Drag(from, to, steps);
 
+    /// <summary>A tap on the board's cell (x, y), x the column from the left and y the row from the top, as a selected hint takes it.</summary>
+    public void TapCell(int x, int y)
+    {
+        var grid = Views.BoardView ?? throw new InvalidOperationException("The board is not built.");
+        var cell = grid.Cells[x][y].Node;
+        Tap(Center(cell));
+        RunFrames(2);
+    }
+
     /// <summary>A swipe across the middle of the board.</summary>
     public void Swipe(MoveDirection direction)
     {

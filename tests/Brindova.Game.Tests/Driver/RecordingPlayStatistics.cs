@@ -8,6 +8,14 @@ public sealed class RecordingPlayStatistics : IPlayStatistics
 {
     public List<string> ChoicesAfterEndGame { get; } = new();
 
+    /// <summary>The hints used, by name, in order.</summary>
+    public List<string> HintsUsed { get; } = new();
+
+    /// <summary>The coins spent, with what on, in order.</summary>
+    public List<(int Amount, string Item)> CoinsSpent { get; } = new();
+
+    public void SendUseHint(string hintName) => HintsUsed.Add(hintName);
+
     public void SendAfterEndGame(string choice) => ChoicesAfterEndGame.Add(choice);
 
     public void UpdateInGameStats(MoveDirection move, Board board)
@@ -38,9 +46,7 @@ public sealed class RecordingPlayStatistics : IPlayStatistics
     {
     }
 
-    public void SendSpentMoney(int amount, string item)
-    {
-    }
+    public void SendSpentMoney(int amount, string item) => CoinsSpent.Add((amount, item));
 
     public void SendLevelStart()
     {

@@ -4,7 +4,9 @@ using Brindova.Engine.Headless;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Services;
 using Brindova.Game.Common;
+using Brindova.Game.Presentation.Hints;
 using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Hints;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Tests.Driver;
 
@@ -57,6 +59,41 @@ public sealed class TextFitTests
         game.RunSeconds(1f);
         Measure(game, misfits);
         foreach (var notice in new[] { NoticeView.NotEnoughCoins, NoticeView.SocialUnavailable })
+        {
+            game.Views.Navigator.ShowNotice(notice);
+            Measure(game, misfits);
+        }
+
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
+    /// <summary>Each hint's menu in each of its layouts (locked, available, empty), the panel's badges and the hints' notices.</summary>
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_hint_text_fits_its_box(string language, bool portrait)
+    {
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 30;
+            save.GameState = GameState.MainScene;
+            save.CellLevels = BoardFixture.ToSaved("30 31 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0");
+            save.HintsAvailability = [0, 3, 0, 2, 0, 0, 1, 0];
+        }, layout: portrait ? CanvasLayout.Portrait : CanvasLayout.Landscape);
+        game.World.Services.Localization.SetLanguage(language);
+        game.Views.Navigator.Find<LoadingScreen>()!.FontSelect(language);
+        var misfits = new SortedSet<string>(StringComparer.Ordinal);
+        game.Press("main_start_guest");
+        game.RunUntil(() => game.TopScreen == Screen.Board);
+
+        foreach (var hint in HintNames.All)
+        {
+            game.Views.Navigator.OpenHintMenu(hint);
+            game.RunSeconds(0.5f);
+            Measure(game, misfits);
+            game.Views.Navigator.CloseHintMenu();
+            game.RunSeconds(0.5f);
+        }
+        foreach (var notice in new[] { HintTerms.NoFreeHints, HintTerms.NoVideo, HintTerms.CannotAct(HintType.Back), HintTerms.CannotAct(HintType.Creator), HintTerms.CannotAct(HintType.Swap) })
         {
             game.Views.Navigator.ShowNotice(notice);
             Measure(game, misfits);

@@ -24,8 +24,12 @@ public sealed class UndoAnimation : GameBehaviour
     public void Undo()
     {
         if (_board.IsReplayingUndo) return;
-        if (Session.Round.Undo() is not { } change) return;
+        if (Session.Round.Undo() is { } change) Show(change);
+    }
 
+    /// <summary>Replays a change the round has already taken back (the undo hint's), as <see cref="Undo"/> does.</summary>
+    public void Show(BoardChange change)
+    {
         _change = change;
         Views.LockField = true;
         _board.IsReplayingUndo = true;

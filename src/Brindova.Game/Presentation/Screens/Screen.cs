@@ -16,4 +16,6 @@ public enum Screen
     /// <summary>The reward panel after a level is finished.</summary>
     LevelUp,
     HeartShop,
+    /// <summary>The menu of one hint, over the board.</summary>
+    HintMenu,
 }

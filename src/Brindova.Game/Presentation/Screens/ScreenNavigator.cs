@@ -1,4 +1,6 @@
 using Brindova.Engine.Core;
+using Brindova.Game.Presentation.Hints;
+using Brindova.Game.Rules.Hints;
 using Brindova.Game.Sessions;
 
 namespace Brindova.Game.Presentation.Screens;
@@ -72,6 +74,10 @@ public sealed class ScreenNavigator(World world, GameSession session)
     public void CloseLevelPanel() => Find<LevelPanelScreen>()?.Hide();
 
     public void OpenHeartShop() => Find<HeartShopScreen>()?.SetVisible();
+
+    public void OpenHintMenu(HintType hint) => Find<HintMenuScreen>()?.Open(hint);
+
+    public void CloseHintMenu() => Find<HintMenuScreen>()?.Close();
 
     /// <summary>The retry screen over the saga map; <paramref name="lostHeart"/> takes the life of the game given up.</summary>
     public void OpenRetry(bool lostHeart) => Find<RetryScreen>()?.SetVisible(lostHeart);

@@ -8,6 +8,8 @@ namespace Brindova.Game.Presentation.Screens;
 public static class ScreenOrder
 {
     public const int EndOfGame = 1;
+    /// <summary>Only over the board in play, so never with the end of a game.</summary>
+    public const int HintMenu = 1;
     public const int Reward = 2;
     public const int SagaMap = 3;
     public const int Retry = 4;
