@@ -140,7 +140,7 @@ public static class DesktopApp
             return 0;
         }
         log.Info($"Start-up: first frame after {firstFrame} ms, the start window's art up after {StartupTime()} ms");
-        GameStart.Begin(world);
+        GameStart.Begin(world, new OnlineServices { CloudUrl = options.Cloud });
         if (options.DebugScoreNearGoal)
         {
             var session = GameSession.Of(world);

@@ -35,14 +35,16 @@ public sealed class GameSession
         Round = new Round(world.Services, Debug, Saver, Progress, Cakes);
         _reporter = new TurnReporter(this);
 
-        Cloud = online?.Cloud ?? new OfflineCloudService();
         Social = online?.Social?.Invoke(Debug) ?? new OfflineSocialNetwork(Debug);
+        var cloud = new CloudContext(world, Debug, Progress, Social, Lives, Wallet);
+        Cloud = online?.Cloud?.Invoke(cloud) ?? CloudConnection.Open(cloud, online?.CloudUrl);
         GameService = online?.GameService ?? new OfflineGameService();
         Statistics = online?.Statistics ?? new OfflinePlayStatistics();
         Analytics = new AnalyticsEvents(online?.Analytics ?? new OfflineAnalytics(), Debug, Progress, Lives, Wallet);
 
         Progress.IsCloudLoggedIn = () => Cloud.IsLoggedIn;
         Progress.CloudSaveRequested += Cloud.UpdateUserData;
+        Cloud.SaveTaken += taken => ReplaceSave(taken.Save, taken.ReloadsScene);
         Progress.Saving += Round.Files.CopyIntoSave;
         Timers.Resumed += Lives.OnStart;
     }
@@ -64,6 +66,9 @@ public sealed class GameSession
     public IGameService GameService { get; }
     public IPlayStatistics Statistics { get; }
     public AnalyticsEvents Analytics { get; }
+
+    /// <summary>The live save was replaced whole (the cloud's copy won); true when the main scene is to be built again from it.</summary>
+    public event Action<bool>? SaveReplaced;
 
     /// <summary>
     /// Starts a game in <paramref name="world"/>: the session is attached to the world for its
@@ -105,6 +110,23 @@ public sealed class GameSession
         var next = Round.StartNextLevel();
         _reporter.StartedNextLevel(next);
         return next;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="save"/> the live save: what the frame had asked to save is written first
+    /// (the file keeps it as its previous copy), then the board follows the new save and the new save
+    /// is written at once, before anything else may fail.
+    /// </summary>
+    public void ReplaceSave(ProgressSave save, bool reloadScene)
+    {
+        Progress.RealSaveAll();
+        Progress.Save = save;
+        Round.Files.Reload();
+        Lives.OnStart();
+        Wallet.IndicateMoney();
+        Progress.SaveData();
+        Progress.RealSaveAll();
+        SaveReplaced?.Invoke(reloadScene);
     }
 
     /// <summary>The whole game back to a new player's: save, coins, lives, counters and hint timers, then a new game.</summary>

@@ -1,0 +1,354 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Brindova.Engine.Core;
+using Brindova.Engine.Nodes;
+using Brindova.Engine.Sequences;
+using Brindova.Game.Common;
+using Brindova.Game.Rules.Progress;
+
+namespace Brindova.Game.Online;
+
+/// <summary>
+/// The cloud account on a PlayFab Client back end (the vendor's or our own server): the login by
+/// this install's id or by the social account, the title data as the balance values, the cloud
+/// copy of the save with its decision at login, and the throttled uploads. Requests run off the
+/// main loop; their answers are applied in the frame, so the game never waits for the network.
+/// </summary>
+public sealed class PlayFabCloudService : Component, ICloudService
+{
+    public const string EconomicModeSetting = "cloudEconomicMode";
+    private const string Prefix = "PLAYFAB: ";
+    /// <summary>Uploads asked for within this many seconds of one go up together at its end.</summary>
+    private const float UploadInterval = 10f;
+
+    private readonly CloudContext _game;
+    private readonly PlayFabHttpClient _client;
+    private readonly bool _canReach;
+    private readonly List<Action> _afterLogin = new();
+    private readonly PlayFabAccount _account;
+    private Task _uploads = Task.CompletedTask;
+    private SequenceHandle? _uploadLoop;
+    private bool _isUpdateUserData;
+    private bool _loginUnderWay;
+
+    private PlayFabCloudService(CloudContext game, PlayFabHttpClient client, bool canReach)
+    {
+        _game = game;
+        _client = client;
+        _canReach = canReach;
+        // Nothing is on its way when no login will be tried: the loading has nothing to wait for.
+        HasTitleData = HasUserData = !canReach;
+        State = canReach ? CloudState.Connecting : CloudState.NoNetwork;
+        EconomicMode = game.World.Services.Settings.GetInt(EconomicModeSetting, 1) != 0;
+        _account = new PlayFabAccount(this, game);
+    }
+
+    /// <summary>Starts the cloud of a game at <paramref name="endpoint"/>: it logs in on the first frame when the cloud can be reached.</summary>
+    /// <param name="timeout">How long a request may take before it counts as failed.</param>
+    /// <param name="handler">What carries the requests; none: the system's sockets.</param>
+    public static PlayFabCloudService Start(CloudContext game, CloudEndpoint endpoint, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    {
+        var world = game.World;
+        // A cloud on this machine needs no network beyond it.
+        var canReach = endpoint.IsLoopback || world.Services.Network.IsReachable;
+        var service = new PlayFabCloudService(game, new PlayFabHttpClient(endpoint, timeout, handler), canReach);
+        return world.AddComponent(world.Root.Add(new Node("PlayFabManager")), service);
+    }
+
+    public bool IsLoggedIn { get; private set; }
+    public bool HasTitleData { get; private set; }
+    public bool HasUserData { get; private set; }
+    public CloudState State { get; private set; }
+    public DateTime? LastSynced { get; private set; }
+    public string AccountId => _account.AccountId is { Length: > 0 } id ? id : PlayFabId;
+    public IReadOnlyList<LeaderboardEntry> Leaderboard => _account.Leaderboard;
+    public IReadOnlyDictionary<string, string> Friends => _account.Friends;
+
+    /// <summary>While true (the shipped setting), statistics, leaderboard values and events are not sent.</summary>
+    public bool EconomicMode { get; }
+
+    /// <summary>The cloud id of the account of the last login.</summary>
+    public string PlayFabId { get; private set; } = "";
+
+    /// <summary>Requests whose answer has not been applied yet.</summary>
+    public int RequestsInFlight => Answers.InFlight;
+
+    internal MainLoopAnswers Answers { get; } = new();
+
+    public event Action? StateChanged;
+    public event Action<CloudSaveTaken>? SaveTaken;
+
+    private PlayerProgress Progress => _game.Progress;
+    private GameLog Debug => _game.Debug;
+
+    protected override void Start()
+    {
+        if (!_canReach)
+        {
+            Log("there is no network: the cloud is not tried, and the game plays offline");
+            return;
+        }
+        var social = _game.Social;
+        if (social.IsLoggedIn) LoginWithFacebook(social.AccessToken);
+        else Login();
+    }
+
+    protected override void Update() => Answers.ApplyReady();
+
+    protected override void OnPause()
+    {
+        if (!IsLoggedIn)
+        {
+            LogEvent("GAME_Returning");
+            return;
+        }
+        LogEvent("GAME_Send_to_Background");
+        SetUserData();
+        _account.UpdateUserStatistics();
+    }
+
+    protected override void OnResume() => LogEvent("GAME_Returning");
+
+    protected override void OnDestroy() => _client.Dispose();
+
+    public bool Login(Action? onLoggedIn = null)
+    {
+        if (!_canReach) return false;
+        if (IsLoggedIn && !_loginUnderWay)
+        {
+            onLoggedIn?.Invoke();
+            return true;
+        }
+        if (onLoggedIn != null) _afterLogin.Add(onLoggedIn);
+        if (_loginUnderWay) return true;
+        Log("logging in with this install's id");
+        var body = new JsonObject
+        {
+            ["TitleId"] = _client.Endpoint.TitleId,
+            ["CustomId"] = CloudInstallId.Of(World.Services.Settings),
+            ["CreateAccount"] = true,
+        };
+        BeginLogin("LoginWithCustomID", body, "this install's id");
+        return true;
+    }
+
+    /// <summary>Logs in with the social network's access token; everything after the login runs again.</summary>
+    public void LoginWithFacebook(string accessToken)
+    {
+        if (!_canReach || _loginUnderWay) return;
+        // The token itself is never written to the log.
+        Log("logging in with the Facebook account");
+        BeginLogin("LoginWithFacebook", new JsonObject { ["TitleId"] = _client.Endpoint.TitleId, ["AccessToken"] = accessToken, ["CreateAccount"] = true }, "the Facebook account");
+    }
+
+    private void BeginLogin(string method, JsonObject body, string how)
+    {
+        _loginUnderWay = true;
+        HasTitleData = HasUserData = false;
+        ChangeState(CloudState.Connecting);
+        Answers.Expect(_client.Login(method, body), answer =>
+        {
+            if (!answer.IsSuccess || Text(answer.Data, "PlayFabId") is not { Length: > 0 } id)
+            {
+                LogWarning("could not log in with " + how + ": " + answer.Describe() + "; the game plays offline");
+                OnErrorAfterLogin();
+                return;
+            }
+            PlayFabId = id;
+            IsLoggedIn = true;
+            var created = answer.Data!["NewlyCreated"] is JsonValue value && value.TryGetValue<bool>(out var isNew) && isNew;
+            Log("logged in with " + how + " to the account " + id + (created ? " (new account)" : " (existing account)"));
+            GetTitleData();
+            GetUserData();
+        });
+    }
+
+    /// <summary>The login chain failed: nothing more is waited for, and the game goes on offline.</summary>
+    internal void OnErrorAfterLogin()
+    {
+        HasTitleData = HasUserData = true;
+        _loginUnderWay = false;
+        _afterLogin.Clear();
+        ChangeState(IsLoggedIn ? CloudState.Connected : CloudState.NotReached);
+    }
+
+    private void GetTitleData()
+    {
+        HasTitleData = false;
+        Send("GetTitleData", new JsonObject(), answer =>
+        {
+            HasTitleData = true;
+            if (!answer.IsSuccess)
+            {
+                LogWarning("could not get the title data: " + answer.Describe() + "; the stored balance values stay");
+                return;
+            }
+            var title = StringMap(answer.Data!["Data"], static node => node);
+            var unreadable = new List<string>();
+            Progress.Data = CloudRecords.TitleData(title, Progress.Data, unreadable.Add);
+            Progress.OnStart();
+            Progress.SaveGameData();
+            Log("title data: " + title.Count.ToString(CultureInfo.InvariantCulture) + " values");
+            if (unreadable.Count > 0) LogWarning("title data values that do not read keep their built-in value: " + string.Join("; ", unreadable));
+        });
+    }
+
+    private void GetUserData()
+    {
+        HasUserData = false;
+        Send("GetUserData", new JsonObject { ["PlayFabId"] = PlayFabId }, answer =>
+        {
+            if (!answer.IsSuccess)
+            {
+                LogWarning("could not get the cloud copy of the save: " + answer.Describe());
+                OnErrorAfterLogin();
+                return;
+            }
+            var cloud = StringMap(answer.Data!["Data"], static record => Field(record, "Value"));
+            Log("cloud copy of the save: " + cloud.Count.ToString(CultureInfo.InvariantCulture) + " values");
+            Decide(cloud);
+            HasUserData = true;
+            _loginUnderWay = false;
+            ChangeState(CloudState.Connected);
+            _account.GetAccountInfo();
+            var waiting = _afterLogin.ToArray();
+            _afterLogin.Clear();
+            foreach (var action in waiting) action();
+        });
+    }
+
+    private void Decide(Dictionary<string, string> cloud)
+    {
+        var social = _game.Social;
+        var local = Progress.Save;
+        var decision = CloudSaveDecision.Decide(cloud, local, social.IsLoggedIn ? social.MyId : null);
+        Log("the cloud copy (saveNum " + cloud.GetValueOrDefault(CloudSaveDecision.SaveNumKey, "none") + ") against the local save (saveNum "
+            + local.SaveNum.ToString(CultureInfo.InvariantCulture) + "): " + decision.Choice);
+        if (decision.Choice == CloudSaveChoice.Unreadable)
+        {
+            LogWarning("the cloud copy could not be judged, so nothing is merged or sent: " + decision.Problem);
+            return;
+        }
+        if (decision.Choice == CloudSaveChoice.Freeze)
+        {
+            _account.RemoveFacebook();
+            return;
+        }
+        if (decision.MarksOwner) local.FacebookCurrentId = social.MyId;
+        if (decision.SendsLocal) SetUserData();
+        if (decision.Merges) Merge(cloud, decision.ReloadsScene);
+    }
+
+    private void Merge(Dictionary<string, string> cloud, bool reloadsScene)
+    {
+        var unreadable = new List<string>();
+        var merged = CloudRecords.MergedSave(cloud, Progress.Save, unreadable.Add);
+        merged.IsForceUpdate = false;
+        if (unreadable.Count > 0) LogWarning("cloud values that do not read keep the new save's default: " + string.Join("; ", unreadable));
+        Progress.HoldSaveInRange(merged);
+        Log("the cloud copy replaces the local save: level " + merged.Level.ToString(CultureInfo.InvariantCulture));
+        SaveTaken?.Invoke(new CloudSaveTaken(merged, reloadsScene));
+        MarkSynced();
+        SetUserData();
+    }
+
+    public void UpdateUserData()
+    {
+        _isUpdateUserData = true;
+        if (_uploadLoop is not { IsRunning: true }) _uploadLoop = StartSequence(UploadLoop());
+    }
+
+    // The first request goes up at once; those of the next 10 s go up together when they have passed.
+    private IEnumerator<Wait> UploadLoop()
+    {
+        while (_isUpdateUserData)
+        {
+            _isUpdateUserData = false;
+            SetUserData();
+            yield return Wait.RealSeconds(UploadInterval);
+        }
+        _uploadLoop = null;
+    }
+
+    /// <summary>Sends the live save now, in packs of ten keys, one after another behind the uploads before it.</summary>
+    internal void SetUserData()
+    {
+        if (!IsLoggedIn) return;
+        if (Progress.Save.FacebookCurrentId == CloudSaveDecision.LoggedOut)
+        {
+            Log("the account is marked as logged out: the save is not sent");
+            return;
+        }
+        var packs = UserDataPacks.Split(CloudRecords.UserData(Progress.Save));
+        var sent = _uploads.ContinueWith(_ => SendPacks(packs), TaskScheduler.Default).Unwrap();
+        _uploads = sent;
+        Answers.Expect(sent, answer =>
+        {
+            if (answer.IsSuccess) MarkSynced();
+            else LogWarning("the save did not reach the cloud whole: " + answer.Describe() + "; the next upload sends it again");
+        });
+    }
+
+    // Packs are independent: one that fails is not sent again, the next upload carries its keys.
+    private async Task<PlayFabAnswer> SendPacks(List<Dictionary<string, string>> packs)
+    {
+        PlayFabAnswer? failed = null;
+        PlayFabAnswer last = PlayFabAnswer.Failure("nothing to send");
+        foreach (var pack in packs)
+        {
+            var data = new JsonObject();
+            foreach (var (key, value) in pack) data[key] = value;
+            last = await _client.Call("UpdateUserData", new JsonObject { ["Data"] = data }).ConfigureAwait(false);
+            if (!last.IsSuccess) failed ??= last;
+        }
+        return failed ?? last;
+    }
+
+    public void LogEvent(string name) => _account.LogEvent(name);
+
+    /// <summary>Sends a call when logged in; <paramref name="onAnswer"/> gets its answer on the main loop.</summary>
+    internal void Send(string method, JsonObject body, Action<PlayFabAnswer> onAnswer)
+    {
+        if (!IsLoggedIn) return;
+        Answers.Expect(_client.Call(method, body), answer =>
+        {
+            if (answer.LoggedInAgain) Log("the session had run out; logged in again for " + method);
+            onAnswer(answer);
+        });
+    }
+
+    private void MarkSynced()
+    {
+        LastSynced = World.Services.Clock.UtcNow;
+        StateChanged?.Invoke();
+    }
+
+    private void ChangeState(CloudState state)
+    {
+        if (State == state) return;
+        State = state;
+        StateChanged?.Invoke();
+    }
+
+    internal void Log(string text) => Debug.Log(Prefix + text);
+
+    internal void LogWarning(string text) => Debug.LogWarning(Prefix + text);
+
+    internal static string? Text(JsonNode? node, string name) =>
+        Field(node, name) is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
+
+    /// <summary>A field of a JSON object; none when the node is no object or lacks it.</summary>
+    internal static JsonNode? Field(JsonNode? node, string name) => node is JsonObject entries ? entries[name] : null;
+
+    /// <summary>A JSON object's string values by key (each found through <paramref name="valueOf"/>); other values are left out.</summary>
+    private static Dictionary<string, string> StringMap(JsonNode? node, Func<JsonNode?, JsonNode?> valueOf)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (node is not JsonObject entries) return map;
+        foreach (var (key, entry) in entries)
+        {
+            if (valueOf(entry) is JsonValue value && value.TryGetValue<string>(out var text)) map[key] = text;
+        }
+        return map;
+    }
+}
