@@ -284,6 +284,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
         _uploads = sent;
         Answers.Expect(sent, answer =>
         {
+            if (answer.LoggedInAgain) Log("the session had run out; logged in again for the upload");
             if (answer.IsSuccess) MarkSynced();
             else LogWarning("the save did not reach the cloud whole: " + answer.Describe() + "; the next upload sends it again");
         });
@@ -293,15 +294,17 @@ public sealed class PlayFabCloudService : Component, ICloudService
     private async Task<PlayFabAnswer> SendPacks(List<Dictionary<string, string>> packs)
     {
         PlayFabAnswer? failed = null;
-        PlayFabAnswer last = PlayFabAnswer.Failure("nothing to send");
+        var last = PlayFabAnswer.Failure("nothing to send");
+        var loggedInAgain = false;
         foreach (var pack in packs)
         {
             var data = new JsonObject();
             foreach (var (key, value) in pack) data[key] = value;
             last = await _client.Call("UpdateUserData", new JsonObject { ["Data"] = data }).ConfigureAwait(false);
+            loggedInAgain |= last.LoggedInAgain;
             if (!last.IsSuccess) failed ??= last;
         }
-        return failed ?? last;
+        return (failed ?? last) with { LoggedInAgain = loggedInAgain };
     }
 
     public void LogEvent(string name) => _account.LogEvent(name);

@@ -1,0 +1,182 @@
+using Brindova.Game.Common;
+using Brindova.Game.Online;
+using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Progress;
+using Brindova.Game.Sessions;
+using Brindova.Game.Tests.Driver;
+
+namespace Brindova.Game.Tests.Online;
+
+/// <summary>The game with its cloud client against a back end in memory: the login chain, the decision, the throttle and pausing.</summary>
+public class CloudServiceTests
+{
+    private static readonly CloudEndpoint Endpoint = new(new Uri("http://127.0.0.1:9"), "T1");
+
+    private static GameDriver Start(FakePlayFab fake, Action<ProgressSave>? prepare = null)
+    {
+        var game = GameDriver.Start(prepare, online: new OnlineServices { Cloud = context => PlayFabCloudService.Start(context, Endpoint, handler: fake) });
+        game.RunUntilCloud(() => game.Session.Cloud.HasUserData && game.CloudIsQuiet);
+        // What the start itself sends (a new player's lives filled) is out of the way: no upload waits.
+        game.RunSeconds(11f);
+        game.RunUntilCloud(() => game.CloudIsQuiet);
+        return game;
+    }
+
+    [Fact]
+    public void A_new_player_gets_an_account_and_sends_nothing_until_a_change_worth_sending()
+    {
+        var fake = new FakePlayFab();
+        fake.TitleData["SaveCakePrice"] = "30";
+        using var game = Start(fake);
+
+        Assert.True(game.Session.Cloud.IsLoggedIn);
+        Assert.Equal(CloudState.Connected, game.Session.Cloud.State);
+        Assert.Equal("P1", game.Session.Cloud.AccountId);
+        Assert.Contains("the local save (saveNum 1): NoCloudCopy", string.Join("\n", game.Log.Lines), StringComparison.Ordinal);
+        Assert.Equal(30, game.Session.Progress.Data.SaveCakePrice);
+        Assert.Equal(30, game.ReadRecord<ProgressData>(PlayerProgress.DataFileName)!.SaveCakePrice);
+        Assert.True(game.Shows("Cloud connected"));
+        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("WARNING", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
+
+        var sent = fake.Count("UpdateUserData");
+        game.Session.Wallet.AddMoney(5);
+        game.RunUntilCloud(() => fake.Count("UpdateUserData") == sent + 4 && game.CloudIsQuiet);
+        Assert.Equal("5", fake.UserData["P1"]["money4"]);
+        Assert.True(game.Shows("Cloud connected, saved at 12:0"));
+    }
+
+    [Fact]
+    public void Uploads_asked_for_within_ten_seconds_go_up_once_at_once_and_once_at_the_end()
+    {
+        var fake = new FakePlayFab();
+        using var game = Start(fake);
+        var cloud = game.Session.Cloud;
+        var sent = fake.Count("UpdateUserData");
+
+        cloud.UpdateUserData();
+        game.RunSeconds(1f);
+        cloud.UpdateUserData();
+        game.RunSeconds(1f);
+        cloud.UpdateUserData();
+        game.RunUntilCloud(() => game.CloudIsQuiet);
+        Assert.Equal(sent + 4, fake.Count("UpdateUserData"));
+
+        game.RunSeconds(7.5f);
+        game.RunUntilCloud(() => game.CloudIsQuiet);
+        Assert.Equal(sent + 4, fake.Count("UpdateUserData"));
+        game.RunSeconds(1f);
+        game.RunUntilCloud(() => game.CloudIsQuiet);
+        Assert.Equal(sent + 8, fake.Count("UpdateUserData"));
+
+        game.RunSeconds(30f);
+        cloud.UpdateUserData();
+        game.RunUntilCloud(() => game.CloudIsQuiet);
+        Assert.Equal(sent + 12, fake.Count("UpdateUserData"));
+    }
+
+    [Fact]
+    public void A_newer_cloud_copy_of_the_account_replaces_the_local_save_which_is_written_before_it_goes_up_again()
+    {
+        var fake = new FakePlayFab();
+        var board = string.Join(",", Enumerable.Range(0, 16).Select(i => i == 0 ? "13" : "0"));
+        foreach (var (key, value) in new Dictionary<string, string>
+                 {
+                     ["saveNum"] = "500", ["level"] = "12", ["facebookCurrentId"] = "", ["gameState"] = "mainScene", ["cellLevels"] = board,
+                     ["hearts"] = "99", ["isForceUpdate"] = "False",
+                 })
+            fake.NewAccountData[key] = value;
+
+        using var game = Start(fake, save => save.Level = 3);
+
+        Assert.Equal(12, game.Level);
+        Assert.Equal(3, game.Lives);
+        var written = game.ReadRecord<ProgressSave>(PlayerProgress.SaveFileName)!;
+        Assert.Equal((12, 13), (written.Level, written.CellLevels![0]));
+        Assert.True(written.SaveNum > 500);
+        Assert.Equal(written.SaveNum.ToString(System.Globalization.CultureInfo.InvariantCulture), fake.UserData["P1"]["saveNum"]);
+        Assert.Equal("3", fake.UserData["P1"]["hearts"]);
+    }
+
+    [Fact]
+    public void A_guest_meeting_a_copy_owned_on_the_social_network_is_marked_logged_out_and_sends_nothing()
+    {
+        var fake = new FakePlayFab();
+        fake.NewAccountData["facebookCurrentId"] = "1234";
+        fake.NewAccountData["saveNum"] = "2";
+        using var game = Start(fake);
+
+        Assert.Equal(CloudSaveDecision.LoggedOut, game.Save.FacebookCurrentId);
+        game.RunUntilCloud(() => fake.Count("UpdateUserTitleDisplayName") == 1);
+        Assert.Equal("Guest (P1) (LogOut)", (string?)fake.Calls.Single(c => c.Method == "UpdateUserTitleDisplayName").Body["DisplayName"]);
+
+        game.Session.Wallet.AddMoney(5);
+        game.RunSeconds(11f);
+        game.RunUntilCloud(() => game.CloudIsQuiet);
+        Assert.Equal(0, fake.Count("UpdateUserData"));
+    }
+
+    [Fact]
+    public void Pausing_sends_the_save_at_once_without_events_or_statistics_in_the_economic_mode()
+    {
+        var fake = new FakePlayFab();
+        using var game = Start(fake);
+        var sent = fake.Count("UpdateUserData");
+        game.Session.Cloud.UpdateUserData();
+        game.RunUntilCloud(() => game.CloudIsQuiet);
+
+        game.Host.Host.Pause();
+        game.Host.Host.Resume();
+        game.RunUntilCloud(() => game.CloudIsQuiet);
+
+        Assert.Equal(sent + 8, fake.Count("UpdateUserData"));
+        Assert.Equal(0, fake.Count("WritePlayerEvent") + fake.Count("UpdatePlayerStatistics"));
+    }
+
+    [Fact]
+    public void An_expired_session_during_an_upload_logs_in_again_and_the_save_still_arrives()
+    {
+        var fake = new FakePlayFab();
+        using var game = Start(fake);
+        var sent = fake.Count("UpdateUserData");
+        fake.UserData["P1"].Clear();
+        fake.RefusalsLeft = 1;
+
+        game.Session.Cloud.UpdateUserData();
+        game.RunUntilCloud(() => fake.Count("UpdateUserData") == sent + 5 && game.CloudIsQuiet);
+
+        Assert.Equal(2, fake.Count("LoginWithCustomID"));
+        Assert.Equal(36, fake.UserData["P1"].Count);
+        Assert.True(game.Log.Contains("logged in again"));
+    }
+
+    [Fact]
+    public void Connect_after_a_refused_login_logs_in_again_and_plays()
+    {
+        var fake = new FakePlayFab { LoginFailuresLeft = 1 };
+        using var game = Start(fake);
+        Assert.Equal(CloudState.NotReached, game.Session.Cloud.State);
+        Assert.True(game.Shows("The cloud did not answer: playing offline"));
+
+        game.Press("main_start_connect");
+        game.RunUntilCloud(() => game.TopScreen == Screen.SagaMap);
+
+        Assert.True(game.Session.Cloud.IsLoggedIn);
+        Assert.Equal(2, fake.Count("LoginWithCustomID"));
+    }
+
+    [Fact]
+    public void The_install_id_is_made_once_and_kept_and_the_login_carries_it_but_the_log_never_does()
+    {
+        var fake = new FakePlayFab();
+        using var game = Start(fake);
+        var id = game.Host.Settings.GetString(CloudInstallId.Setting);
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(id, (string?)fake.Calls.First().Body["CustomId"]);
+        Assert.False(game.Log.Contains(id));
+
+        using var again = game.Reopen(TimeSpan.FromMinutes(1), new OnlineServices { Cloud = context => PlayFabCloudService.Start(context, Endpoint, handler: fake) });
+        again.RunUntilCloud(() => again.Session.Cloud.AccountId == "P1");
+        Assert.Equal(["P1"], fake.UserData.Keys);
+        Assert.All(fake.Calls.Where(c => c.Method == "LoginWithCustomID"), c => Assert.Equal(id, (string?)c.Body["CustomId"]));
+    }
+}
