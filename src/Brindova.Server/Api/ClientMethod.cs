@@ -1,0 +1,3 @@
+namespace Brindova.Server.Api;
+
+public sealed record ClientMethod(bool NeedsSession, Func<ClientCall, Task<ApiReply>> Run);

@@ -1,0 +1,10 @@
+namespace Brindova.Server.Storage;
+
+public sealed record AccountRecord(
+    string PlayerId,
+    long CreatedAt,
+    long? LastLoginAt,
+    string? DisplayName,
+    string? CustomId,
+    string? FacebookId,
+    string? FacebookName);

@@ -1,0 +1,3 @@
+namespace Brindova.Server.Storage;
+
+public sealed record FriendRecord(string PlayerId, string FacebookId, string? FacebookName, string? DisplayName);

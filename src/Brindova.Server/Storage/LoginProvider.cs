@@ -1,0 +1,9 @@
+namespace Brindova.Server.Storage;
+
+/// <summary>The kinds of outside identity a player logs in with, as stored.</summary>
+public static class LoginProvider
+{
+    public const string CustomId = "custom";
+
+    public const string Facebook = "facebook";
+}

@@ -1,0 +1,7 @@
+namespace Brindova.Server.Tests;
+
+public enum Storage
+{
+    Sqlite,
+    Postgres,
+}
