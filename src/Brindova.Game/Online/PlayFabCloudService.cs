@@ -30,6 +30,9 @@ public sealed class PlayFabCloudService : Component, ICloudService
     private SequenceHandle? _uploadLoop;
     private bool _isUpdateUserData;
     private bool _loginUnderWay;
+    // Until the cloud copy has been judged, nothing goes up: an older local save sent first would overwrite a newer copy.
+    private bool _copyJudged;
+    private bool _uploadWaits;
 
     private PlayFabCloudService(CloudContext game, PlayFabHttpClient client, bool canReach)
     {
@@ -144,6 +147,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
     private void BeginLogin(string method, JsonObject body, string how)
     {
         _loginUnderWay = true;
+        _copyJudged = false;
         HasTitleData = HasUserData = false;
         ChangeState(CloudState.Connecting);
         Answers.Expect(_client.Login(method, body), answer =>
@@ -206,7 +210,10 @@ public sealed class PlayFabCloudService : Component, ICloudService
             }
             var cloud = StringMap(answer.Data!["Data"], static record => Field(record, "Value"));
             Log("cloud copy of the save: " + cloud.Count.ToString(CultureInfo.InvariantCulture) + " values");
-            Decide(cloud);
+            var decision = Decide(cloud);
+            _copyJudged = true;
+            if (_uploadWaits && !decision.Merges && !decision.SendsLocal) SetUserData();
+            _uploadWaits = false;
             HasUserData = true;
             _loginUnderWay = false;
             ChangeState(CloudState.Connected);
@@ -217,7 +224,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
         });
     }
 
-    private void Decide(Dictionary<string, string> cloud)
+    private CloudSaveDecision Decide(Dictionary<string, string> cloud)
     {
         var social = _game.Social;
         var local = Progress.Save;
@@ -227,16 +234,18 @@ public sealed class PlayFabCloudService : Component, ICloudService
         if (decision.Choice == CloudSaveChoice.Unreadable)
         {
             LogWarning("the cloud copy could not be judged, so nothing is merged or sent: " + decision.Problem);
-            return;
+            return decision;
         }
         if (decision.Choice == CloudSaveChoice.Freeze)
         {
             _account.RemoveFacebook();
-            return;
+            return decision;
         }
         if (decision.MarksOwner) local.FacebookCurrentId = social.MyId;
+        _copyJudged = true;
         if (decision.SendsLocal) SetUserData();
         if (decision.Merges) Merge(cloud, decision.ReloadsScene);
+        return decision;
     }
 
     private void Merge(Dictionary<string, string> cloud, bool reloadsScene)
@@ -274,6 +283,12 @@ public sealed class PlayFabCloudService : Component, ICloudService
     internal void SetUserData()
     {
         if (!IsLoggedIn) return;
+        if (!_copyJudged)
+        {
+            // Sent once the copy is judged, unless the decision sends or takes a save itself; after a failed look, not at all.
+            if (_loginUnderWay) _uploadWaits = true;
+            return;
+        }
         if (Progress.Save.FacebookCurrentId == CloudSaveDecision.LoggedOut)
         {
             Log("the account is marked as logged out: the save is not sent");

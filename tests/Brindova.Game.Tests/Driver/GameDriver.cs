@@ -239,6 +239,24 @@ public sealed class GameDriver : IDisposable
         throw new InvalidOperationException($"The condition did not hold within {maxFrames} frames; the cloud is {Session.Cloud.State}");
     }
 
+    /// <summary>
+    /// Lets every request of the cloud that is out come back and be applied, in frames that take no
+    /// game time, so that what the game's clock drives (the upload throttle) stays where it was.
+    /// </summary>
+    public void WaitForCloud(int maxFrames = 6000)
+    {
+        var frameTime = Host.FrameTime;
+        Host.FrameTime = 0f;
+        try
+        {
+            RunUntilCloud(() => CloudIsQuiet, maxFrames);
+        }
+        finally
+        {
+            Host.FrameTime = frameTime;
+        }
+    }
+
     /// <summary>Runs until the board is free again: no move, slide or settle running.</summary>
     public void RunUntilIdle(int maxFrames = 6000) =>
         RunUntil(() => !Views.LockField && Views.BoardView is not { IsSettling: true } && World.Tweens.ActiveCount == 0, maxFrames);

@@ -1,6 +1,7 @@
 using Brindova.Game.Common;
 using Brindova.Game.Online;
 using Brindova.Game.Presentation.Screens;
+using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
 using Brindova.Game.Sessions;
 using Brindova.Game.Tests.Driver;
@@ -58,19 +59,19 @@ public class CloudServiceTests
         cloud.UpdateUserData();
         game.RunSeconds(1f);
         cloud.UpdateUserData();
-        game.RunUntilCloud(() => game.CloudIsQuiet);
+        game.WaitForCloud();
         Assert.Equal(sent + 4, fake.Count("UpdateUserData"));
 
         game.RunSeconds(7.5f);
-        game.RunUntilCloud(() => game.CloudIsQuiet);
+        game.WaitForCloud();
         Assert.Equal(sent + 4, fake.Count("UpdateUserData"));
         game.RunSeconds(1f);
-        game.RunUntilCloud(() => game.CloudIsQuiet);
+        game.WaitForCloud();
         Assert.Equal(sent + 8, fake.Count("UpdateUserData"));
 
         game.RunSeconds(30f);
         cloud.UpdateUserData();
-        game.RunUntilCloud(() => game.CloudIsQuiet);
+        game.WaitForCloud();
         Assert.Equal(sent + 12, fake.Count("UpdateUserData"));
     }
 
@@ -95,6 +96,39 @@ public class CloudServiceTests
         Assert.True(written.SaveNum > 500);
         Assert.Equal(written.SaveNum.ToString(System.Globalization.CultureInfo.InvariantCulture), fake.UserData["P1"]["saveNum"]);
         Assert.Equal("3", fake.UserData["P1"]["hearts"]);
+    }
+
+    [Fact]
+    public void A_newer_copy_that_comes_after_the_main_scene_has_loaded_builds_the_scene_again_from_it()
+    {
+        var fake = new FakePlayFab { HoldUserData = new TaskCompletionSource() };
+        fake.NewAccountData["saveNum"] = "500";
+        fake.NewAccountData["level"] = "9";
+        fake.NewAccountData["gameState"] = "mainScene";
+        fake.NewAccountData["cellLevels"] = "9,9,10,0,0,0,0,0,0,0,0,0,0,0,0,0";
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 4;
+            save.GameState = GameState.MainScene;
+            save.CellLevels = [4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4];
+        }, online: new OnlineServices { Cloud = context => PlayFabCloudService.Start(context, Endpoint, handler: fake) });
+        Assert.Equal("4 0 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 4", game.BoardRows);
+        // The lives filled at start ask for an upload, which waits: sent first, the older save would overwrite the copy.
+        Assert.True(game.Log.Contains("Lives restored"));
+        Assert.Equal(0, fake.Count("UpdateUserData"));
+
+        fake.HoldUserData.SetResult();
+        game.RunUntilCloud(() => game.Level == 9);
+        Assert.False(game.Views.IsLoaded);
+        game.RunUntil(() => game.Views.IsLoaded);
+
+        Assert.Equal("9 0 0 0 / 9 0 0 0 / 10 0 0 0 / 0 0 0 0", game.BoardRows);
+        Assert.True(game.IsOpen(Screen.StartWindow));
+        game.Press("main_start_guest");
+        game.RunUntil(() => game.TopScreen == Screen.Board);
+        game.Swipe(MoveDirection.Down);
+        game.RunUntilIdle();
+        Assert.Equal(9, game.ReadRecord<ProgressSave>(PlayerProgress.SaveFileName)!.Level);
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public sealed class FakePlayFab : HttpMessageHandler
     /// <summary>What a new account's user data already hold, as if another game had sent it.</summary>
     public Dictionary<string, string> NewAccountData { get; } = new();
 
+    /// <summary>While set and not completed, the user data are not answered: a slow server.</summary>
+    public TaskCompletionSource? HoldUserData { get; set; }
+
     /// <summary>Logins refused before one is let in.</summary>
     public int LoginFailuresLeft;
 
@@ -56,6 +59,7 @@ public sealed class FakePlayFab : HttpMessageHandler
             case "GetTitleData":
                 return Ok(new JsonObject { ["Data"] = Map(TitleData, v => JsonValue.Create(v)) });
             case "GetUserData":
+                if (HoldUserData is { } hold) await hold.Task.WaitAsync(cancellationToken);
                 return Ok(new JsonObject { ["Data"] = Map(data, v => new JsonObject { ["Value"] = v, ["Permission"] = "Private" }) });
             case "UpdateUserData":
                 var pack = body["Data"]!.AsObject();
