@@ -14,6 +14,15 @@ namespace Brindova.Game.Tests.Online;
 public class CloudOutageTests
 {
     [Fact]
+    public void Without_a_cloud_set_up_the_game_says_once_that_it_plays_offline()
+    {
+        using var game = GameDriver.Start();
+        Assert.Equal(CloudState.Offline, game.Session.Cloud.State);
+        Assert.True(game.Shows("Playing offline: no cloud is set up"));
+        Assert.Single(game.Log.Lines, l => l.Contains("PLAYFAB", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void With_the_server_down_the_game_says_so_and_plays_and_saves_locally()
     {
         var port = FreePort();

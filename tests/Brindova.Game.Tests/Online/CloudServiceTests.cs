@@ -132,6 +132,34 @@ public class CloudServiceTests
     }
 
     [Fact]
+    public void A_social_player_logs_in_with_the_token_takes_the_newer_copy_of_the_same_owner_and_links_the_account()
+    {
+        var fake = new FakePlayFab();
+        fake.NewAccountData["facebookCurrentId"] = "1234";
+        fake.NewAccountData["saveNum"] = "40";
+        fake.NewAccountData["level"] = "6";
+        using var game = GameDriver.Start(save =>
+        {
+            save.FacebookCurrentId = "1234";
+            save.Level = 2;
+        }, online: new OnlineServices
+        {
+            Cloud = context => PlayFabCloudService.Start(context, Endpoint, handler: fake),
+            Social = _ => new SignedInSocialNetwork("1234", "Ann", "secret-token"),
+        });
+        game.RunUntilCloud(() => fake.Count("GetFriendLeaderboardAroundPlayer") == 1 && game.CloudIsQuiet);
+
+        Assert.Equal(6, game.Level);
+        Assert.True(game.Log.Contains("MergeBySaveNum"));
+        Assert.Equal("secret-token", (string?)fake.Calls.First().Body["AccessToken"]);
+        Assert.Equal("LoginWithFacebook", fake.Calls.First().Method);
+        Assert.Equal("secret-token", (string?)fake.Calls.Single(c => c.Method == "LinkFacebookAccount").Body["AccessToken"]);
+        Assert.Equal("Ann", (string?)fake.Calls.Single(c => c.Method == "UpdateUserTitleDisplayName").Body["DisplayName"]);
+        Assert.False(game.Log.Contains("secret-token"));
+        Assert.Equal("1234", fake.UserData["P1"]["facebookCurrentId"]);
+    }
+
+    [Fact]
     public void A_guest_meeting_a_copy_owned_on_the_social_network_is_marked_logged_out_and_sends_nothing()
     {
         var fake = new FakePlayFab();

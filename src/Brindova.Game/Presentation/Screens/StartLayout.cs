@@ -12,5 +12,5 @@ public sealed record StartLayout(Vector2 PanelCenter, Vector2 PanelSize, Vector2
         ? new StartLayout(new Vector2(540, 1740), new Vector2(900, 300), new Vector2(760, 56), new Vector2(560, 130), 150f, 52f, 56f,
             new Vector2(540, 830), new Vector2(820, 76))
         : new StartLayout(new Vector2(620, 925), new Vector2(800, 260), new Vector2(640, 50), new Vector2(580, 108), 122f, 46f, 50f,
-            new Vector2(620, 752), new Vector2(780, 64));
+            new Vector2(620, 754), new Vector2(720, 60));
 }

@@ -138,17 +138,17 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
     {
         if (CloudText == null) return;
         var cloud = Session.Cloud;
-        var localization = World.Services.Localization;
-        CloudText.Term = null;
-        CloudText.Text = cloud.State switch
+        CloudText.Arguments = cloud is { State: CloudState.Connected, LastSynced: { } synced }
+            ? [(synced + World.Services.Clock.LocalOffset).ToString("HH:mm", CultureInfo.InvariantCulture)]
+            : [];
+        CloudText.Term = cloud.State switch
         {
-            CloudState.Connected when cloud.LastSynced is { } synced => localization.Get("main_cloud_synced") + " "
-                + (synced + World.Services.Clock.LocalOffset).ToString("HH:mm", CultureInfo.InvariantCulture),
-            CloudState.Connected => localization.Get("main_cloud_connected"),
-            CloudState.Connecting => localization.Get("main_cloud_connecting"),
-            CloudState.NoNetwork => localization.Get("main_cloud_no_network"),
-            CloudState.NotReached => localization.Get("main_cloud_not_reached"),
-            _ => localization.Get("main_cloud_offline"),
+            CloudState.Connected when CloudText.Arguments.Length > 0 => "main_cloud_synced",
+            CloudState.Connected => "main_cloud_connected",
+            CloudState.Connecting => "main_cloud_connecting",
+            CloudState.NoNetwork => "main_cloud_no_network",
+            CloudState.NotReached => "main_cloud_not_reached",
+            _ => "main_cloud_offline",
         };
     }
 
