@@ -35,7 +35,7 @@ public interface ICloudService
     /// <summary>
     /// Logs in with this install's id, unless logged in or a login is under way; <paramref name="onLoggedIn"/>
     /// runs once the login and the cloud copy's decision are done (at once when logged in already).
-    /// False when no cloud can be tried (none set up, or no network).
+    /// False when no cloud can be tried: none is set up, or there is no network (see <see cref="State"/>).
     /// </summary>
     bool Login(Action? onLoggedIn = null);
 

@@ -38,9 +38,10 @@ public sealed class MainLoopAnswers
         {
             answer = await request.ConfigureAwait(false);
         }
-        catch (Exception e) when (e is OperationCanceledException or IOException or InvalidOperationException)
+        catch (Exception e)
         {
-            answer = PlayFabAnswer.Failure(e.Message);
+            // Whatever went wrong off the main loop comes back to it as a failed answer.
+            answer = PlayFabAnswer.Failure(e.GetType().Name + ": " + e.Message);
         }
         _ready.Enqueue(() => apply(answer));
     }

@@ -36,12 +36,12 @@ internal sealed class PlayFabAccount(PlayFabCloudService cloud, CloudContext gam
             cloud.OnErrorAfterLogin();
             return;
         }
-        var info = PlayFabCloudService.Field(answer.Data, "AccountInfo");
-        AccountId = PlayFabCloudService.Text(info, "PlayFabId") ?? "";
-        LinkedFacebookId = PlayFabCloudService.Text(PlayFabCloudService.Field(info, "FacebookInfo"), "FacebookId") ?? "";
-        var title = PlayFabCloudService.Field(info, "TitleInfo");
+        var info = PlayFabJson.Field(answer.Data, "AccountInfo");
+        AccountId = PlayFabJson.Text(info, "PlayFabId") ?? "";
+        LinkedFacebookId = PlayFabJson.Text(PlayFabJson.Field(info, "FacebookInfo"), "FacebookId") ?? "";
+        var title = PlayFabJson.Field(info, "TitleInfo");
         _hasTitleInfo = title is JsonObject;
-        _displayName = PlayFabCloudService.Text(title, "DisplayName");
+        _displayName = PlayFabJson.Text(title, "DisplayName");
         cloud.Log("account info of " + AccountId);
 
         var social = game.Social;
@@ -119,12 +119,12 @@ internal sealed class PlayFabAccount(PlayFabCloudService cloud, CloudContext gam
             return;
         }
         var friends = new Dictionary<string, string>();
-        if (PlayFabCloudService.Field(answer.Data, "Friends") is JsonArray list)
+        if (PlayFabJson.Field(answer.Data, "Friends") is JsonArray list)
         {
             foreach (var friend in list)
             {
-                if (PlayFabCloudService.Text(friend, "FriendPlayFabId") is not { } id) continue;
-                friends[id] = PlayFabCloudService.Text(PlayFabCloudService.Field(friend, "FacebookInfo"), "FacebookId") ?? "";
+                if (PlayFabJson.Text(friend, "FriendPlayFabId") is not { } id) continue;
+                friends[id] = PlayFabJson.Text(PlayFabJson.Field(friend, "FacebookInfo"), "FacebookId") ?? "";
             }
         }
         Friends = friends;
@@ -143,12 +143,12 @@ internal sealed class PlayFabAccount(PlayFabCloudService cloud, CloudContext gam
                 return;
             }
             var entries = new List<LeaderboardEntry>();
-            if (PlayFabCloudService.Field(answer.Data, "Leaderboard") is JsonArray rows)
+            if (PlayFabJson.Field(answer.Data, "Leaderboard") is JsonArray rows)
             {
                 foreach (var row in rows)
                 {
-                    var value = PlayFabCloudService.Field(row, "StatValue") is JsonValue number && number.TryGetValue<int>(out var level) ? level : 0;
-                    entries.Add(new LeaderboardEntry(PlayFabCloudService.Text(row, "DisplayName") ?? "", PlayFabCloudService.Text(row, "PlayFabId") ?? "", value));
+                    var value = PlayFabJson.Field(row, "StatValue") is JsonValue number && number.TryGetValue<int>(out var level) ? level : 0;
+                    entries.Add(new LeaderboardEntry(PlayFabJson.Text(row, "DisplayName") ?? "", PlayFabJson.Text(row, "PlayFabId") ?? "", value));
                 }
             }
             Leaderboard = entries;

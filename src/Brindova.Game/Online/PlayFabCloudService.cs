@@ -23,10 +23,9 @@ public sealed class PlayFabCloudService : Component, ICloudService
 
     private readonly CloudContext _game;
     private readonly PlayFabHttpClient _client;
-    private readonly bool _canReach;
     private readonly List<Action> _afterLogin = new();
     private readonly PlayFabAccount _account;
-    private Task _uploads = Task.CompletedTask;
+    private readonly PlayFabUploads _uploads;
     private SequenceHandle? _uploadLoop;
     private bool _isUpdateUserData;
     private bool _loginUnderWay;
@@ -34,16 +33,17 @@ public sealed class PlayFabCloudService : Component, ICloudService
     private bool _copyJudged;
     private bool _uploadWaits;
 
-    private PlayFabCloudService(CloudContext game, PlayFabHttpClient client, bool canReach)
+    private PlayFabCloudService(CloudContext game, PlayFabHttpClient client)
     {
         _game = game;
         _client = client;
-        _canReach = canReach;
         // Nothing is on its way when no login will be tried: the loading has nothing to wait for.
+        var canReach = CanReach;
         HasTitleData = HasUserData = !canReach;
         State = canReach ? CloudState.Connecting : CloudState.NoNetwork;
         EconomicMode = game.World.Services.Settings.GetInt(EconomicModeSetting, 1) != 0;
         _account = new PlayFabAccount(this, game);
+        _uploads = new PlayFabUploads(client);
     }
 
     /// <summary>Starts the cloud of a game at <paramref name="endpoint"/>: it logs in on the first frame when the cloud can be reached.</summary>
@@ -52,9 +52,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
     public static PlayFabCloudService Start(CloudContext game, CloudEndpoint endpoint, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
     {
         var world = game.World;
-        // A cloud on this machine needs no network beyond it.
-        var canReach = endpoint.IsLoopback || world.Services.Network.IsReachable;
-        var service = new PlayFabCloudService(game, new PlayFabHttpClient(endpoint, timeout, handler), canReach);
+        var service = new PlayFabCloudService(game, new PlayFabHttpClient(endpoint, timeout, handler));
         return world.AddComponent(world.Root.Add(new Node("PlayFabManager")), service);
     }
 
@@ -73,6 +71,9 @@ public sealed class PlayFabCloudService : Component, ICloudService
     /// <summary>The cloud id of the account of the last login.</summary>
     public string PlayFabId { get; private set; } = "";
 
+    /// <summary>Done when the last upload sent has its answer (it may not be applied yet); the desktop waits a moment for it at exit.</summary>
+    public Task Uploads => _uploads.Sent;
+
     /// <summary>Requests whose answer has not been applied yet.</summary>
     public int RequestsInFlight => Answers.InFlight;
 
@@ -81,12 +82,15 @@ public sealed class PlayFabCloudService : Component, ICloudService
     public event Action? StateChanged;
     public event Action<CloudSaveTaken>? SaveTaken;
 
+    // A cloud on this machine needs no network beyond it.
+    private bool CanReach => _client.Endpoint.IsLoopback || _game.World.Services.Network.IsReachable;
+
     private PlayerProgress Progress => _game.Progress;
     private GameLog Debug => _game.Debug;
 
     protected override void Start()
     {
-        if (!_canReach)
+        if (!CanReach)
         {
             Log("there is no network: the cloud is not tried, and the game plays offline");
             return;
@@ -112,11 +116,18 @@ public sealed class PlayFabCloudService : Component, ICloudService
 
     protected override void OnResume() => LogEvent("GAME_Returning");
 
+    /// <summary>Closing the game sends the save as leaving it does: what the throttle still held goes up too.</summary>
+    protected override void OnQuit() => SetUserData();
+
     protected override void OnDestroy() => _client.Dispose();
 
     public bool Login(Action? onLoggedIn = null)
     {
-        if (!_canReach) return false;
+        if (!CanReach)
+        {
+            ChangeState(CloudState.NoNetwork);
+            return false;
+        }
         if (IsLoggedIn && !_loginUnderWay)
         {
             onLoggedIn?.Invoke();
@@ -138,7 +149,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
     /// <summary>Logs in with the social network's access token; everything after the login runs again.</summary>
     public void LoginWithFacebook(string accessToken)
     {
-        if (!_canReach || _loginUnderWay) return;
+        if (!CanReach || _loginUnderWay) return;
         // The token itself is never written to the log.
         Log("logging in with the Facebook account");
         BeginLogin("LoginWithFacebook", new JsonObject { ["TitleId"] = _client.Endpoint.TitleId, ["AccessToken"] = accessToken, ["CreateAccount"] = true }, "the Facebook account");
@@ -152,7 +163,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
         ChangeState(CloudState.Connecting);
         Answers.Expect(_client.Login(method, body), answer =>
         {
-            if (!answer.IsSuccess || Text(answer.Data, "PlayFabId") is not { Length: > 0 } id)
+            if (!answer.IsSuccess || PlayFabJson.Text(answer.Data, "PlayFabId") is not { Length: > 0 } id)
             {
                 LogWarning("could not log in with " + how + ": " + answer.Describe() + "; the game plays offline");
                 OnErrorAfterLogin();
@@ -187,7 +198,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
                 LogWarning("could not get the title data: " + answer.Describe() + "; the stored balance values stay");
                 return;
             }
-            var title = StringMap(answer.Data!["Data"], static node => node);
+            var title = PlayFabJson.StringMap(answer.Data!["Data"], static node => node);
             var unreadable = new List<string>();
             Progress.Data = CloudRecords.TitleData(title, Progress.Data, unreadable.Add);
             Progress.OnStart();
@@ -208,7 +219,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
                 OnErrorAfterLogin();
                 return;
             }
-            var cloud = StringMap(answer.Data!["Data"], static record => Field(record, "Value"));
+            var cloud = PlayFabJson.StringMap(answer.Data!["Data"], static record => PlayFabJson.Field(record, "Value"));
             Log("cloud copy of the save: " + cloud.Count.ToString(CultureInfo.InvariantCulture) + " values");
             var decision = Decide(cloud);
             _copyJudged = true;
@@ -294,32 +305,12 @@ public sealed class PlayFabCloudService : Component, ICloudService
             Log("the account is marked as logged out: the save is not sent");
             return;
         }
-        var packs = UserDataPacks.Split(CloudRecords.UserData(Progress.Save));
-        var sent = _uploads.ContinueWith(_ => SendPacks(packs), TaskScheduler.Default).Unwrap();
-        _uploads = sent;
-        Answers.Expect(sent, answer =>
+        Answers.Expect(_uploads.Send(CloudRecords.UserData(Progress.Save)), answer =>
         {
             if (answer.LoggedInAgain) Log("the session had run out; logged in again for the upload");
             if (answer.IsSuccess) MarkSynced();
             else LogWarning("the save did not reach the cloud whole: " + answer.Describe() + "; the next upload sends it again");
         });
-    }
-
-    // Packs are independent: one that fails is not sent again, the next upload carries its keys.
-    private async Task<PlayFabAnswer> SendPacks(List<Dictionary<string, string>> packs)
-    {
-        PlayFabAnswer? failed = null;
-        var last = PlayFabAnswer.Failure("nothing to send");
-        var loggedInAgain = false;
-        foreach (var pack in packs)
-        {
-            var data = new JsonObject();
-            foreach (var (key, value) in pack) data[key] = value;
-            last = await _client.Call("UpdateUserData", new JsonObject { ["Data"] = data }).ConfigureAwait(false);
-            loggedInAgain |= last.LoggedInAgain;
-            if (!last.IsSuccess) failed ??= last;
-        }
-        return (failed ?? last) with { LoggedInAgain = loggedInAgain };
     }
 
     public void LogEvent(string name) => _account.LogEvent(name);
@@ -351,22 +342,4 @@ public sealed class PlayFabCloudService : Component, ICloudService
     internal void Log(string text) => Debug.Log(Prefix + text);
 
     internal void LogWarning(string text) => Debug.LogWarning(Prefix + text);
-
-    internal static string? Text(JsonNode? node, string name) =>
-        Field(node, name) is JsonValue value && value.TryGetValue<string>(out var text) ? text : null;
-
-    /// <summary>A field of a JSON object; none when the node is no object or lacks it.</summary>
-    internal static JsonNode? Field(JsonNode? node, string name) => node is JsonObject entries ? entries[name] : null;
-
-    /// <summary>A JSON object's string values by key (each found through <paramref name="valueOf"/>); other values are left out.</summary>
-    private static Dictionary<string, string> StringMap(JsonNode? node, Func<JsonNode?, JsonNode?> valueOf)
-    {
-        var map = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (node is not JsonObject entries) return map;
-        foreach (var (key, entry) in entries)
-        {
-            if (valueOf(entry) is JsonValue value && value.TryGetValue<string>(out var text)) map[key] = text;
-        }
-        return map;
-    }
 }

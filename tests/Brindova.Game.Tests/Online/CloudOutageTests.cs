@@ -23,6 +23,20 @@ public class CloudOutageTests
     }
 
     [Fact]
+    public void A_cloud_on_another_machine_without_a_network_is_not_tried_and_connect_says_why()
+    {
+        using var game = GameDriver.Start(online: new OnlineServices { CloudUrl = "https://cloud.example.org" });
+        game.RunFrames(10);
+
+        Assert.Equal(CloudState.NoNetwork, game.Session.Cloud.State);
+        Assert.True(game.Shows("No network: playing offline"));
+        game.Press("main_start_connect");
+        game.RunFrames(2);
+        Assert.True(game.Shows("There is no network: the game plays offline."));
+        Assert.False(game.Session.Cloud.IsLoggedIn);
+    }
+
+    [Fact]
     public void With_the_server_down_the_game_says_so_and_plays_and_saves_locally()
     {
         var port = FreePort();

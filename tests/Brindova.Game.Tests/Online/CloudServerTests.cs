@@ -69,8 +69,10 @@ public class CloudServerTests
         await using var server = await LocalCloudServer.StartAsync();
         using var game = Connected(GameDriver.Start(online: new OnlineServices { CloudUrl = server.Url }));
         var id = game.Host.Settings.GetString(CloudInstallId.Setting);
+        game.Host.Host.Quit();
+        await ((PlayFabCloudService)game.Session.Cloud).Uploads;
 
-        // Support marks the account's copy to be taken over the player's save.
+        // While the game is closed, support marks the account's copy to be taken over the player's save.
         using (var support = new PlayFabHttpClient(new CloudEndpoint(new Uri(server.Url), CloudEndpoint.DefaultTitleId)))
         {
             Assert.True((await support.Login("LoginWithCustomID", new JsonObject { ["TitleId"] = CloudEndpoint.DefaultTitleId, ["CustomId"] = id })).IsSuccess);

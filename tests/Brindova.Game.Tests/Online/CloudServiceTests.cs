@@ -195,6 +195,27 @@ public class CloudServiceTests
     }
 
     [Fact]
+    public async Task Closing_the_game_sends_what_the_throttle_still_held()
+    {
+        var fake = new FakePlayFab();
+        using var game = Start(fake);
+        var cloud = (PlayFabCloudService)game.Session.Cloud;
+        cloud.UpdateUserData();
+        game.WaitForCloud();
+        var sent = fake.Count("UpdateUserData");
+
+        game.Session.Wallet.AddMoney(9);
+        game.RunFrames(2);
+        game.WaitForCloud();
+        Assert.Equal(sent, fake.Count("UpdateUserData"));
+
+        game.Host.Host.Quit();
+        await cloud.Uploads;
+        Assert.Equal(sent + 4, fake.Count("UpdateUserData"));
+        Assert.Equal("9", fake.UserData["P1"]["money4"]);
+    }
+
+    [Fact]
     public void An_expired_session_during_an_upload_logs_in_again_and_the_save_still_arrives()
     {
         var fake = new FakePlayFab();
@@ -209,6 +230,9 @@ public class CloudServiceTests
         Assert.Equal(2, fake.Count("LoginWithCustomID"));
         Assert.Equal(36, fake.UserData["P1"].Count);
         Assert.True(game.Log.Contains("logged in again"));
+        var tickets = fake.Calls.Select(c => c.Ticket).Where(t => t.Length > 0).Distinct().ToList();
+        Assert.Equal(2, tickets.Count);
+        Assert.All(tickets, ticket => Assert.False(game.Log.Contains(ticket)));
     }
 
     [Fact]

@@ -283,7 +283,8 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
     {
         if (Session.Social.IsLoggedIn) OnPlay();
         else if (Session.Social.IsAvailable) Session.Social.Login(OnPlay);
-        else if (!Session.Cloud.Login(OnPlay)) Navigator.ShowNotice(NoticeView.CloudUnavailable);
+        else if (!Session.Cloud.Login(OnPlay))
+            Navigator.ShowNotice(Session.Cloud.State == CloudState.NoNetwork ? NoticeView.NoNetwork : NoticeView.CloudUnavailable);
     }
 
     private static void Show(Node? part, bool shown)
