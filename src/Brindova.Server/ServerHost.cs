@@ -18,7 +18,10 @@ public static class ServerHost
     public static async Task<WebApplication> CreateAsync(string[] args, TimeProvider? time = null)
     {
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
-        if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DefaultUrl);
+        if (string.IsNullOrEmpty(builder.Configuration["urls"]) && !builder.Configuration.GetSection("Kestrel:Endpoints").Exists())
+        {
+            builder.WebHost.UseUrls(DefaultUrl);
+        }
 
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
         if (settings.FindProblem() is { } problem) throw new InvalidOperationException(problem);
@@ -75,7 +78,7 @@ public static class ServerHost
         app.UseRateLimiter();
         var endpoint = app.Services.GetRequiredService<ClientEndpoint>();
         app.MapPost("/Client/{method}", (HttpContext context, string method) => endpoint.HandleAsync(context, method));
-        app.MapFallback((HttpContext context) => Envelope.WriteErrorAsync(context.Response, ApiError.InvalidApiEndpoint(context.Request.Path)));
+        app.MapFallback((HttpContext context) => Envelope.WriteErrorAsync(context.Response, ApiError.UnknownPath(context.Request.Method + " " + context.Request.Path)));
         return app;
     }
 }

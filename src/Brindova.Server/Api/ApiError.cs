@@ -47,6 +47,12 @@ public sealed record ApiError(
     public static ApiError InvalidApiEndpoint(string method) =>
         new(HttpStatusCode.NotFound, "InvalidAPIEndpoint", 1131, $"There is no Client method named {method}");
 
+    public static ApiError UnknownPath(string path) =>
+        new(HttpStatusCode.NotFound, "InvalidAPIEndpoint", 1131, $"Nothing is served at {path}; calls are POST /Client/{{Method}}");
+
+    public static ApiError InternalServerError() =>
+        new(HttpStatusCode.InternalServerError, "InternalServerError", 1110, "The server failed to answer this call");
+
     public static ApiError FacebookApiError(string message) =>
         new(HttpStatusCode.BadRequest, "FacebookAPIError", 1143, message);
 

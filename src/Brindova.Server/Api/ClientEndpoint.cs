@@ -39,6 +39,12 @@ public sealed class ClientEndpoint(
         {
             return;
         }
+        catch (Exception exception)
+        {
+            // The client gets the protocol's envelope; the cause stays in the server's log.
+            logger.LogError(exception, "{Method} failed", method);
+            reply = ApiError.InternalServerError();
+        }
         await Envelope.WriteAsync(context.Response, reply);
     }
 

@@ -14,8 +14,6 @@ public interface IPlayerStore
     /// <summary>The player of a session ticket that has not expired, or null.</summary>
     Task<string?> FindSessionAsync(string ticketHash, long now);
 
-    Task<bool> PlayerExistsAsync(string playerId);
-
     /// <summary>The player's user data (only the given keys when some are given), or null for an unknown player.</summary>
     Task<UserDataSnapshot?> GetUserDataAsync(string playerId, IReadOnlyCollection<string>? keys, bool publicOnly);
 

@@ -81,7 +81,7 @@ public static class SchemaMigrations
     public static async Task<int> MigrateAsync(SqlDialect dialect)
     {
         await dialect.PrepareDatabaseAsync();
-        await using var connection = await dialect.OpenAsync(durable: true);
+        await using var connection = await dialect.OpenAsync();
         await using var transaction = await connection.BeginTransactionAsync();
         await dialect.LockForMigrationAsync(connection, transaction);
         await ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");

@@ -6,33 +6,11 @@ namespace Brindova.Server.Storage;
 /// <summary>The store on a SQL database; every statement is parameterised and shared by both dialects.</summary>
 public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
 {
-    public async Task<PlayerLogin?> LogInAsync(string provider, string externalId, string? externalName, bool createAccount, long now)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: true);
-        // A race with another process creating the same identity loses the insert and finds the winner's player.
-        for (var attempt = 0; attempt < 2; attempt++)
+    public Task<PlayerLogin?> LogInAsync(string provider, string externalId, string? externalName, bool createAccount, long now) =>
+        dialect.WriteAsync<PlayerLogin?>(durable: true, async (connection, transaction) =>
         {
-            await using var transaction = await connection.BeginTransactionAsync();
-            var found = await ScalarAsync(connection, transaction,
-                "SELECT player_id FROM logins WHERE provider = @provider AND external_id = @external",
-                ("provider", provider), ("external", externalId));
-            if (found is string playerId)
-            {
-                var previous = await ScalarAsync(connection, transaction,
-                    "SELECT last_login_at FROM players WHERE player_id = @player", ("player", playerId));
-                await ExecuteAsync(connection, transaction,
-                    "UPDATE players SET last_login_at = @now WHERE player_id = @player", ("now", now), ("player", playerId));
-                if (externalName is not null)
-                {
-                    await ExecuteAsync(connection, transaction,
-                        "UPDATE logins SET external_name = @name WHERE provider = @provider AND external_id = @external",
-                        ("name", externalName), ("provider", provider), ("external", externalId));
-                }
-                await transaction.CommitAsync();
-                return new PlayerLogin(playerId, false, previous is null or DBNull ? null : Convert.ToInt64(previous));
-            }
-            if (!createAccount) return null;
+            var found = await FindLoginAsync(connection, transaction, provider, externalId, externalName, now);
+            if (found is not null || !createAccount) return (found, true);
             var newId = NewPlayerId();
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO players (player_id, created_at, last_login_at, data_version) VALUES (@player, @now, @now, 0)",
@@ -43,42 +21,29 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
                 ON CONFLICT DO NOTHING
                 """,
                 ("provider", provider), ("external", externalId), ("player", newId), ("name", externalName));
-            if (claimed == 1)
-            {
-                await transaction.CommitAsync();
-                return new PlayerLogin(newId, true, null);
-            }
-            await transaction.RollbackAsync();
-        }
-        throw new InvalidOperationException("A login kept losing the race to create its player");
-    }
+            if (claimed == 1) return (new PlayerLogin(newId, true, null), true);
+            // Another process created this identity's player a moment ago: that one is the player.
+            await ExecuteAsync(connection, transaction, "DELETE FROM players WHERE player_id = @player", ("player", newId));
+            return (await FindLoginAsync(connection, transaction, provider, externalId, externalName, now), true);
+        });
 
-    public async Task AddSessionAsync(string ticketHash, string playerId, long expiresAt)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: true);
-        await ExecuteAsync(connection, null,
-            "INSERT INTO sessions (ticket_hash, player_id, expires_at) VALUES (@hash, @player, @expires)",
-            ("hash", ticketHash), ("player", playerId), ("expires", expiresAt));
-    }
+    public Task AddSessionAsync(string ticketHash, string playerId, long expiresAt) =>
+        dialect.WriteAsync(durable: true, async (connection, transaction) =>
+            (await ExecuteAsync(connection, transaction,
+                "INSERT INTO sessions (ticket_hash, player_id, expires_at) VALUES (@hash, @player, @expires)",
+                ("hash", ticketHash), ("player", playerId), ("expires", expiresAt)), true));
 
     public async Task<string?> FindSessionAsync(string ticketHash, long now)
     {
-        await using var connection = await dialect.OpenAsync(durable: true);
+        await using var connection = await dialect.OpenAsync();
         var found = await ScalarAsync(connection, null,
             "SELECT player_id FROM sessions WHERE ticket_hash = @hash AND expires_at > @now", ("hash", ticketHash), ("now", now));
         return found as string;
     }
 
-    public async Task<bool> PlayerExistsAsync(string playerId)
-    {
-        await using var connection = await dialect.OpenAsync(durable: true);
-        return await ScalarAsync(connection, null, "SELECT 1 FROM players WHERE player_id = @player", ("player", playerId)) is not null;
-    }
-
     public async Task<UserDataSnapshot?> GetUserDataAsync(string playerId, IReadOnlyCollection<string>? keys, bool publicOnly)
     {
-        await using var connection = await dialect.OpenAsync(durable: true);
+        await using var connection = await dialect.OpenAsync();
         // One transaction, so the entries and the version come from the same committed update.
         await using var transaction = await dialect.BeginReadAsync(connection);
         var version = await ScalarAsync(connection, transaction,
@@ -103,49 +68,46 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
         return new UserDataSnapshot(Convert.ToInt64(version), entries);
     }
 
-    public async Task<long> UpdateUserDataAsync(string playerId, UserDataChange change, long now)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: true);
-        await using var transaction = await connection.BeginTransactionAsync();
-        // Raising the version first locks the player's row, so concurrent updates of one player run one after another.
-        var version = Convert.ToInt64(await ScalarAsync(connection, transaction,
-            "UPDATE players SET data_version = data_version + 1 WHERE player_id = @player RETURNING data_version",
-            ("player", playerId)));
-        if (change.Writes.Count > 0)
+    public Task<long> UpdateUserDataAsync(string playerId, UserDataChange change, long now) =>
+        dialect.WriteAsync(durable: true, async (connection, transaction) =>
         {
-            await using var write = Command(connection, transaction,
-                """
-                INSERT INTO user_data (player_id, data_key, data_value, is_public, updated_at)
-                VALUES (@player, @key, @value, @public, @now)
-                ON CONFLICT (player_id, data_key) DO UPDATE
-                SET data_value = excluded.data_value, is_public = excluded.is_public, updated_at = excluded.updated_at
-                """,
-                ("player", playerId), ("key", ""), ("value", ""), ("public", change.IsPublic ? 1 : 0), ("now", now));
-            foreach (var (key, value) in change.Writes)
+            // Raising the version first locks the player's row, so concurrent updates of one player run one after another.
+            var version = Convert.ToInt64(await ScalarAsync(connection, transaction,
+                "UPDATE players SET data_version = data_version + 1 WHERE player_id = @player RETURNING data_version",
+                ("player", playerId)));
+            if (change.Writes.Count > 0)
             {
-                write.Parameters["key"].Value = key;
-                write.Parameters["value"].Value = value;
-                await write.ExecuteNonQueryAsync();
+                await using var write = Command(connection, transaction,
+                    """
+                    INSERT INTO user_data (player_id, data_key, data_value, is_public, updated_at)
+                    VALUES (@player, @key, @value, @public, @now)
+                    ON CONFLICT (player_id, data_key) DO UPDATE
+                    SET data_value = excluded.data_value, is_public = excluded.is_public, updated_at = excluded.updated_at
+                    """,
+                    ("player", playerId), ("key", ""), ("value", ""), ("public", change.IsPublic ? 1 : 0), ("now", now));
+                foreach (var (key, value) in change.Writes)
+                {
+                    write.Parameters["key"].Value = key;
+                    write.Parameters["value"].Value = value;
+                    await write.ExecuteNonQueryAsync();
+                }
             }
-        }
-        if (change.Removals.Count > 0)
-        {
-            await using var remove = Command(connection, transaction,
-                "DELETE FROM user_data WHERE player_id = @player AND data_key = @key", ("player", playerId), ("key", ""));
-            foreach (var key in change.Removals)
+            if (change.Removals.Count > 0)
             {
-                remove.Parameters["key"].Value = key;
-                await remove.ExecuteNonQueryAsync();
+                await using var remove = Command(connection, transaction,
+                    "DELETE FROM user_data WHERE player_id = @player AND data_key = @key", ("player", playerId), ("key", ""));
+                foreach (var key in change.Removals)
+                {
+                    remove.Parameters["key"].Value = key;
+                    await remove.ExecuteNonQueryAsync();
+                }
             }
-        }
-        await transaction.CommitAsync();
-        return version;
-    }
+            return (version, true);
+        });
 
     public async Task<AccountRecord?> GetAccountAsync(string playerId)
     {
-        await using var connection = await dialect.OpenAsync(durable: true);
+        await using var connection = await dialect.OpenAsync();
         await using var command = Command(connection, null,
             """
             SELECT p.created_at, p.last_login_at, p.display_name, c.external_id, f.external_id, f.external_name
@@ -167,90 +129,76 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
             TextOrNull(reader, 5));
     }
 
-    public async Task<FacebookLinkOutcome> LinkFacebookAsync(string playerId, string facebookId, string? facebookName, bool forceLink)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: true);
-        await using var transaction = await connection.BeginTransactionAsync();
-        var owner = await ScalarAsync(connection, transaction,
-            "SELECT player_id FROM logins WHERE provider = @facebook AND external_id = @external",
-            ("facebook", LoginProvider.Facebook), ("external", facebookId)) as string;
-        if (owner == playerId)
+    public Task<FacebookLinkOutcome> LinkFacebookAsync(string playerId, string facebookId, string? facebookName, bool forceLink) =>
+        dialect.WriteAsync(durable: true, async (connection, transaction) =>
         {
-            await ExecuteAsync(connection, transaction,
-                "UPDATE logins SET external_name = @name WHERE provider = @facebook AND external_id = @external",
-                ("name", facebookName), ("facebook", LoginProvider.Facebook), ("external", facebookId));
-            await transaction.CommitAsync();
-            return FacebookLinkOutcome.Linked;
-        }
-        if (owner is not null)
-        {
-            if (!forceLink) return FacebookLinkOutcome.ClaimedByOtherPlayer;
-            await ExecuteAsync(connection, transaction,
-                "DELETE FROM logins WHERE provider = @facebook AND external_id = @external",
-                ("facebook", LoginProvider.Facebook), ("external", facebookId));
-        }
-        var linked = await ExecuteAsync(connection, transaction,
-            """
-            INSERT INTO logins (provider, external_id, player_id, external_name) VALUES (@facebook, @external, @player, @name)
-            ON CONFLICT DO NOTHING
-            """,
-            ("facebook", LoginProvider.Facebook), ("external", facebookId), ("player", playerId), ("name", facebookName));
-        if (linked == 1)
-        {
-            await transaction.CommitAsync();
-            return FacebookLinkOutcome.Linked;
-        }
-        var mine = await ScalarAsync(connection, transaction,
-            "SELECT 1 FROM logins WHERE provider = @facebook AND player_id = @player",
-            ("facebook", LoginProvider.Facebook), ("player", playerId));
-        return mine is null ? FacebookLinkOutcome.ClaimedByOtherPlayer : FacebookLinkOutcome.PlayerHasOtherAccount;
-    }
-
-    public async Task<bool> UnlinkFacebookAsync(string playerId)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: true);
-        await using var transaction = await connection.BeginTransactionAsync();
-        var removed = await ExecuteAsync(connection, transaction,
-            "DELETE FROM logins WHERE provider = @facebook AND player_id = @player",
-            ("facebook", LoginProvider.Facebook), ("player", playerId));
-        await ExecuteAsync(connection, transaction, "DELETE FROM facebook_friends WHERE player_id = @player", ("player", playerId));
-        await transaction.CommitAsync();
-        return removed > 0;
-    }
-
-    public async Task SetDisplayNameAsync(string playerId, string displayName)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: true);
-        await ExecuteAsync(connection, null,
-            "UPDATE players SET display_name = @name WHERE player_id = @player", ("name", displayName), ("player", playerId));
-    }
-
-    public async Task ReplaceFacebookFriendsAsync(string playerId, IReadOnlyCollection<string> friendFacebookIds)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: true);
-        await using var transaction = await connection.BeginTransactionAsync();
-        await ExecuteAsync(connection, transaction, "DELETE FROM facebook_friends WHERE player_id = @player", ("player", playerId));
-        if (friendFacebookIds.Count > 0)
-        {
-            await using var insert = Command(connection, transaction,
-                "INSERT INTO facebook_friends (player_id, friend_facebook_id) VALUES (@player, @friend) ON CONFLICT DO NOTHING",
-                ("player", playerId), ("friend", ""));
-            foreach (var friend in friendFacebookIds)
+            var linked = await ScalarAsync(connection, transaction,
+                "SELECT external_id FROM logins WHERE provider = @facebook AND player_id = @player",
+                ("facebook", LoginProvider.Facebook), ("player", playerId)) as string;
+            if (linked is not null && linked != facebookId) return (FacebookLinkOutcome.PlayerHasOtherAccount, false);
+            if (linked == facebookId)
             {
-                insert.Parameters["friend"].Value = friend;
-                await insert.ExecuteNonQueryAsync();
+                await ExecuteAsync(connection, transaction,
+                    "UPDATE logins SET external_name = @name WHERE provider = @facebook AND external_id = @external",
+                    ("name", facebookName), ("facebook", LoginProvider.Facebook), ("external", facebookId));
+                return (FacebookLinkOutcome.Linked, true);
             }
-        }
-        await transaction.CommitAsync();
-    }
+            var owner = await ScalarAsync(connection, transaction,
+                "SELECT player_id FROM logins WHERE provider = @facebook AND external_id = @external",
+                ("facebook", LoginProvider.Facebook), ("external", facebookId));
+            if (owner is string && !forceLink) return (FacebookLinkOutcome.ClaimedByOtherPlayer, false);
+            if (owner is string)
+            {
+                await ExecuteAsync(connection, transaction,
+                    "DELETE FROM logins WHERE provider = @facebook AND external_id = @external",
+                    ("facebook", LoginProvider.Facebook), ("external", facebookId));
+            }
+            var inserted = await ExecuteAsync(connection, transaction,
+                """
+                INSERT INTO logins (provider, external_id, player_id, external_name) VALUES (@facebook, @external, @player, @name)
+                ON CONFLICT DO NOTHING
+                """,
+                ("facebook", LoginProvider.Facebook), ("external", facebookId), ("player", playerId), ("name", facebookName));
+            // Nothing inserted: another process linked one of the two a moment ago, and this link is undone.
+            return inserted == 1 ? (FacebookLinkOutcome.Linked, true) : (FacebookLinkOutcome.ClaimedByOtherPlayer, false);
+        });
+
+    public Task<bool> UnlinkFacebookAsync(string playerId) =>
+        dialect.WriteAsync(durable: true, async (connection, transaction) =>
+        {
+            var removed = await ExecuteAsync(connection, transaction,
+                "DELETE FROM logins WHERE provider = @facebook AND player_id = @player",
+                ("facebook", LoginProvider.Facebook), ("player", playerId));
+            await ExecuteAsync(connection, transaction, "DELETE FROM facebook_friends WHERE player_id = @player", ("player", playerId));
+            return (removed > 0, true);
+        });
+
+    public Task SetDisplayNameAsync(string playerId, string displayName) =>
+        dialect.WriteAsync(durable: true, async (connection, transaction) =>
+            (await ExecuteAsync(connection, transaction,
+                "UPDATE players SET display_name = @name WHERE player_id = @player", ("name", displayName), ("player", playerId)), true));
+
+    public Task ReplaceFacebookFriendsAsync(string playerId, IReadOnlyCollection<string> friendFacebookIds) =>
+        dialect.WriteAsync(durable: true, async (connection, transaction) =>
+        {
+            await ExecuteAsync(connection, transaction, "DELETE FROM facebook_friends WHERE player_id = @player", ("player", playerId));
+            if (friendFacebookIds.Count > 0)
+            {
+                await using var insert = Command(connection, transaction,
+                    "INSERT INTO facebook_friends (player_id, friend_facebook_id) VALUES (@player, @friend) ON CONFLICT DO NOTHING",
+                    ("player", playerId), ("friend", ""));
+                foreach (var friend in friendFacebookIds)
+                {
+                    insert.Parameters["friend"].Value = friend;
+                    await insert.ExecuteNonQueryAsync();
+                }
+            }
+            return (friendFacebookIds.Count, true);
+        });
 
     public async Task<IReadOnlyList<FriendRecord>> GetFacebookFriendsAsync(string playerId)
     {
-        await using var connection = await dialect.OpenAsync(durable: true);
+        await using var connection = await dialect.OpenAsync();
         await using var command = Command(connection, null,
             """
             SELECT l.player_id, l.external_id, l.external_name, p.display_name
@@ -273,7 +221,7 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
     public async Task<IReadOnlyList<StatisticRow>> GetStatisticAsync(string statisticName, IReadOnlyCollection<string> playerIds)
     {
         if (playerIds.Count == 0) return [];
-        await using var connection = await dialect.OpenAsync(durable: true);
+        await using var connection = await dialect.OpenAsync();
         var names = playerIds.Select((_, index) => "@p" + index.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
         var parameters = new List<(string, object?)> { ("statistic", statisticName) };
         parameters.AddRange(playerIds.Select((id, index) => (names[index][1..], (object?)id)));
@@ -294,64 +242,78 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
         return rows;
     }
 
-    public async Task UpdateStatisticsAsync(string playerId, IReadOnlyList<KeyValuePair<string, int>> values, long now)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: true);
-        await using var transaction = await connection.BeginTransactionAsync();
-        await using var write = Command(connection, transaction,
-            """
-            INSERT INTO player_statistics (player_id, statistic_name, statistic_value, updated_at)
-            VALUES (@player, @name, @value, @now)
-            ON CONFLICT (player_id, statistic_name) DO UPDATE
-            SET statistic_value = excluded.statistic_value, updated_at = excluded.updated_at
-            """,
-            ("player", playerId), ("name", ""), ("value", 0), ("now", now));
-        foreach (var (name, value) in values)
+    public Task UpdateStatisticsAsync(string playerId, IReadOnlyList<KeyValuePair<string, int>> values, long now) =>
+        dialect.WriteAsync(durable: true, async (connection, transaction) =>
         {
-            write.Parameters["name"].Value = name;
-            write.Parameters["value"].Value = value;
-            await write.ExecuteNonQueryAsync();
+            await using var write = Command(connection, transaction,
+                """
+                INSERT INTO player_statistics (player_id, statistic_name, statistic_value, updated_at)
+                VALUES (@player, @name, @value, @now)
+                ON CONFLICT (player_id, statistic_name) DO UPDATE
+                SET statistic_value = excluded.statistic_value, updated_at = excluded.updated_at
+                """,
+                ("player", playerId), ("name", ""), ("value", 0), ("now", now));
+            foreach (var (name, value) in values)
+            {
+                write.Parameters["name"].Value = name;
+                write.Parameters["value"].Value = value;
+                await write.ExecuteNonQueryAsync();
+            }
+            return (values.Count, true);
+        });
+
+    public Task AppendEventAsync(PlayerEvent playerEvent) =>
+        dialect.WriteAsync(durable: true, async (connection, transaction) =>
+            (await ExecuteAsync(connection, transaction,
+                """
+                INSERT INTO player_events (event_id, player_id, event_name, body, event_time, received_at)
+                VALUES (@id, @player, @name, @body, @time, @received)
+                """,
+                ("id", playerEvent.EventId), ("player", playerEvent.PlayerId), ("name", playerEvent.Name),
+                ("body", playerEvent.BodyJson), ("time", playerEvent.EventTime), ("received", playerEvent.ReceivedAt)), true));
+
+    public Task<int> CountRequestAsync(string partitionKey, long windowStart) =>
+        dialect.WriteAsync(durable: false, async (connection, transaction) =>
+        {
+            var count = await ScalarAsync(connection, transaction,
+                """
+                INSERT INTO request_counts (partition_key, window_start, request_count) VALUES (@key, @window, 1)
+                ON CONFLICT (partition_key, window_start) DO UPDATE SET request_count = request_counts.request_count + 1
+                RETURNING request_count
+                """,
+                ("key", partitionKey), ("window", windowStart));
+            return (Convert.ToInt32(count, System.Globalization.CultureInfo.InvariantCulture), true);
+        });
+
+    public Task RemoveExpiredAsync(long now, long oldestWindowStart) =>
+        dialect.WriteAsync(durable: false, async (connection, transaction) =>
+        {
+            var sessions = await ExecuteAsync(connection, transaction, "DELETE FROM sessions WHERE expires_at <= @now", ("now", now));
+            var counts = await ExecuteAsync(connection, transaction,
+                "DELETE FROM request_counts WHERE window_start < @oldest", ("oldest", oldestWindowStart));
+            return (sessions + counts, true);
+        });
+
+    private static async Task<PlayerLogin?> FindLoginAsync(
+        DbConnection connection, DbTransaction transaction, string provider, string externalId, string? externalName, long now)
+    {
+        if (await ScalarAsync(connection, transaction,
+                "SELECT player_id FROM logins WHERE provider = @provider AND external_id = @external",
+                ("provider", provider), ("external", externalId)) is not string playerId)
+        {
+            return null;
         }
-        await transaction.CommitAsync();
-    }
-
-    public async Task AppendEventAsync(PlayerEvent playerEvent)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: true);
-        await ExecuteAsync(connection, null,
-            """
-            INSERT INTO player_events (event_id, player_id, event_name, body, event_time, received_at)
-            VALUES (@id, @player, @name, @body, @time, @received)
-            """,
-            ("id", playerEvent.EventId), ("player", playerEvent.PlayerId), ("name", playerEvent.Name),
-            ("body", playerEvent.BodyJson), ("time", playerEvent.EventTime), ("received", playerEvent.ReceivedAt));
-    }
-
-    public async Task<int> CountRequestAsync(string partitionKey, long windowStart)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: false);
-        await using var transaction = await connection.BeginTransactionAsync();
-        await dialect.RelaxCommitAsync(connection, transaction);
-        var count = await ScalarAsync(connection, transaction,
-            """
-            INSERT INTO request_counts (partition_key, window_start, request_count) VALUES (@key, @window, 1)
-            ON CONFLICT (partition_key, window_start) DO UPDATE SET request_count = request_counts.request_count + 1
-            RETURNING request_count
-            """,
-            ("key", partitionKey), ("window", windowStart));
-        await transaction.CommitAsync();
-        return Convert.ToInt32(count, System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    public async Task RemoveExpiredAsync(long now, long oldestWindowStart)
-    {
-        using var gate = await dialect.EnterWriteAsync();
-        await using var connection = await dialect.OpenAsync(durable: false);
-        await ExecuteAsync(connection, null, "DELETE FROM sessions WHERE expires_at <= @now", ("now", now));
-        await ExecuteAsync(connection, null, "DELETE FROM request_counts WHERE window_start < @oldest", ("oldest", oldestWindowStart));
+        var previous = await ScalarAsync(connection, transaction,
+            "SELECT last_login_at FROM players WHERE player_id = @player", ("player", playerId));
+        await ExecuteAsync(connection, transaction,
+            "UPDATE players SET last_login_at = @now WHERE player_id = @player", ("now", now), ("player", playerId));
+        if (externalName is not null)
+        {
+            await ExecuteAsync(connection, transaction,
+                "UPDATE logins SET external_name = @name WHERE provider = @provider AND external_id = @external",
+                ("name", externalName), ("provider", provider), ("external", externalId));
+        }
+        return new PlayerLogin(playerId, false, previous is null or DBNull ? null : Convert.ToInt64(previous));
     }
 
     /// <summary>Sixteen upper-case hex digits, the shape clients of the protocol expect of a player id.</summary>
