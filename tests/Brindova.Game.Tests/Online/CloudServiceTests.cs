@@ -98,8 +98,10 @@ public class CloudServiceTests
         Assert.Equal("3", fake.UserData["P1"]["hearts"]);
     }
 
-    [Fact]
-    public void A_newer_copy_that_comes_after_the_main_scene_has_loaded_builds_the_scene_again_from_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_newer_copy_that_comes_after_the_main_scene_has_loaded_builds_the_scene_again_from_it(bool onTheBoard)
     {
         var fake = new FakePlayFab { HoldUserData = new TaskCompletionSource() };
         fake.NewAccountData["saveNum"] = "500";
@@ -116,6 +118,11 @@ public class CloudServiceTests
         // The lives filled at start ask for an upload, which waits: sent first, the older save would overwrite the copy.
         Assert.True(game.Log.Contains("Lives restored"));
         Assert.Equal(0, fake.Count("UpdateUserData"));
+        if (onTheBoard)
+        {
+            game.Press("main_start_guest");
+            game.RunUntil(() => game.TopScreen == Screen.Board);
+        }
 
         fake.HoldUserData.SetResult();
         game.RunUntilCloud(() => game.Level == 9);
@@ -123,12 +130,40 @@ public class CloudServiceTests
         game.RunUntil(() => game.Views.IsLoaded);
 
         Assert.Equal("9 0 0 0 / 9 0 0 0 / 10 0 0 0 / 0 0 0 0", game.BoardRows);
-        Assert.True(game.IsOpen(Screen.StartWindow));
+        Assert.Equal(Screen.StartWindow, game.TopScreen);
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.Board);
         game.Swipe(MoveDirection.Down);
         game.RunUntilIdle();
+        Assert.Equal((10, 10), (game.BoardLevels[0, 2], game.BoardLevels[0, 3]));
         Assert.Equal(9, game.ReadRecord<ProgressSave>(PlayerProgress.SaveFileName)!.Level);
+    }
+
+    [Fact]
+    public void A_copy_marked_to_be_taken_that_comes_while_the_board_is_in_play_redraws_the_board_without_a_reload()
+    {
+        var fake = new FakePlayFab { HoldUserData = new TaskCompletionSource() };
+        fake.NewAccountData["isForceUpdate"] = "True";
+        fake.NewAccountData["saveNum"] = "1";
+        fake.NewAccountData["level"] = "4";
+        fake.NewAccountData["cellLevels"] = "6,0,0,0,0,0,0,0,0,0,0,0,0,0,0,5";
+        using var game = GameDriver.Start(save =>
+        {
+            save.Level = 4;
+            save.GameState = GameState.MainScene;
+            save.CellLevels = [4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4];
+        }, online: new OnlineServices { Cloud = context => PlayFabCloudService.Start(context, Endpoint, handler: fake) });
+        game.Press("main_start_guest");
+        game.RunUntil(() => game.TopScreen == Screen.Board);
+
+        fake.HoldUserData.SetResult();
+        game.RunUntilCloud(() => game.Log.Contains("MergeByForceUpdate") && game.CloudIsQuiet);
+
+        Assert.True(game.Views.IsLoaded);
+        Assert.Equal(Screen.Board, game.TopScreen);
+        Assert.Equal("6 0 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 5", game.BoardRows);
+        Assert.False(game.Save.IsForceUpdate);
+        Assert.Equal("False", fake.UserData["P1"]["isForceUpdate"]);
     }
 
     [Fact]
