@@ -26,6 +26,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
     private readonly List<Action> _afterLogin = new();
     private readonly PlayFabAccount _account;
     private readonly PlayFabUploads _uploads;
+    private readonly PlayFabTitleData _titleData;
     private SequenceHandle? _uploadLoop;
     private bool _isUpdateUserData;
     private bool _loginUnderWay;
@@ -39,7 +40,8 @@ public sealed class PlayFabCloudService : Component, ICloudService
         _client = client;
         // Nothing is on its way when no login will be tried: the loading has nothing to wait for.
         var canReach = CanReach;
-        HasTitleData = HasUserData = !canReach;
+        _titleData = new PlayFabTitleData(this, game) { IsHandled = !canReach };
+        HasUserData = !canReach;
         State = canReach ? CloudState.Connecting : CloudState.NoNetwork;
         EconomicMode = game.World.Services.Settings.GetInt(EconomicModeSetting, 1) != 0;
         _account = new PlayFabAccount(this, game);
@@ -57,7 +59,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
     }
 
     public bool IsLoggedIn { get; private set; }
-    public bool HasTitleData { get; private set; }
+    public bool HasTitleData => _titleData.IsHandled;
     public bool HasUserData { get; private set; }
     public CloudState State { get; private set; }
     public DateTime? LastSynced { get; private set; }
@@ -159,7 +161,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
     {
         _loginUnderWay = true;
         _copyJudged = false;
-        HasTitleData = HasUserData = false;
+        _titleData.IsHandled = HasUserData = false;
         ChangeState(CloudState.Connecting);
         Answers.Expect(_client.Login(method, body), answer =>
         {
@@ -173,7 +175,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
             IsLoggedIn = true;
             var created = answer.Data!["NewlyCreated"] is JsonValue value && value.TryGetValue<bool>(out var isNew) && isNew;
             Log("logged in with " + how + " to the account " + id + (created ? " (new account)" : " (existing account)"));
-            GetTitleData();
+            _titleData.Request();
             GetUserData();
         });
     }
@@ -181,31 +183,10 @@ public sealed class PlayFabCloudService : Component, ICloudService
     /// <summary>The login chain failed: nothing more is waited for, and the game goes on offline.</summary>
     internal void OnErrorAfterLogin()
     {
-        HasTitleData = HasUserData = true;
+        _titleData.IsHandled = HasUserData = true;
         _loginUnderWay = false;
         _afterLogin.Clear();
         ChangeState(IsLoggedIn ? CloudState.Connected : CloudState.NotReached);
-    }
-
-    private void GetTitleData()
-    {
-        HasTitleData = false;
-        Send("GetTitleData", new JsonObject(), answer =>
-        {
-            HasTitleData = true;
-            if (!answer.IsSuccess)
-            {
-                LogWarning("could not get the title data: " + answer.Describe() + "; the stored balance values stay");
-                return;
-            }
-            var title = PlayFabJson.StringMap(answer.Data!["Data"], static node => node);
-            var unreadable = new List<string>();
-            Progress.Data = CloudRecords.TitleData(title, Progress.Data, unreadable.Add);
-            Progress.OnStart();
-            Progress.SaveGameData();
-            Log("title data: " + title.Count.ToString(CultureInfo.InvariantCulture) + " values");
-            if (unreadable.Count > 0) LogWarning("title data values that do not read keep their built-in value: " + string.Join("; ", unreadable));
-        });
     }
 
     private void GetUserData()
@@ -215,15 +196,14 @@ public sealed class PlayFabCloudService : Component, ICloudService
         {
             if (!answer.IsSuccess)
             {
-                LogWarning("could not get the cloud copy of the save: " + answer.Describe());
+                LogWarning("could not get the cloud copy of the save: " + answer.Describe() + "; the save is not sent in this run");
                 OnErrorAfterLogin();
                 return;
             }
             var cloud = PlayFabJson.StringMap(answer.Data!["Data"], static record => PlayFabJson.Field(record, "Value"));
             Log("cloud copy of the save: " + cloud.Count.ToString(CultureInfo.InvariantCulture) + " values");
             var decision = Decide(cloud);
-            _copyJudged = true;
-            if (_uploadWaits && !decision.Merges && !decision.SendsLocal) SetUserData();
+            if (_copyJudged && _uploadWaits && !decision.Merges && !decision.SendsLocal) SetUserData();
             _uploadWaits = false;
             HasUserData = true;
             _loginUnderWay = false;
@@ -244,16 +224,12 @@ public sealed class PlayFabCloudService : Component, ICloudService
             + local.SaveNum.ToString(CultureInfo.InvariantCulture) + "): " + decision.Choice);
         if (decision.Choice == CloudSaveChoice.Unreadable)
         {
-            LogWarning("the cloud copy could not be judged, so nothing is merged or sent: " + decision.Problem);
+            LogWarning("the cloud copy could not be judged, so nothing is merged, and the save is not sent in this run: " + decision.Problem);
             return decision;
         }
-        if (decision.Choice == CloudSaveChoice.Freeze)
-        {
-            _account.RemoveFacebook();
-            return decision;
-        }
-        if (decision.MarksOwner) local.FacebookCurrentId = social.MyId;
         _copyJudged = true;
+        if (decision.Choice == CloudSaveChoice.Freeze) _account.RemoveFacebook();
+        if (decision.MarksOwner) local.FacebookCurrentId = social.MyId;
         if (decision.SendsLocal) SetUserData();
         if (decision.Merges) Merge(cloud, decision.ReloadsScene);
         return decision;
@@ -296,7 +272,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
         if (!IsLoggedIn) return;
         if (!_copyJudged)
         {
-            // Sent once the copy is judged, unless the decision sends or takes a save itself; after a failed look, not at all.
+            // Sent once the copy is judged, unless the decision sends or takes a save itself; when it could not be judged, not at all.
             if (_loginUnderWay) _uploadWaits = true;
             return;
         }

@@ -213,6 +213,25 @@ public class CloudServiceTests
     }
 
     [Fact]
+    public void A_copy_that_cannot_be_judged_is_neither_taken_nor_overwritten()
+    {
+        var fake = new FakePlayFab();
+        fake.NewAccountData["saveNum"] = "forty";
+        fake.NewAccountData["level"] = "30";
+        using var game = Start(fake, save => save.Level = 3);
+
+        Assert.Equal(3, game.Level);
+        Assert.True(game.Log.Contains("WARNING: PLAYFAB: the cloud copy could not be judged"));
+        game.Session.Wallet.AddMoney(5);
+        game.Host.Host.Pause();
+        game.Host.Host.Resume();
+        game.RunSeconds(11f);
+        game.WaitForCloud();
+        Assert.Equal(0, fake.Count("UpdateUserData"));
+        Assert.Equal("30", fake.UserData["P1"]["level"]);
+    }
+
+    [Fact]
     public void Pausing_sends_the_save_at_once_without_events_or_statistics_in_the_economic_mode()
     {
         var fake = new FakePlayFab();
