@@ -93,6 +93,24 @@ public class CloudServerTests
         Assert.Equal("8", (string?)copy.Data!["Data"]!["level"]!["Value"]);
     }
 
+    [Fact]
+    public async Task A_session_the_server_let_expire_is_renewed_by_a_fresh_login_and_the_upload_arrives()
+    {
+        await using var server = await LocalCloudServer.StartAsync();
+        using var game = Connected(GameDriver.Start(online: new OnlineServices { CloudUrl = server.Url }));
+        server.Clock.Advance(TimeSpan.FromDays(2));
+
+        game.Session.Wallet.AddMoney(3);
+        game.RunUntilCloud(() => game.Log.Contains("logged in again for the upload") && game.CloudIsQuiet);
+
+        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("WARNING", StringComparison.Ordinal));
+        var id = game.Host.Settings.GetString(CloudInstallId.Setting);
+        using var check = new PlayFabHttpClient(new CloudEndpoint(new Uri(server.Url), CloudEndpoint.DefaultTitleId));
+        await check.Login("LoginWithCustomID", new JsonObject { ["TitleId"] = CloudEndpoint.DefaultTitleId, ["CustomId"] = id });
+        var copy = await check.Call("GetUserData", new JsonObject());
+        Assert.Equal("3", (string?)copy.Data!["Data"]!["money4"]!["Value"]);
+    }
+
     private static GameDriver Connected(GameDriver game)
     {
         game.RunUntilCloud(() => game.Session.Cloud.State == CloudState.Connected && game.CloudIsQuiet);
