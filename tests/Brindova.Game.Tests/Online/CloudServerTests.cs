@@ -19,12 +19,13 @@ public class CloudServerTests
         await using var server = await LocalCloudServer.StartAsync("""{ "SaveCakePrice": "30", "storeVersion": "2.0" }""");
         using var game = Connected(GameDriver.Start(online: new OnlineServices { CloudUrl = server.Url }));
         var account = game.Session.Cloud.AccountId;
-        Assert.True(game.Log.Contains("(new account)"));
+        Assert.NotEqual("", account);
         Assert.Equal(30, game.Session.Progress.Data.SaveCakePrice);
 
         using var again = Connected(game.Reopen(TimeSpan.FromHours(1), new OnlineServices { CloudUrl = server.Url }));
-        Assert.True(again.Log.Contains("(existing account)"));
         Assert.Equal(account, again.Session.Cloud.AccountId);
+        using var other = Connected(GameDriver.Start(online: new OnlineServices { CloudUrl = server.Url }));
+        Assert.NotEqual(account, other.Session.Cloud.AccountId);
     }
 
     [Fact]
@@ -85,7 +86,7 @@ public class CloudServerTests
 
         Assert.Equal(8, again.Level);
         Assert.False(again.Save.IsForceUpdate);
-        Assert.True(again.Log.Contains("MergeByForceUpdate"));
+        Assert.True(again.Views.IsLoaded);
         using var check = new PlayFabHttpClient(new CloudEndpoint(new Uri(server.Url), CloudEndpoint.DefaultTitleId));
         await check.Login("LoginWithCustomID", new JsonObject { ["TitleId"] = CloudEndpoint.DefaultTitleId, ["CustomId"] = id });
         var copy = await check.Call("GetUserData", new JsonObject());
@@ -98,10 +99,13 @@ public class CloudServerTests
     {
         await using var server = await LocalCloudServer.StartAsync();
         using var game = Connected(GameDriver.Start(online: new OnlineServices { CloudUrl = server.Url }));
+        game.RunSeconds(11f);
+        game.WaitForCloud();
+        var synced = game.Session.Cloud.LastSynced;
         server.Clock.Advance(TimeSpan.FromDays(2));
 
         game.Session.Wallet.AddMoney(3);
-        game.RunUntilCloud(() => game.Log.Contains("logged in again for the upload") && game.CloudIsQuiet);
+        game.RunUntilCloud(() => game.Session.Cloud.LastSynced != synced && game.CloudIsQuiet);
 
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("WARNING", StringComparison.Ordinal));
         var id = game.Host.Settings.GetString(CloudInstallId.Setting);

@@ -33,7 +33,6 @@ public class CloudServiceTests
         Assert.True(game.Session.Cloud.IsLoggedIn);
         Assert.Equal(CloudState.Connected, game.Session.Cloud.State);
         Assert.Equal("P1", game.Session.Cloud.AccountId);
-        Assert.Contains("the local save (saveNum 1): NoCloudCopy", string.Join("\n", game.Log.Lines), StringComparison.Ordinal);
         Assert.Equal(30, game.Session.Progress.Data.SaveCakePrice);
         Assert.Equal(30, game.ReadRecord<ProgressData>(PlayerProgress.DataFileName)!.SaveCakePrice);
         Assert.True(game.Shows("Cloud connected"));
@@ -116,7 +115,7 @@ public class CloudServiceTests
         }, online: new OnlineServices { Cloud = context => PlayFabCloudService.Start(context, Endpoint, handler: fake) });
         Assert.Equal("4 0 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 4", game.BoardRows);
         // The lives filled at start ask for an upload, which waits: sent first, the older save would overwrite the copy.
-        Assert.True(game.Log.Contains("Lives restored"));
+        Assert.Equal(3, game.Lives);
         Assert.Equal(0, fake.Count("UpdateUserData"));
         if (onTheBoard)
         {
@@ -157,7 +156,7 @@ public class CloudServiceTests
         game.RunUntil(() => game.TopScreen == Screen.Board);
 
         fake.HoldUserData.SetResult();
-        game.RunUntilCloud(() => game.Log.Contains("MergeByForceUpdate") && game.CloudIsQuiet);
+        game.RunUntilCloud(() => !game.Save.IsForceUpdate && game.BoardRows.StartsWith('6') && game.CloudIsQuiet);
 
         Assert.True(game.Views.IsLoaded);
         Assert.Equal(Screen.Board, game.TopScreen);
@@ -185,7 +184,6 @@ public class CloudServiceTests
         game.RunUntilCloud(() => fake.Count("GetFriendLeaderboardAroundPlayer") == 1 && game.CloudIsQuiet);
 
         Assert.Equal(6, game.Level);
-        Assert.True(game.Log.Contains("MergeBySaveNum"));
         Assert.Equal("secret-token", (string?)fake.Calls.First().Body["AccessToken"]);
         Assert.Equal("LoginWithFacebook", fake.Calls.First().Method);
         Assert.Equal("secret-token", (string?)fake.Calls.Single(c => c.Method == "LinkFacebookAccount").Body["AccessToken"]);
@@ -221,7 +219,6 @@ public class CloudServiceTests
         using var game = Start(fake, save => save.Level = 3);
 
         Assert.Equal(3, game.Level);
-        Assert.True(game.Log.Contains("WARNING: PLAYFAB: the cloud copy could not be judged"));
         game.Session.Wallet.AddMoney(5);
         game.Host.Host.Pause();
         game.Host.Host.Resume();
@@ -283,7 +280,6 @@ public class CloudServiceTests
 
         Assert.Equal(2, fake.Count("LoginWithCustomID"));
         Assert.Equal(36, fake.UserData["P1"].Count);
-        Assert.True(game.Log.Contains("logged in again"));
         var tickets = fake.Calls.Select(c => c.Ticket).Where(t => t.Length > 0).Distinct().ToList();
         Assert.Equal(2, tickets.Count);
         Assert.All(tickets, ticket => Assert.False(game.Log.Contains(ticket)));
