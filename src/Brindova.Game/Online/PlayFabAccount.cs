@@ -16,13 +16,13 @@ internal sealed class PlayFabAccount(PlayFabCloudService cloud, CloudContext gam
     private const int LeaderboardSize = 50;
     private static readonly string BuildVersion = typeof(PlayFabAccount).Assembly.GetName().Version?.ToString() ?? "0";
 
+    private string _linkedFacebookId = "";
     private string? _displayName;
     private bool _hasTitleInfo;
 
     /// <summary>The account id from the last account info; empty before one came.</summary>
     public string AccountId { get; private set; } = "";
 
-    public string LinkedFacebookId { get; private set; } = "";
     public IReadOnlyList<LeaderboardEntry> Leaderboard { get; private set; } = [];
     public IReadOnlyDictionary<string, string> Friends { get; private set; } = new Dictionary<string, string>();
 
@@ -38,7 +38,7 @@ internal sealed class PlayFabAccount(PlayFabCloudService cloud, CloudContext gam
         }
         var info = PlayFabJson.Field(answer.Data, "AccountInfo");
         AccountId = PlayFabJson.Text(info, "PlayFabId") ?? "";
-        LinkedFacebookId = PlayFabJson.Text(PlayFabJson.Field(info, "FacebookInfo"), "FacebookId") ?? "";
+        _linkedFacebookId = PlayFabJson.Text(PlayFabJson.Field(info, "FacebookInfo"), "FacebookId") ?? "";
         var title = PlayFabJson.Field(info, "TitleInfo");
         _hasTitleInfo = title is JsonObject;
         _displayName = PlayFabJson.Text(title, "DisplayName");
@@ -47,8 +47,8 @@ internal sealed class PlayFabAccount(PlayFabCloudService cloud, CloudContext gam
         var social = game.Social;
         if (social.IsLoggedIn)
         {
-            if (LinkedFacebookId.Length == 0) LinkFacebookAccount(social.AccessToken);
-            else if (LinkedFacebookId != social.MyId) UpdateFacebookAccount(social.AccessToken);
+            if (_linkedFacebookId.Length == 0) LinkFacebookAccount(social.AccessToken);
+            else if (_linkedFacebookId != social.MyId) UpdateFacebookAccount(social.AccessToken);
             else OnLinkFacebookAccount();
         }
         else if (Save.FacebookCurrentId == CloudSaveDecision.LoggedOut)

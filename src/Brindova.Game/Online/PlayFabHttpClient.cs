@@ -40,15 +40,6 @@ public sealed class PlayFabHttpClient : IDisposable
 
     public CloudEndpoint Endpoint { get; }
 
-    /// <summary>A login has given a ticket that later calls carry.</summary>
-    public bool HasTicket
-    {
-        get
-        {
-            lock (_gate) return _ticket != null;
-        }
-    }
-
     /// <summary>Sends a login request (without a ticket); its ticket is kept for the calls after it.</summary>
     public async Task<PlayFabAnswer> Login(string method, JsonObject body, CancellationToken cancel = default)
     {

@@ -15,8 +15,18 @@ public sealed class StubCloudService : ICloudService
     public IReadOnlyDictionary<string, string> Friends { get; set; } = new Dictionary<string, string>();
     public List<string> Events { get; } = new();
 
-    public event Action? StateChanged;
-    public event Action<CloudSaveTaken>? SaveTaken;
+    // The stub's state only changes by the test's hand, and it never hands over a copy.
+    public event Action? StateChanged
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action<CloudSaveTaken>? SaveTaken
+    {
+        add { }
+        remove { }
+    }
 
     public bool Login(Action? onLoggedIn = null) => false;
 
@@ -25,13 +35,4 @@ public sealed class StubCloudService : ICloudService
     }
 
     public void LogEvent(string name) => Events.Add(name);
-
-    /// <summary>Hands the game a cloud copy, as a login that found it newer would.</summary>
-    public void Take(CloudSaveTaken taken) => SaveTaken?.Invoke(taken);
-
-    public void Change(CloudState state)
-    {
-        State = state;
-        StateChanged?.Invoke();
-    }
 }

@@ -1,3 +1,4 @@
+using Brindova.Engine.Services;
 using Brindova.Game.Common;
 using Brindova.Game.Online;
 using Brindova.Game.Presentation.Screens;
@@ -264,6 +265,32 @@ public class CloudServiceTests
         await cloud.Uploads;
         Assert.Equal(sent + 4, fake.Count("UpdateUserData"));
         Assert.Equal("9", fake.UserData["P1"]["money4"]);
+    }
+
+    [Fact]
+    public void Outside_the_economic_mode_pausing_sends_the_event_with_the_players_state_and_the_statistics()
+    {
+        var folder = Directory.CreateTempSubdirectory("brindova-events-").FullName;
+        var settings = new FileSettingsStore(Path.Combine(folder, "settings.json"), new MemoryLog());
+        settings.SetInt(PlayFabCloudService.EconomicModeSetting, 0);
+        settings.Save();
+        var fake = new FakePlayFab();
+        using var game = GameDriver.Start(save => save.Level = 7, dataFolder: folder,
+            online: new OnlineServices { Cloud = context => PlayFabCloudService.Start(context, Endpoint, handler: fake) });
+        game.RunUntilCloud(() => game.Session.Cloud.HasUserData && game.CloudIsQuiet);
+
+        game.Session.Cloud.LogEvent("Shop Open-now.x");
+        game.Host.Host.Pause();
+        game.Host.Host.Resume();
+        game.WaitForCloud();
+
+        var events = fake.Calls.Where(c => c.Method == "WritePlayerEvent").Select(c => c.Body).ToList();
+        Assert.Equal(["Shop_Open_now_x", "GAME_Send_to_Background", "GAME_Returning"], events.Select(e => (string?)e["EventName"]));
+        Assert.Equal(7, (int)events[0]["Body"]!["Level"]!);
+        Assert.Equal("0%", (string?)events[0]["Body"]!["Score"]);
+        var statistics = fake.Calls.Single(c => c.Method == "UpdatePlayerStatistics").Body["Statistics"]!.AsArray();
+        Assert.Equal("Levels=7", (string?)statistics[0]!["StatisticName"] + "=" + (int)statistics[0]!["Value"]!);
+        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
