@@ -65,6 +65,8 @@ public static class CloudRecords
 
     private static void Read(JsonPropertyInfo field, object record, string text, Action<string> unreadable)
     {
+        // An absent list goes up as ""; it comes back absent, as the new record has it, with nothing to report.
+        if (text.Length == 0 && field.PropertyType == typeof(List<int>)) return;
         if (CloudValueText.TryParse(text, field.PropertyType, out var value, out var problem)) field.Set!(record, value);
         else unreadable(field.Name + ": " + problem);
     }

@@ -22,7 +22,7 @@ public class CloudRecordsTests
     }
 
     [Fact]
-    public void A_save_that_goes_up_and_comes_back_is_the_same_save()
+    public void A_save_that_goes_up_and_comes_back_is_the_same_save_and_absent_lists_come_back_absent()
     {
         var save = new ProgressSave
         {
@@ -33,9 +33,12 @@ public class CloudRecordsTests
 
         var problems = new List<string>();
         var back = CloudRecords.MergedSave(cloud, new ProgressSave(), problems.Add);
+        var absent = CloudRecords.MergedSave(CloudRecords.UserData(new ProgressSave()).ToDictionary(), save, problems.Add);
 
         Assert.Empty(problems);
         Assert.Equal(CloudRecords.UserData(save), CloudRecords.UserData(back));
+        Assert.Null(absent.HintsAvailability);
+        Assert.Null(absent.CellLevels);
     }
 
     [Fact]
@@ -51,8 +54,7 @@ public class CloudRecordsTests
         Assert.Equal(300, merged.Experience);
         Assert.Null(merged.CellLevels);
         Assert.Equal(0, merged.MaxCombo);
-        Assert.Equal(2, problems.Count);
-        Assert.Contains(problems, p => p.StartsWith("cellLevels", StringComparison.Ordinal));
+        Assert.Equal("maxCombo: \"many\" is not a whole number of 32 bits", Assert.Single(problems));
         merged.FacebookIds.Add("8");
         Assert.Equal(["7"], local.FacebookIds);
     }

@@ -61,6 +61,7 @@ public class CloudServerTests
         Assert.Equal((first.Score, first.Coins), (second.Score, second.Coins));
         Assert.Equal(first.BoardRows, second.BoardRows);
         Assert.Equal(5, second.ReadRecord<ProgressSave>(PlayerProgress.SaveFileName)!.Level);
+        Assert.DoesNotContain(second.Log.Lines, l => l.StartsWith("WARNING", StringComparison.Ordinal) || l.StartsWith("ERROR", StringComparison.Ordinal));
         Directory.Delete(folder, recursive: true);
     }
 
