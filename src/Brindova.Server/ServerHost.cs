@@ -25,6 +25,8 @@ public static class ServerHost
 
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
         if (settings.FindProblem() is { } problem) throw new InvalidOperationException(problem);
+        // The endpoint reads at most MaxRequestBytes itself and answers a larger body in the protocol's envelope.
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = null);
         Directory.CreateDirectory(settings.DataFolder);
 
         SqlDialect dialect = string.IsNullOrWhiteSpace(settings.PostgresConnection)

@@ -92,7 +92,7 @@ public sealed class FacebookTests
         Assert.Equal(("LinkedAccountAlreadyClaimed", 1012), (claimed.Error, claimed.ErrorCode));
         Assert.Equal(("AccountAlreadyLinked", 1011), (second.Error, second.ErrorCode));
         Assert.Equal("300", info.GetProperty("FacebookInfo").GetProperty("FacebookId").GetString());
-        Assert.Equal("install-1", info.GetProperty("CustomIdInfo").GetProperty("CustomId").GetString());
+        Assert.Equal(guestId, info.GetProperty("PlayFabId").GetString());
         Assert.Equal(guestId, carl.PlayerId);
         Assert.Equal(("AccountNotLinked", 1014), (again.Error, again.ErrorCode));
     }

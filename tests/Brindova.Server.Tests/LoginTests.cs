@@ -30,7 +30,7 @@ public sealed class LoginTests
     {
         await using var database = await TestDatabase.CreateAsync(Storage.Sqlite);
         await using var server = await InProcessServer.StartAsync(database);
-        var (ticket, _) = await server.Client.LoginAsync("install-2");
+        var (ticket, playerId) = await server.Client.LoginAsync("install-2");
         await server.Client.UpdateAsync(ticket, new { level = "7" });
 
         var login = (await server.Client.CallAsync("LoginWithCustomID", new
@@ -43,7 +43,7 @@ public sealed class LoginTests
         var payload = login.Data.GetProperty("InfoResultPayload");
         Assert.Equal("7", payload.GetProperty("UserData").GetProperty("level").GetProperty("Value").GetString());
         Assert.Equal(1, payload.GetProperty("UserDataVersion").GetInt64());
-        Assert.Equal("install-2", payload.GetProperty("AccountInfo").GetProperty("CustomIdInfo").GetProperty("CustomId").GetString());
+        Assert.Equal(playerId, payload.GetProperty("AccountInfo").GetProperty("PlayFabId").GetString());
     }
 
     [Fact]

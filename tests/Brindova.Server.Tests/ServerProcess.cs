@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 
@@ -7,19 +8,26 @@ namespace Brindova.Server.Tests;
 public sealed partial class ServerProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly ConcurrentQueue<string> _output;
+    private bool _disposed;
 
-    private ServerProcess(Process process, Uri address)
+    private ServerProcess(Process process, ConcurrentQueue<string> output, Uri address)
     {
         _process = process;
+        _output = output;
         Address = address;
         Client = new ApiClient(address);
     }
+
+    /// <summary>Everything the server wrote to its console so far.</summary>
+    public string Output => string.Join('\n', _output);
 
     public Uri Address { get; }
 
     public ApiClient Client { get; }
 
-    public static async Task<ServerProcess> StartAsync(TestDatabase database)
+    /// <summary>Starts the server on the database; settings are "Name=value" pairs of the Brindova section.</summary>
+    public static async Task<ServerProcess> StartAsync(TestDatabase database, params string[] settings)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -31,21 +39,33 @@ public sealed partial class ServerProcess : IDisposable
         start.ArgumentList.Add("--urls");
         start.ArgumentList.Add("http://127.0.0.1:0");
         foreach (var argument in database.Arguments()) start.ArgumentList.Add(argument);
+        foreach (var setting in settings) start.ArgumentList.Add("--Brindova:" + setting);
         var process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start");
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        while (await process.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+        var output = new ConcurrentQueue<string>();
+        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.ErrorDataReceived += (_, line) => output.Enqueue(line.Data ?? "");
+        process.OutputDataReceived += (_, line) =>
         {
-            if (ListeningLine().Match(line) is { Success: true } match)
+            output.Enqueue(line.Data ?? "");
+            if (line.Data is not null && ListeningLine().Match(line.Data) is { Success: true } match)
             {
-                // Keep reading, so a full pipe never stalls the server.
-                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null, CancellationToken.None);
-                return new ServerProcess(process, new Uri(match.Groups[1].Value + "/"));
+                listening.TrySetResult(new Uri(match.Groups[1].Value + "/"));
             }
+        };
+        process.Exited += (_, _) => listening.TrySetException(new InvalidOperationException("The server exited before it listened"));
+        process.EnableRaisingEvents = true;
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        try
+        {
+            return new ServerProcess(process, output, await listening.Task.WaitAsync(TimeSpan.FromSeconds(60)));
         }
-        process.Kill();
-        throw new InvalidOperationException("The server exited before it listened");
+        catch
+        {
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Ends the process at once, as kill -9 does: nothing of it gets to run.</summary>
@@ -55,8 +75,11 @@ public sealed partial class ServerProcess : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>Kills the server if it still runs; its output stays readable.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Client.Dispose();
         if (!_process.HasExited) Kill();
         _process.Dispose();

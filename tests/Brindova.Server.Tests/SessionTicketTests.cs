@@ -28,20 +28,21 @@ public sealed class SessionTicketTests
     }
 
     [Fact]
-    public async Task A_ticket_is_256_random_bits_and_the_database_keeps_only_its_hash()
+    public async Task A_ticket_is_256_random_bits_and_the_database_keeps_only_hashes_of_tickets_and_custom_ids()
     {
         await using var database = await TestDatabase.CreateAsync(Storage.Sqlite);
         string ticket;
         await using (var server = await InProcessServer.StartAsync(database))
         {
-            (ticket, _) = await server.Client.LoginAsync("install-1");
+            (ticket, _) = await server.Client.LoginAsync("install-7f3a9c");
             await server.Client.UpdateAsync(ticket, new { level = "1" });
         }
 
         Assert.Equal(32, Convert.FromBase64String(ticket.Replace('-', '+').Replace('_', '/') + "=").Length);
         var stored = string.Concat(Directory.GetFiles(database.Folder, "brindova.db*").Select(ReadIfThere));
-        Assert.Contains("install-1", stored);
+        Assert.Contains("player_id", stored);
         Assert.DoesNotContain(ticket, stored);
+        Assert.DoesNotContain("install-7f3a9c", stored);
     }
 
     /// <summary>The write-ahead log goes away when its last connection closes and its pages are in the database.</summary>

@@ -2,7 +2,10 @@ using Brindova.Server.Storage;
 
 namespace Brindova.Server.Api;
 
-/// <summary>An account as the protocol's UserAccountInfo; another player's view leaves out the ids they log in with.</summary>
+/// <summary>
+/// An account as the protocol's UserAccountInfo. Another player's view leaves out the Facebook account; the
+/// custom id is never shown, since only its hash is kept.
+/// </summary>
 public static class AccountView
 {
     public static object Of(AccountRecord account, bool own) => new
@@ -18,7 +21,6 @@ public static class AccountView
             isBanned = false,
             TitlePlayerAccount = new { Id = account.PlayerId, Type = "title_player_account" },
         },
-        CustomIdInfo = own && account.CustomId is not null ? new { account.CustomId } : null,
         FacebookInfo = own && account.FacebookId is not null
             ? new { account.FacebookId, FullName = account.FacebookName }
             : null,

@@ -62,7 +62,7 @@ public sealed class ClientEndpoint(
             {
                 var ticket = SessionTicket(context.Request);
                 if (ticket is null) return ApiError.NotAuthenticated();
-                player = await store.FindSessionAsync(SessionTickets.Hash(ticket), time.GetUtcNow().ToUnixTimeMilliseconds());
+                player = await store.FindSessionAsync(SecretHash.Of(ticket), time.GetUtcNow().ToUnixTimeMilliseconds());
                 if (player is null) return ApiError.InvalidSessionTicket();
             }
             return await entry.Run(new ClientCall(new RequestBody(body.RootElement), player, context, time.GetUtcNow()));
@@ -86,20 +86,27 @@ public sealed class ClientEndpoint(
         if (request.ContentLength > limit) return (null, ApiError.BodyTooLarge(limit));
         var buffer = new ArrayBufferWriter<byte>(4096);
         var reader = request.BodyReader;
-        while (true)
+        try
         {
-            var read = await reader.ReadAsync(request.HttpContext.RequestAborted);
-            foreach (var segment in read.Buffer)
+            while (true)
             {
-                if (buffer.WrittenCount + segment.Length > limit)
+                var read = await reader.ReadAsync(request.HttpContext.RequestAborted);
+                foreach (var segment in read.Buffer)
                 {
-                    reader.AdvanceTo(read.Buffer.End);
-                    return (null, ApiError.BodyTooLarge(limit));
+                    if (buffer.WrittenCount + segment.Length > limit)
+                    {
+                        reader.AdvanceTo(read.Buffer.End);
+                        return (null, ApiError.BodyTooLarge(limit));
+                    }
+                    buffer.Write(segment.Span);
                 }
-                buffer.Write(segment.Span);
+                reader.AdvanceTo(read.Buffer.End);
+                if (read.IsCompleted) break;
             }
-            reader.AdvanceTo(read.Buffer.End);
-            if (read.IsCompleted) break;
+        }
+        catch (BadHttpRequestException)
+        {
+            return (null, ApiError.InvalidJsonContent("The request body could not be read"));
         }
         if (buffer.WrittenCount == 0) return (JsonDocument.Parse("{}"), null);
         try

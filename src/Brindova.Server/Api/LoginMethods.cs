@@ -21,7 +21,7 @@ public sealed class LoginMethods(
         var customId = call.Body.RequiredString("CustomId");
         if (customId.Length > MaxCustomIdLength) return ApiError.InvalidParam("CustomId", $"is at most {MaxCustomIdLength} characters");
         var login = await store.LogInAsync(
-            LoginProvider.CustomId, customId, null, call.Body.OptionalBool("CreateAccount") ?? false, call.NowMilliseconds);
+            LoginProvider.CustomId, SecretHash.Of(customId), null, call.Body.OptionalBool("CreateAccount") ?? false, call.NowMilliseconds);
         if (login is null) return ApiError.AccountNotFound("No account has this custom id; send CreateAccount to create one");
         return await OpenSessionAsync(call, login);
     }
@@ -50,7 +50,7 @@ public sealed class LoginMethods(
     {
         var ticket = SessionTickets.NewTicket();
         var expires = call.Now + settings.TicketLifetime;
-        await store.AddSessionAsync(SessionTickets.Hash(ticket), login.PlayerId, expires.ToUnixTimeMilliseconds());
+        await store.AddSessionAsync(SecretHash.Of(ticket), login.PlayerId, expires.ToUnixTimeMilliseconds());
         await store.RemoveExpiredAsync(call.NowMilliseconds, call.NowMilliseconds - 2L * settings.RateWindowSeconds * 1000);
         logger.LogInformation("Player {Player} logged in ({Kind})", login.PlayerId, login.NewlyCreated ? "new account" : "existing account");
         return ApiReply.Ok(new

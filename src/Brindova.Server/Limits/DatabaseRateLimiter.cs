@@ -26,7 +26,7 @@ public sealed class DatabaseRateLimiter(
     {
         var ticket = ClientEndpoint.SessionTicket(resource.Request);
         var (key, limit) = ticket is not null
-            ? ("ticket:" + SessionTickets.Hash(ticket), settings.RequestsPerWindow)
+            ? ("ticket:" + SecretHash.Of(ticket), settings.RequestsPerWindow)
             : ("address:" + resource.Connection.RemoteIpAddress, settings.AnonymousRequestsPerWindow);
         var window = settings.RateWindowSeconds * 1000L;
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();

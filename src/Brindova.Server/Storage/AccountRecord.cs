@@ -5,6 +5,5 @@ public sealed record AccountRecord(
     long CreatedAt,
     long? LastLoginAt,
     string? DisplayName,
-    string? CustomId,
     string? FacebookId,
     string? FacebookName);

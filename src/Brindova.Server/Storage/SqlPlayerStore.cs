@@ -75,32 +75,34 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
             var version = Convert.ToInt64(await ScalarAsync(connection, transaction,
                 "UPDATE players SET data_version = data_version + 1 WHERE player_id = @player RETURNING data_version",
                 ("player", playerId)));
+            // One statement for all the keys written and one for all removed: a round trip each.
             if (change.Writes.Count > 0)
             {
-                await using var write = Command(connection, transaction,
-                    """
+                var parameters = new List<(string, object?)> { ("player", playerId), ("public", change.IsPublic ? 1 : 0), ("now", now) };
+                var rows = new List<string>();
+                for (var i = 0; i < change.Writes.Count; i++)
+                {
+                    var index = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    rows.Add($"(@player, @key{index}, @value{index}, @public, @now)");
+                    parameters.Add(("key" + index, change.Writes[i].Key));
+                    parameters.Add(("value" + index, change.Writes[i].Value));
+                }
+                await ExecuteAsync(connection, transaction,
+                    $"""
                     INSERT INTO user_data (player_id, data_key, data_value, is_public, updated_at)
-                    VALUES (@player, @key, @value, @public, @now)
+                    VALUES {string.Join(", ", rows)}
                     ON CONFLICT (player_id, data_key) DO UPDATE
                     SET data_value = excluded.data_value, is_public = excluded.is_public, updated_at = excluded.updated_at
                     """,
-                    ("player", playerId), ("key", ""), ("value", ""), ("public", change.IsPublic ? 1 : 0), ("now", now));
-                foreach (var (key, value) in change.Writes)
-                {
-                    write.Parameters["key"].Value = key;
-                    write.Parameters["value"].Value = value;
-                    await write.ExecuteNonQueryAsync();
-                }
+                    [.. parameters]);
             }
             if (change.Removals.Count > 0)
             {
-                await using var remove = Command(connection, transaction,
-                    "DELETE FROM user_data WHERE player_id = @player AND data_key = @key", ("player", playerId), ("key", ""));
-                foreach (var key in change.Removals)
-                {
-                    remove.Parameters["key"].Value = key;
-                    await remove.ExecuteNonQueryAsync();
-                }
+                var parameters = new List<(string, object?)> { ("player", playerId) };
+                parameters.AddRange(change.Removals.Select((key, i) => ("remove" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), (object?)key)));
+                await ExecuteAsync(connection, transaction,
+                    $"DELETE FROM user_data WHERE player_id = @player AND data_key IN ({string.Join(", ", parameters.Skip(1).Select(parameter => "@" + parameter.Item1))})",
+                    [.. parameters]);
             }
             return (version, true);
         });
@@ -110,13 +112,12 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
         await using var connection = await dialect.OpenAsync();
         await using var command = Command(connection, null,
             """
-            SELECT p.created_at, p.last_login_at, p.display_name, c.external_id, f.external_id, f.external_name
+            SELECT p.created_at, p.last_login_at, p.display_name, f.external_id, f.external_name
             FROM players p
-            LEFT JOIN logins c ON c.player_id = p.player_id AND c.provider = @custom
             LEFT JOIN logins f ON f.player_id = p.player_id AND f.provider = @facebook
             WHERE p.player_id = @player
             """,
-            ("player", playerId), ("custom", LoginProvider.CustomId), ("facebook", LoginProvider.Facebook));
+            ("player", playerId), ("facebook", LoginProvider.Facebook));
         await using var reader = await command.ExecuteReaderAsync();
         if (!await reader.ReadAsync()) return null;
         return new AccountRecord(
@@ -125,8 +126,7 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
             reader.IsDBNull(1) ? null : reader.GetInt64(1),
             TextOrNull(reader, 2),
             TextOrNull(reader, 3),
-            TextOrNull(reader, 4),
-            TextOrNull(reader, 5));
+            TextOrNull(reader, 4));
     }
 
     public Task<FacebookLinkOutcome> LinkFacebookAsync(string playerId, string facebookId, string? facebookName, bool forceLink) =>
