@@ -163,7 +163,8 @@ public sealed class PlayFabCloudService : Component, ICloudService
         _copyJudged = false;
         _titleData.IsHandled = HasUserData = false;
         ChangeState(CloudState.Connecting);
-        Answers.Expect(_client.Login(method, body), answer =>
+        // Even a request's first steps (and the first use of the HTTP stack) run off the main loop.
+        Answers.Expect(Task.Run(() => _client.Login(method, body)), answer =>
         {
             if (!answer.IsSuccess || PlayFabJson.Text(answer.Data, "PlayFabId") is not { Length: > 0 } id)
             {
@@ -295,7 +296,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
     internal void Send(string method, JsonObject body, Action<PlayFabAnswer> onAnswer)
     {
         if (!IsLoggedIn) return;
-        Answers.Expect(_client.Call(method, body), answer =>
+        Answers.Expect(Task.Run(() => _client.Call(method, body)), answer =>
         {
             if (answer.LoggedInAgain) Log("the session had run out; logged in again for " + method);
             onAnswer(answer);
