@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brindova.Desktop.Platform;
+using Brindova.Game.Online;
 
 namespace Brindova.Desktop;
 
@@ -24,6 +25,7 @@ public static class CommandLine
           --seed N              start the random source from N, so the game can be played the same again
           --replay FILE         play the moves of a move log (moves.log in the data folder) from its start
           --control FILE        after each frame that changed it, write the game's state to FILE as JSON
+          --cloud URL           keep the save's cloud copy on the server at URL (https, or http on this machine)
           --no-art-cache        paint the art without reading or writing the art cache
           --help                show this list
 
@@ -83,6 +85,7 @@ public static class CommandLine
         if (options.Language != null && LanguageChoice.Resolve(options.Language, languages) == null)
             return $"--lang {options.Language} has no term table; the languages are {string.Join(", ", languages)}";
         if (options.DataDir != null && File.Exists(options.DataDir)) return $"--data-dir {options.DataDir} is a file, not a folder";
+        if (options.Cloud != null && !CloudEndpoint.TryParseUrl(options.Cloud, out _, out var cloudProblem)) return $"--cloud {cloudProblem}";
         return Unwritable("--control", options.Control, probe: true)
             ?? Unwritable("--screenshot", options.Screenshot, probe: false)
             ?? Unwritable("--contact-sheet", options.ContactSheet, probe: false);
@@ -109,7 +112,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet" or "--seed" or "--replay" or "--control";
+        name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet" or "--seed" or "--replay" or "--control" or "--cloud";
 
     private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
     {
@@ -131,6 +134,8 @@ public static class CommandLine
                     : (options, $"--seed needs a whole number, not \"{value}\"");
             case "--control":
                 return (options with { Control = value }, null);
+            case "--cloud":
+                return (options with { Cloud = value }, null);
             case "--frames":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? (options with { Frames = frames }, null)

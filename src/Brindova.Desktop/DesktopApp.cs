@@ -6,6 +6,7 @@ using Brindova.Desktop.Platform;
 using Brindova.Desktop.Rendering;
 using Brindova.Engine.Core;
 using Brindova.Engine.Services;
+using Brindova.Game.Online;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Rules.Play;
@@ -29,6 +30,7 @@ public static class DesktopApp
     public const int DataFolderInUseExitCode = 3;
     /// <summary>How long the notice that the game runs already stays up: 15 s at 60 frames a second.</summary>
     private const int NoticeFrames = 900;
+    private static readonly TimeSpan LastUploadWait = TimeSpan.FromSeconds(3);
 
     public static int Run(DesktopOptions options)
     {
@@ -143,7 +145,7 @@ public static class DesktopApp
             return 0;
         }
         log.Info($"Start-up: first frame after {firstFrame} ms, the start window's art up after {StartupTime()} ms");
-        GameStart.Begin(world);
+        GameStart.Begin(world, new OnlineServices { CloudUrl = options.Cloud });
         if (options.DebugScoreNearGoal)
         {
             var session = GameSession.Of(world);
@@ -154,8 +156,23 @@ public static class DesktopApp
         var screenshotWritten = RunLoop(options, window, host, sprites, new NodeRenderer(sprites, fonts, localization), keeper, audio);
         if (window.HasOwnSize) WindowSizing.Remember(settings, window.Width, window.Height);
         host.Quit();
+        AwaitLastUpload(world, log);
         log.Info("Brindova Cakes closed");
         return screenshotWritten ? 0 : 1;
+    }
+
+    /// <summary>The save that closing the game sent to the cloud gets a moment to arrive; the local save has it whatever happens.</summary>
+    private static void AwaitLastUpload(World world, FileLog log)
+    {
+        if (GameSession.Of(world).Cloud is not PlayFabCloudService cloud) return;
+        try
+        {
+            if (!cloud.Uploads.Wait(LastUploadWait)) log.Info("The cloud had not taken the last upload when the game closed; the local save holds it");
+        }
+        catch (AggregateException e)
+        {
+            log.Warning("The last upload to the cloud failed: " + e.InnerException?.Message);
+        }
     }
 
     /// <summary>A move log from outside, read whole only when its size is one a move log can have.</summary>

@@ -16,6 +16,8 @@ public sealed record DesktopOptions
     public string? Replay { get; init; }
     /// <summary>After each frame that changed it, write the game's state here as JSON, for a test driving the window.</summary>
     public string? Control { get; init; }
+    /// <summary>The cloud server's address for this run, over the stored setting.</summary>
+    public string? Cloud { get; init; }
     /// <summary>Paint the art at start without reading or writing the art cache.</summary>
     public bool NoArtCache { get; init; }
     public bool ShowHelp { get; init; }

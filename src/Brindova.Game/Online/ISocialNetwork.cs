@@ -11,6 +11,12 @@ public interface ISocialNetwork
     /// <summary>The player's own name on the social network; empty while not logged in.</summary>
     string MyName { get; }
 
+    /// <summary>The player's own social network user id; empty while not logged in.</summary>
+    string MyId { get; }
+
+    /// <summary>The access token of the login, for the cloud to log in with it; empty while not logged in.</summary>
+    string AccessToken { get; }
+
     /// <summary>Starts a login; <paramref name="onSuccess"/> runs when it succeeds.</summary>
     void Login(Action onSuccess);
 

@@ -9,6 +9,8 @@ public sealed class OfflineSocialNetwork(GameLog debug) : ISocialNetwork
     public bool IsAvailable => false;
     public bool IsLoggedIn => false;
     public string MyName => "";
+    public string MyId => "";
+    public string AccessToken => "";
 
     public void Login(Action onSuccess) => debug.Log("FACEBOOK: login is not available in this build");
 

@@ -99,6 +99,22 @@ public sealed class GameViews
 
     public static GameViews Of(World world) => world.GetFeature<GameViews>();
 
+    /// <summary>
+    /// A save that replaced the live one: the main scene built again from it, or the board and the
+    /// top panel redrawn. While the main scene loads it is built from the new save anyway.
+    /// </summary>
+    private void ShowReplacedSave(bool reloadScene)
+    {
+        if (IsLoaded && reloadScene && Navigator.Find<LoadingScreen>() is { } loader)
+        {
+            loader.LoadMainScene();
+            return;
+        }
+        // A copy that comes while the scene is being built: what is built already shows it too.
+        BoardView?.ShowLevels(Session.Round.Board.Levels);
+        TopPanel.UpdateAllUI();
+    }
+
     // What the rules report, shown where the player sees it.
     private void Present(GameSession session)
     {
@@ -120,6 +136,8 @@ public sealed class GameViews
         lives.LivesShown += TopPanel.SetLivesText;
         lives.HeartShopWanted += () => Navigator.OpenHeartShop();
         lives.SlotsAdded += (from, slots) => HeartGenerator?.GenerateHeart(from, slots);
+
+        session.SaveReplaced += ShowReplacedSave;
 
         session.Wallet.MoneyShown += TopPanel.SetMoneyText;
         // A purchase that falls short says why instead of vanishing.

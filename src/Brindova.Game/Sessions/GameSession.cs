@@ -38,8 +38,9 @@ public sealed class GameSession
         HintEffects = new HintEffects(Round, Progress);
         _reporter = new TurnReporter(this);
 
-        Cloud = online?.Cloud ?? new OfflineCloudService();
         Social = online?.Social?.Invoke(Debug) ?? new OfflineSocialNetwork(Debug);
+        var cloud = new CloudContext(world, Debug, Progress, Social, Lives, Wallet);
+        Cloud = online?.Cloud?.Invoke(cloud) ?? CloudConnection.Open(cloud, online?.CloudUrl);
         GameService = online?.GameService ?? new OfflineGameService();
         Statistics = online?.Statistics ?? new OfflinePlayStatistics();
         Advertising = online?.Advertising ?? new OfflineAdvertising();
@@ -47,6 +48,7 @@ public sealed class GameSession
 
         Progress.IsCloudLoggedIn = () => Cloud.IsLoggedIn;
         Progress.CloudSaveRequested += Cloud.UpdateUserData;
+        Cloud.SaveTaken += taken => ReplaceSave(taken.Save, taken.ReloadsScene);
         Progress.Saving += Round.Files.CopyIntoSave;
         Timers.Resumed += Lives.OnStart;
     }
@@ -71,6 +73,9 @@ public sealed class GameSession
     public IPlayStatistics Statistics { get; }
     public IAdvertising Advertising { get; }
     public AnalyticsEvents Analytics { get; }
+
+    /// <summary>The live save was replaced whole (the cloud's copy won); true when the main scene is to be built again from it.</summary>
+    public event Action<bool>? SaveReplaced;
 
     /// <summary>
     /// Starts a game in <paramref name="world"/>: the session is attached to the world for its
@@ -142,6 +147,23 @@ public sealed class GameSession
             _ => "Hint_Bundle_",
         } + HintNames.Name(type));
         return true;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="save"/> the live save: what the frame had asked to save is written first
+    /// (the file keeps it as its previous copy), then the board follows the new save and the new save
+    /// is written at once, before anything else may fail.
+    /// </summary>
+    public void ReplaceSave(ProgressSave save, bool reloadScene)
+    {
+        Progress.RealSaveAll();
+        Progress.Save = save;
+        Round.Files.Reload();
+        Lives.OnStart();
+        Wallet.IndicateMoney();
+        Progress.SaveData();
+        Progress.RealSaveAll();
+        SaveReplaced?.Invoke(reloadScene);
     }
 
     /// <summary>The whole game back to a new player's: save, coins, lives, counters and hint timers, then a new game.</summary>

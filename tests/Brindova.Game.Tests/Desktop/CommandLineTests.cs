@@ -22,6 +22,11 @@ public sealed class CommandLineTests : IDisposable
         { "--control", "{folder}/notes.txt/state.json", "--control {folder}/notes.txt/state.json cannot be written: the folder {folder}/notes.txt does not exist" },
         { "--control", "{folder}", "--control {folder} cannot be written: it is a folder" },
         { "--screenshot", "{folder}/missing/shot.png", "--screenshot {folder}/missing/shot.png cannot be written: the folder {folder}/missing does not exist" },
+        { "--cloud", "cloud.example.org", "--cloud \"cloud.example.org\" is not an http or https address" },
+        { "--cloud", "ftp://cloud.example.org", "--cloud \"ftp://cloud.example.org\" is not an http or https address" },
+        { "--cloud", "http://cloud.example.org", "--cloud \"http://cloud.example.org\" is plain http to another machine; only https goes there" },
+        { "--cloud", "http://10.0.0.5:5080", "--cloud \"http://10.0.0.5:5080\" is plain http to another machine; only https goes there" },
+        { "--cloud", "https://player:pw@cloud.example.org", "--cloud \"https://player:pw@cloud.example.org\" must not hold a user name, a query or a fragment" },
         { "--contact-sheet", "{folder}/missing/cakes.png", "--contact-sheet {folder}/missing/cakes.png cannot be written: the folder {folder}/missing does not exist" },
     };
 
@@ -55,6 +60,8 @@ public sealed class CommandLineTests : IDisposable
         var (options, _) = CommandLine.Parse(["--lang", "ru", "--data-dir", In("new"), "--control", In("state.json"), "--screenshot", In("shot.png")]);
 
         Assert.Null(CommandLine.Refusal(options!, Languages));
+        foreach (var cloud in new[] { "https://cloud.example.org/brindova", "http://127.0.0.1:5080", "http://localhost:5080", "http://[::1]:5080" })
+            Assert.Null(CommandLine.Refusal(CommandLine.Parse(["--cloud", cloud]).Options!, Languages));
         Assert.Empty(Directory.EnumerateFileSystemEntries(_folder));
     }
 
@@ -62,7 +69,7 @@ public sealed class CommandLineTests : IDisposable
     public void Every_option_is_read_in_both_spellings()
     {
         var (options, error) = CommandLine.Parse(
-            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--debug-score-near-goal", "--screenshot", "shot.png", "--contact-sheet=cakes.png", "--seed", "-42", "--replay=moves.log", "--no-art-cache"]);
+            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--debug-score-near-goal", "--screenshot", "shot.png", "--contact-sheet=cakes.png", "--seed", "-42", "--replay=moves.log", "--no-art-cache", "--cloud=https://cloud.example.org"]);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
@@ -77,6 +84,7 @@ public sealed class CommandLineTests : IDisposable
             Seed = -42,
             Replay = "moves.log",
             NoArtCache = true,
+            Cloud = "https://cloud.example.org",
         }, options);
     }
 
@@ -112,7 +120,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--window", "--lang", "--frames", "--screenshot", "--help", "--debug-score-near-goal", "--seed", "--replay", "--no-art-cache" })
+        foreach (var option in new[] { "--data-dir", "--window", "--lang", "--frames", "--screenshot", "--help", "--debug-score-near-goal", "--seed", "--replay", "--no-art-cache", "--cloud" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

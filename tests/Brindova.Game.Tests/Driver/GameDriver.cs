@@ -6,6 +6,7 @@ using Brindova.Engine.Input;
 using Brindova.Engine.Nodes;
 using Brindova.Engine.Services;
 using Brindova.Game.Common;
+using Brindova.Game.Online;
 using Brindova.Game.Presentation;
 using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Play;
@@ -227,6 +228,43 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails when the frame budget runs out.</summary>
     public int RunUntil(Func<bool> condition, int maxFrames = 6000) => Host.RunUntil(condition, maxFrames);
+
+    /// <summary>No request of the cloud is out: every answer has been applied.</summary>
+    public bool CloudIsQuiet => Session.Cloud is not PlayFabCloudService { RequestsInFlight: > 0 };
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds while the cloud's requests travel: each
+    /// frame with a request still out first gives it a millisecond. Fails when the frame budget runs out.
+    /// </summary>
+    public int RunUntilCloud(Func<bool> condition, int maxFrames = 6000)
+    {
+        var cloud = Session.Cloud as PlayFabCloudService;
+        for (var frames = 0; frames <= maxFrames; frames++)
+        {
+            if (condition()) return frames;
+            if (cloud is { RequestsInFlight: > 0 }) Thread.Sleep(1);
+            RunFrames(1);
+        }
+        throw new InvalidOperationException($"The condition did not hold within {maxFrames} frames; the cloud is {Session.Cloud.State}");
+    }
+
+    /// <summary>
+    /// Lets every request of the cloud that is out come back and be applied, in frames that take no
+    /// game time, so that what the game's clock drives (the upload throttle) stays where it was.
+    /// </summary>
+    public void WaitForCloud(int maxFrames = 6000)
+    {
+        var frameTime = Host.FrameTime;
+        Host.FrameTime = 0f;
+        try
+        {
+            RunUntilCloud(() => CloudIsQuiet, maxFrames);
+        }
+        finally
+        {
+            Host.FrameTime = frameTime;
+        }
+    }
 
     /// <summary>Runs until the board is free again: no move, slide or settle running.</summary>
     public void RunUntilIdle(int maxFrames = 6000) =>

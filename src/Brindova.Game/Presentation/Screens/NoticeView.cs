@@ -16,6 +16,8 @@ public sealed class NoticeView : GameBehaviour
 
     public const string NotEnoughCoins = "notice_not_enough_coins";
     public const string SocialUnavailable = "notice_social_unavailable";
+    public const string CloudUnavailable = "notice_cloud_unavailable";
+    public const string NoNetwork = "notice_no_network";
 
     private static readonly Vector2 Size = new(900, 130);
     private const float FontSize = 40f;

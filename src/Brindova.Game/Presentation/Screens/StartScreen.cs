@@ -4,6 +4,7 @@ using Brindova.Engine.Clips;
 using Brindova.Engine.Core;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
+using Brindova.Game.Online;
 using Brindova.Game.Presentation.Audio;
 using Brindova.Game.Presentation.Playfield;
 using Brindova.Game.Presentation.Sprites;
@@ -34,6 +35,8 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
     /// <summary>The panel with one sentence telling the player that the save was damaged, until they play.</summary>
     public Node? DataNotice;
     public TextNode? DataNoticeText;
+    /// <summary>One line on how the game stands with its cloud: off, connecting, connected and when it last saved there.</summary>
+    public TextNode? CloudText;
     public ClipPlayer? Animation;
 
     /// <summary>Builds the window, shown, over everything but the notice: the bakery front, the loading bar, the buttons and the notice about the save.</summary>
@@ -73,6 +76,14 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
             Color = UiSprites.TextColor,
         });
 
+        var cloudLine = startNode.Add(new ImageNode("CloudLine", UiSprites.Panel) { Position = layout.CloudCenter, Size = layout.CloudSize });
+        var cloudText = cloudLine.Add(new TextNode("CloudText")
+        {
+            Size = layout.CloudSize - new Vector2(48, 12),
+            FontSize = layout.CloudSize.Y * 0.5f,
+            Color = UiSprites.TextColor,
+        });
+
         var player = world.AddComponent<ClipPlayer>(startNode);
         player.Add(ScreenClips.Open(OpenClip));
         player.Add(ScreenClips.Close(CloseClip));
@@ -88,6 +99,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
             ButtonConnect = connect,
             DataNotice = notice,
             DataNoticeText = noticeText,
+            CloudText = cloudText,
             Animation = player,
         });
 
@@ -114,7 +126,30 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
         if (ButtonPlay != null) ButtonPlay.Click += OnPlay;
         if (ButtonGuest != null) ButtonGuest.Click += OnPlay;
         if (ButtonConnect != null) ButtonConnect.Click += OnConnect;
+        Session.Cloud.StateChanged += ShowCloudState;
         UpdateStartView();
+        ShowCloudState();
+    }
+
+    protected override void OnDestroy() => Session.Cloud.StateChanged -= ShowCloudState;
+
+    /// <summary>The cloud line: whether the game plays offline or with its cloud, and when the cloud last had the whole save.</summary>
+    public void ShowCloudState()
+    {
+        if (CloudText == null) return;
+        var cloud = Session.Cloud;
+        CloudText.Arguments = cloud is { State: CloudState.Connected, LastSynced: { } synced }
+            ? [(synced + World.Services.Clock.LocalOffset).ToString("HH:mm", CultureInfo.InvariantCulture)]
+            : [];
+        CloudText.Term = cloud.State switch
+        {
+            CloudState.Connected when CloudText.Arguments.Length > 0 => "main_cloud_synced",
+            CloudState.Connected => "main_cloud_connected",
+            CloudState.Connecting => "main_cloud_connecting",
+            CloudState.NoNetwork => "main_cloud_no_network",
+            CloudState.NotReached => "main_cloud_not_reached",
+            _ => "main_cloud_offline",
+        };
     }
 
     /// <summary>The back key on the start window quits the game.</summary>
@@ -240,11 +275,16 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
         return false;
     }
 
-    /// <summary>Connect: a logged-in player plays; otherwise the social login starts and plays when it succeeds.</summary>
+    /// <summary>
+    /// Connect: a logged-in player plays; otherwise the social login starts, or where this build has
+    /// none the cloud login by this install's id, and plays when it succeeds.
+    /// </summary>
     public void OnConnect()
     {
         if (Session.Social.IsLoggedIn) OnPlay();
-        else Navigator.WithSocial(() => Session.Social.Login(OnPlay));
+        else if (Session.Social.IsAvailable) Session.Social.Login(OnPlay);
+        else if (!Session.Cloud.Login(OnPlay))
+            Navigator.ShowNotice(Session.Cloud.State == CloudState.NoNetwork ? NoticeView.NoNetwork : NoticeView.CloudUnavailable);
     }
 
     private static void Show(Node? part, bool shown)

@@ -60,6 +60,20 @@ public sealed class RoundFiles
         _round.BeginMoveLog();
     }
 
+    /// <summary>
+    /// The save was replaced whole: the board takes the new save's levels, and the history, which
+    /// belonged to the old board, starts empty. Before the round is loaded there is nothing to follow.
+    /// </summary>
+    public void Reload()
+    {
+        if (!IsLoaded) return;
+        _round.FollowLevel();
+        Board.Load(_progress.Save.CellLevels);
+        History.Clear();
+        CopyBoardIntoSave();
+        _round.BeginMoveLog();
+    }
+
     /// <summary>Right before the save is written: the board goes in and the history is written with the save's number.</summary>
     public void CopyIntoSave()
     {

@@ -61,7 +61,7 @@ public sealed class ModalScreenTests
     public void The_back_key_closes_the_next_level_panel_as_its_close_button_does_and_then_opens_the_start_window()
     {
         var cloud = new StubCloudService();
-        using var game = GameDriver.Start(online: new OnlineServices { Cloud = cloud });
+        using var game = GameDriver.Start(online: new OnlineServices { Cloud = _ => cloud });
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.SagaMap && !game.IsOpen(Screen.StartWindow));
         game.Press("Point");

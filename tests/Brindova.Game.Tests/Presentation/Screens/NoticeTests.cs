@@ -52,7 +52,7 @@ public sealed class NoticeTests
     {
         { "save the cake with 5 coins", "endgame_button_save", "Not enough coins yet." },
         { "refill the hearts with 5 coins", "shop_hearts_refill", "Not enough coins yet." },
-        { "connect on the start window", "main_start_connect", "Playing with friends is coming soon." },
+        { "connect on the start window without a cloud", "main_start_connect", "Cloud saves are not set up in this game." },
         { "ask friends for lives", "shop_hearts_ask", "Playing with friends is coming soon." },
         { "send lives to friends", "shop_hearts_send", "Playing with friends is coming soon." },
     };

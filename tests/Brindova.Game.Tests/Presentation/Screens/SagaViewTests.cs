@@ -70,7 +70,7 @@ public sealed class SagaViewTests
         {
             save.Level = 3;
             save.GameState = GameState.Restart;
-        }, online: new OnlineServices { Cloud = cloud });
+        }, online: new OnlineServices { Cloud = _ => cloud });
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.SagaMap);
         var map = game.Views.Navigator.Find<SagaMapScreen>()!;

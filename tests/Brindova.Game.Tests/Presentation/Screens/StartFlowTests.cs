@@ -142,7 +142,7 @@ public sealed class StartFlowTests
     {
         using var host = new HeadlessHost();
         host.Network.IsReachable = true;
-        GameStart.Begin(host.World, new OnlineServices { Cloud = new StubCloudService { HasTitleData = false } });
+        GameStart.Begin(host.World, new OnlineServices { Cloud = _ => new StubCloudService { HasTitleData = false } });
         var frames = host.RunUntil(() => GameViews.Of(host.World).IsLoaded, 600);
         Assert.InRange(frames * host.FrameTime, 4f, 5.5f);
     }
