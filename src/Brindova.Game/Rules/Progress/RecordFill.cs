@@ -13,6 +13,8 @@ internal static class RecordFill
             if (property.PropertyType.IsValueType || property.Get == null || property.Set == null) continue;
             if (property.Get(record) != null) continue;
             var value = property.Get(defaults);
+            // A field a new record lacks too (the hints' lists until the hints first need them) has nothing to fill.
+            if (value == null) continue;
             debug.LogError(property.Name + " [old = null] [new = " + Describe(value, property.PropertyType) + "]");
             property.Set(record, value);
         }

@@ -140,7 +140,7 @@ public sealed class RecordStoreTests : IDisposable
     }
 
     [Fact]
-    public void Lists_whose_default_is_none_stay_none_and_each_fill_is_logged()
+    public void Lists_whose_default_is_none_stay_none_and_each_fill_that_changes_the_record_is_logged()
     {
         WriteEdited(new ProgressSave(), json =>
         {
@@ -155,9 +155,6 @@ public sealed class RecordStoreTests : IDisposable
         Assert.Empty(save.FacebookIds);
         Assert.Equal(
         [
-            "ERROR: hintsAvailibility [old = null] [new = null]",
-            "ERROR: hintsUnlockLevel [old = null] [new = null]",
-            "ERROR: cellLevels [old = null] [new = null]",
             "ERROR: facebookCurrentId [old = null] [new = \"\"]",
             "ERROR: facebookIds [old = null] [new = []]",
         ], _game.Errors);
