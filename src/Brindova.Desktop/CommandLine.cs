@@ -31,6 +31,7 @@ public static class CommandLine
 
         Developer aids (they overwrite the save in the data folder):
           --debug-score-near-goal  start one merge short of the level's goal, with deep cells for the coin rain
+          --debug-level N          start a new board on level N, as a player who reached it (Play opens the saga map)
         """;
 
     /// <summary>The options, or an error message for the player when the line is not understood.</summary>
@@ -112,7 +113,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet" or "--seed" or "--replay" or "--control" or "--cloud";
+        name is "--data-dir" or "--window" or "--lang" or "--frames" or "--screenshot" or "--contact-sheet" or "--seed" or "--replay" or "--control" or "--cloud" or "--debug-level";
 
     private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
     {
@@ -136,6 +137,10 @@ public static class CommandLine
                 return (options with { Control = value }, null);
             case "--cloud":
                 return (options with { Cloud = value }, null);
+            case "--debug-level":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level > 0
+                    ? (options with { DebugLevel = level }, null)
+                    : (options, $"--debug-level needs a level number above 0, not \"{value}\"");
             case "--frames":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
                     ? (options with { Frames = frames }, null)

@@ -146,6 +146,11 @@ public static class DesktopApp
         }
         log.Info($"Start-up: first frame after {firstFrame} ms, the start window's art up after {StartupTime()} ms");
         GameStart.Begin(world, new OnlineServices { CloudUrl = options.Cloud });
+        if (options.DebugLevel is { } debugLevel)
+        {
+            var session = GameSession.Of(world);
+            DeveloperStart.AtLevel(session.Progress, session.Debug, debugLevel);
+        }
         if (options.DebugScoreNearGoal)
         {
             var session = GameSession.Of(world);

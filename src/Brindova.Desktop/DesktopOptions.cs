@@ -23,4 +23,6 @@ public sealed record DesktopOptions
     public bool ShowHelp { get; init; }
     /// <summary>Developer aid: start one merge short of the level's goal.</summary>
     public bool DebugScoreNearGoal { get; init; }
+    /// <summary>Developer aid: start a new board on this level.</summary>
+    public int? DebugLevel { get; init; }
 }

@@ -69,7 +69,7 @@ public sealed class CommandLineTests : IDisposable
     public void Every_option_is_read_in_both_spellings()
     {
         var (options, error) = CommandLine.Parse(
-            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--debug-score-near-goal", "--screenshot", "shot.png", "--contact-sheet=cakes.png", "--seed", "-42", "--replay=moves.log", "--no-art-cache", "--cloud=https://cloud.example.org"]);
+            ["--data-dir", "/tmp/save", "--window=1280x720", "--lang", "ru", "--frames=120", "--debug-score-near-goal", "--screenshot", "shot.png", "--contact-sheet=cakes.png", "--seed", "-42", "--replay=moves.log", "--no-art-cache", "--cloud=https://cloud.example.org", "--debug-level", "12"]);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions
@@ -85,6 +85,7 @@ public sealed class CommandLineTests : IDisposable
             Replay = "moves.log",
             NoArtCache = true,
             Cloud = "https://cloud.example.org",
+            DebugLevel = 12,
         }, options);
     }
 
@@ -109,6 +110,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed needs a whole number, not \"1.5\"", "--seed", "1.5")]
     [InlineData("--seed needs a whole number, not \"99999999999\"", "--seed=99999999999")]
     [InlineData("Option --replay needs a value", "--replay")]
+    [InlineData("--debug-level needs a level number above 0, not \"0\"", "--debug-level", "0")]
     public void A_line_it_does_not_understand_is_refused_with_a_reason(string message, params string[] args)
     {
         var (options, error) = CommandLine.Parse(args);
@@ -120,7 +122,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Help_lists_every_option()
     {
-        foreach (var option in new[] { "--data-dir", "--window", "--lang", "--frames", "--screenshot", "--help", "--debug-score-near-goal", "--seed", "--replay", "--no-art-cache", "--cloud" })
+        foreach (var option in new[] { "--data-dir", "--window", "--lang", "--frames", "--screenshot", "--help", "--debug-score-near-goal", "--seed", "--replay", "--no-art-cache", "--cloud", "--debug-level" })
             Assert.Contains(option, CommandLine.Usage);
     }
 }

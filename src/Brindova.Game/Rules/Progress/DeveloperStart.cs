@@ -5,9 +5,10 @@ using Brindova.Game.Rules.Play;
 namespace Brindova.Game.Rules.Progress;
 
 /// <summary>
-/// A developer aid, reached only from the desktop build's command line: starts the player one
-/// merge short of the level's goal, on a board with a pair to merge and a few deep cells for the
-/// level-up's coin rain. It overwrites the save in the data folder it runs with.
+/// Developer aids, reached only from the desktop build's command line: a player on a level of
+/// one's choice with a new board, or one merge short of the level's goal on a board with a pair to
+/// merge and a few deep cells for the level-up's coin rain. They overwrite the save in the data
+/// folder they run with.
 /// </summary>
 public static class DeveloperStart
 {
@@ -16,6 +17,22 @@ public static class DeveloperStart
 
     /// <summary>Depths below the level of the cells that rain coins at the level-up (4 to 10), deepest last.</summary>
     private static ReadOnlySpan<int> DeepCells => [4, 4, 6, 10];
+
+    /// <summary>
+    /// Puts the player on <paramref name="level"/> (within the levels the map has) with no points and
+    /// no board yet, so that Play opens the saga map and the level's panel starts a new board there.
+    /// Call as <see cref="ScoreNearGoal"/>.
+    /// </summary>
+    public static void AtLevel(PlayerProgress progress, GameLog debug, int level)
+    {
+        var save = progress.Save;
+        save.Level = Math.Clamp(level, 1, progress.GetMaxLevel());
+        save.CurrentScore = 0;
+        save.CellLevels = null;
+        save.GameState = GameState.Restart;
+        progress.SaveData();
+        debug.LogWarning("Developer start: level " + save.Level.ToString(CultureInfo.InvariantCulture) + " with a new board");
+    }
 
     /// <summary>Call once the save is loaded and before the board is built.</summary>
     public static void ScoreNearGoal(PlayerProgress progress, GameLog debug)
