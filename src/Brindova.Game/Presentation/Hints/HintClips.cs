@@ -33,13 +33,12 @@ public static class HintClips
     /// <summary>The moment of the "Blick" clip at which the unlock sound starts.</summary>
     public const float UnlockSoundTime = 0.15f;
 
-    /// <summary>The length of the panel's way in from beyond <c>rest + away</c>, and of its way out backwards.</summary>
-    public const float PanelShowLength = 0.35f;
+    private const float PanelShowLength = 0.35f;
 
     /// <summary>
-    /// The panel's clips at <paramref name="rest"/>: it slides in from <paramref name="away"/> while
-    /// it fades in; the idle clip beats twice like a heart every pass to draw the eye to the hints,
-    /// and the stop clip holds it still.
+    /// The panel's clips at its place <paramref name="rest"/>: it fades in while it slides there from
+    /// <paramref name="away"/> beyond it, overshooting a little (and goes back out the same way); the
+    /// idle clip beats twice like a heart every pass to draw the eye to the hints, and the stop clip holds it still.
     /// </summary>
     public static IEnumerable<Clip> PanelPlayer(Vector2 rest, Vector2 away)
     {
