@@ -26,9 +26,16 @@ public static class HintPanelScene
         maskClips.Add(HintClips.Mask());
 
         // Under the mask while a hint is selected, so that only the chosen button stays bright.
-        var node = parent.Add(new ImageNode("HintPanel", layout.Sprite) { Position = layout.Center, Size = layout.Size, Layer = Layers.Grid, Order = -2, Active = false });
-        var panel = new HintPanelView { Panel = node, Mask = mask, MaskClips = maskClips };
-        for (var i = 0; i < HintNames.All.Count; i++) panel.Buttons.Add(AddButton(world, node, HintNames.All[i], layout.ButtonPosition(i)));
+        var node = parent.Add(new Node("HintPanel") { Position = layout.Center, Size = layout.Size, Layer = Layers.Grid, Order = -2, Active = false });
+        var strip = new HintPanelStrip(node, layout.Sprite, layout.Size);
+        var panelClips = world.AddComponent<ClipPlayer>(node);
+        panelClips.Add(HintClips.PanelPlayer(layout.Center, layout.SlideFrom));
+        var panel = new HintPanelView
+        {
+            Panel = node, PanelClips = panelClips, Strip = strip, ButtonStep = layout.ButtonStep, StripMargin = layout.StripMargin,
+            Mask = mask, MaskClips = maskClips,
+        };
+        foreach (var type in HintNames.All) panel.Buttons.Add(AddButton(world, node, type));
         world.AddComponent(parent.Add(new Node("Hints")), panel);
 
         AddSelection(world, board);
@@ -37,11 +44,12 @@ public static class HintPanelScene
         return panel;
     }
 
-    private static HintButtonView AddButton(World world, Node panel, HintType type, Vector2 position)
+    // The panel puts each button in its place once it shows.
+    private static HintButtonView AddButton(World world, Node panel, HintType type)
     {
         var name = HintNames.Name(type);
         var size = new Vector2(HintPanelLayout.ButtonSize);
-        var slot = panel.Add(new Node("HintSlot_" + name) { Position = position, Size = size, Active = false });
+        var slot = panel.Add(new Node("HintSlot_" + name) { Size = size, Active = false });
         var button = slot.Add(new ButtonNode("Hint_" + name, HintSprites.Button) { Size = size });
         var shine = button.Add(new ImageNode("Shine", BoardSprites.Shine) { Size = size * 1.5f, Active = false });
         shine.Alpha = 0f;

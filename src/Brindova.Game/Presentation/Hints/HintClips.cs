@@ -1,15 +1,20 @@
+using System.Numerics;
 using Brindova.Engine.Clips;
 using Brindova.Game.Rules.Hints;
 
 namespace Brindova.Game.Presentation.Hints;
 
 /// <summary>
-/// The hints' clips as data: a button's "Press", "Chose" and "Blick" (its player sits on the
+/// The hints' clips as data: the panel's "HintPanelShow", "HintPanelIdle" and "HintPanelStopIdle"
+/// (its player sits on the panel), a button's "Press", "Chose" and "Blick" (its player sits on the
 /// button's slot and drives the child "Button"), the mask's "ShowMask", the targets' blink, and
 /// one clip per effect on the effect item (children "Tool", the hint's icon, and "Layer", the cake layer it acts on).
 /// </summary>
 public static class HintClips
 {
+    public const string PanelShow = "HintPanelShow";
+    public const string PanelIdle = "HintPanelIdle";
+    public const string PanelStopIdle = "HintPanelStopIdle";
     public const string Press = "Press";
     public const string Chose = "Chose";
     public const string Blick = "Blick";
@@ -27,6 +32,26 @@ public static class HintClips
 
     /// <summary>The moment of the "Blick" clip at which the unlock sound starts.</summary>
     public const float UnlockSoundTime = 0.15f;
+
+    private const float PanelShowLength = 0.35f;
+
+    /// <summary>
+    /// The panel's clips at its place <paramref name="rest"/>: it fades in while it slides there from
+    /// <paramref name="away"/> beyond it, overshooting a little (and goes back out the same way); the
+    /// idle clip beats twice like a heart every pass to draw the eye to the hints, and the stop clip holds it still.
+    /// </summary>
+    public static IEnumerable<Clip> PanelPlayer(Vector2 rest, Vector2 away)
+    {
+        var from = rest + away;
+        yield return new Clip(PanelShow, PanelShowLength)
+            .Track("", NodeProperty.PositionX, (0f, from.X), (0.25f, rest.X - away.X * 0.06f), (PanelShowLength, rest.X))
+            .Track("", NodeProperty.PositionY, (0f, from.Y), (0.25f, rest.Y - away.Y * 0.06f), (PanelShowLength, rest.Y))
+            .Track("", NodeProperty.Alpha, (0f, 0f), (0.2f, 1f));
+        yield return new Clip(PanelIdle, 2.4f, loop: true)
+            .Track("", NodeProperty.Scale, (0f, 1f), (1.3f, 1f), (1.5f, 1.04f), (1.7f, 0.995f), (1.85f, 1.025f), (2.1f, 1f), (2.4f, 1f));
+        yield return new Clip(PanelStopIdle, 0.2f)
+            .Track("", NodeProperty.Scale, (0f, 1f), (0.2f, 1f));
+    }
 
     public static IEnumerable<Clip> ButtonPlayer()
     {

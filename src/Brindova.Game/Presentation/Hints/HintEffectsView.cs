@@ -89,20 +89,22 @@ public sealed class HintEffectsView : GameBehaviour
         Views.HintPanel?.MaskInvisible();
     }
 
+    // The hourglass turns, the last step goes back, and once the board is back the cells fade in; the board is free when they have.
     private IEnumerator<Wait> ShowBack(HintOutcome outcome)
     {
         var item = Item!;
         Prepare(item, HintType.Back, (Board.SlotPosition(0, 0) + Board.SlotPosition(Rules.Play.Board.Width - 1, Rules.Play.Board.Height - 1)) / 2f, 0);
-        var length = PlayEffect(item, HintType.Back);
+        PlayEffect(item, HintType.Back);
         yield return Wait.Seconds(FirstSound);
         SoundPlayer.PlayClip("hint_showel");
         yield return Wait.Seconds(BackUndoWait);
         SoundPlayer.PlayClip("hint_sandwise");
-        if (outcome.Undone is { } change) Board.Undo.Show(change);
+        if (outcome.Undone is { } change) Board.Undo.Show(change, freeBoardAtEnd: false);
         yield return Wait.Seconds(BackFadeWait);
         Used();
-        yield return Wait.Seconds(length - FirstSound - BackUndoWait - BackFadeWait);
         yield return Wait.While(() => Board.IsReplayingUndo);
+        yield return Wait.Seconds(Board.FadeInCells());
+        yield return Wait.While(() => Clips(item)?.IsPlaying(HintClips.EffectName(HintType.Back)) == true);
         End(item);
     }
 

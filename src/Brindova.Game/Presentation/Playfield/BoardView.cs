@@ -110,6 +110,14 @@ public sealed class BoardView : GameBehaviour
         for (var i = 0; i < _allCells.Length; i++) _allCells[i].Settle(levels[i]);
     }
 
+    /// <summary>Every occupied cell fades in; returns how long the fade takes.</summary>
+    internal float FadeInCells()
+    {
+        var longest = 0f;
+        foreach (var cell in _allCells) longest = Math.Max(longest, cell.PlayFadeInAnimation());
+        return longest;
+    }
+
     /// <summary>Shows every cake layer frozen at the band's first frame for one frame, then lets it rest.</summary>
     internal IEnumerator<Wait> ResetBands()
     {

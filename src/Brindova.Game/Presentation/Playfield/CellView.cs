@@ -171,6 +171,13 @@ public sealed class CellView : GameBehaviour
 
     public void StopBand() => AnimationLayerCake?.Stop();
 
+    /// <summary>An occupied cell's layer comes up from faint ("BackCell" backwards); returns how long that takes, 0 for an empty cell.</summary>
+    public float PlayFadeInAnimation()
+    {
+        if (Level <= 0 || Animation is not { } player || !player.PlayBackward(CellClips.Back)) return 0f;
+        return player.GetLength(CellClips.Back);
+    }
+
     /// <summary>Plays "DeleteCell"; its end removes the cell.</summary>
     public void PlayCellDeleteAnimation()
     {

@@ -13,6 +13,7 @@ public sealed class UndoAnimation : GameBehaviour
     private Func<IEnumerator<Wait>>? _finish;
     /// <summary>The change on show, taken back: the board goes back to the levels before it.</summary>
     private BoardChange? _change;
+    private bool _freeBoardAtEnd;
 
     protected override void Awake() => _board = Node.GetComponent<BoardView>()!;
 
@@ -24,13 +25,17 @@ public sealed class UndoAnimation : GameBehaviour
     public void Undo()
     {
         if (_board.IsReplayingUndo) return;
-        if (Session.Round.Undo() is { } change) Show(change);
+        if (Session.Round.Undo() is { } change) Show(change, freeBoardAtEnd: true);
     }
 
-    /// <summary>Replays a change the round has already taken back (the undo hint's), as <see cref="Undo"/> does.</summary>
-    public void Show(BoardChange change)
+    /// <summary>
+    /// Replays a change the round has already taken back, as <see cref="Undo"/> does; without
+    /// <paramref name="freeBoardAtEnd"/> the board stays locked for whoever asked (the undo hint frees it after its fade-in).
+    /// </summary>
+    public void Show(BoardChange change, bool freeBoardAtEnd)
     {
         _change = change;
+        _freeBoardAtEnd = freeBoardAtEnd;
         Views.LockField = true;
         _board.IsReplayingUndo = true;
         if (change.NewCell is { } newCell && _board.CellAt(newCell) is { } created) StartSequence(RemoveCell(created));
@@ -70,7 +75,7 @@ public sealed class UndoAnimation : GameBehaviour
         }
 
         _board.IsReplayingUndo = false;
-        _board.Turn.Unlock();
+        if (_freeBoardAtEnd) _board.Turn.Unlock();
         yield return Wait.NextFrame;
     }
 

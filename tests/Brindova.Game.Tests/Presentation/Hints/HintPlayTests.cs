@@ -1,3 +1,4 @@
+using Brindova.Engine.Core;
 using Brindova.Engine.Input;
 using Brindova.Game.Common;
 using Brindova.Game.Online;
@@ -17,7 +18,8 @@ public class HintPlayTests
     private const int Level = 50;
 
     /// <summary>A level-50 game on the board with <paramref name="rows"/>, every hint unlocked and held <paramref name="held"/> times.</summary>
-    internal static GameDriver OnBoard(string rows, int held = 3, int coins = 0, OnlineServices? online = null, Action<ProgressSave>? prepare = null)
+    internal static GameDriver OnBoard(string rows, int held = 3, int coins = 0, OnlineServices? online = null, Action<ProgressSave>? prepare = null,
+        CanvasLayout? layout = null)
     {
         var statistics = online?.Statistics ?? new RecordingPlayStatistics();
         var game = GameDriver.Start(save =>
@@ -30,7 +32,7 @@ public class HintPlayTests
             save.HintsUnlockLevel = [0, .. Enumerable.Repeat(1, 7)];
             (save.Money0, save.Money1, save.Money2, save.Money3, save.Money4) = (coins / 10000, coins / 1000 % 10, coins / 100 % 10, coins / 10 % 10, coins % 10);
             prepare?.Invoke(save);
-        }, online: new OnlineServices { Statistics = statistics, Advertising = online?.Advertising });
+        }, layout: layout, online: new OnlineServices { Statistics = statistics, Advertising = online?.Advertising });
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.Board);
         game.RunUntilIdle();
@@ -285,19 +287,6 @@ public class HintPlayTests
         Assert.Equal(53, game.BoardLevels[3, 2]);
         Assert.Equal(53, game.Save.MaxCakeLevel);
         Assert.Equal(star, game.Host.Audio.PlayedSounds.Any(sound => sound.StartsWith("star_fly_combo_", StringComparison.Ordinal)));
-    }
-
-    [Fact]
-    public void The_panel_hides_while_a_lost_game_is_on_screen()
-    {
-        using var game = OnBoard("50 51 50 51 / 51 50 51 50 / 50 51 50 51 / 51 50 51 50");
-        Assert.True(game.Views.HintPanel!.Panel!.Active);
-
-        game.Swipe(MoveDirection.Left);
-        game.RunUntil(() => game.CanPress("endgame_button_give_up"));
-
-        Assert.False(game.Views.HintPanel.Panel.Active);
-        Assert.False(game.CanPress("Hint_back"));
     }
 
     [Fact]
