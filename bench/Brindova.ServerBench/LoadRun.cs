@@ -35,31 +35,61 @@ public sealed class LoadRun(HttpClient http, IReadOnlyList<Uri> addresses)
         var workers = Enumerable.Range(0, clients).Select(client => Task.Run(() => WorkAsync(method, client, tickets, stopAt))).ToList();
         var results = await Task.WhenAll(workers);
         var latencies = results.SelectMany(result => result.Latencies).Order().ToList();
+        var failures = results.SelectMany(result => result.Failures)
+            .GroupBy(failure => failure.Key)
+            .ToDictionary(group => group.Key, group => group.Sum(failure => failure.Value));
         return new LoadFigures(
             method,
             latencies.Count,
-            results.Sum(result => result.Failures),
+            failures,
             duration,
             Percentile(latencies, 0.50),
             Percentile(latencies, 0.99));
     }
 
-    private async Task<(List<long> Latencies, long Failures)> WorkAsync(string method, int client, IReadOnlyList<string> tickets, long stopAt)
+    private async Task<(List<long> Latencies, Dictionary<string, long> Failures)> WorkAsync(string method, int client, IReadOnlyList<string> tickets, long stopAt)
     {
         var latencies = new List<long>();
-        long failures = 0;
+        var failures = new Dictionary<string, long>();
         var address = addresses[client % addresses.Count];
         var ticket = tickets[client % tickets.Count];
         for (var call = 0; Stopwatch.GetTimestamp() < stopAt; call++)
         {
             var body = method == "UpdateUserData" ? SavePack(call) : "{}";
             var started = Stopwatch.GetTimestamp();
-            using var answer = await SendAsync(address, method, body, ticket);
-            await answer.Content.ReadAsByteArrayAsync();
-            if (answer.IsSuccessStatusCode) latencies.Add(Stopwatch.GetTimestamp() - started);
-            else failures++;
+            string failure;
+            try
+            {
+                using var answer = await SendAsync(address, method, body, ticket);
+                var content = await answer.Content.ReadAsByteArrayAsync();
+                if (answer.IsSuccessStatusCode)
+                {
+                    latencies.Add(Stopwatch.GetTimestamp() - started);
+                    continue;
+                }
+                failure = (int)answer.StatusCode + " " + ErrorName(content);
+            }
+            catch (HttpRequestException exception)
+            {
+                failure = "no answer: " + (exception.HttpRequestError == HttpRequestError.Unknown ? exception.Message : exception.HttpRequestError.ToString());
+            }
+            failures[failure] = failures.GetValueOrDefault(failure) + 1;
         }
         return (latencies, failures);
+    }
+
+    /// <summary>The protocol's error name of a refusal, so a run says why its calls failed.</summary>
+    private static string ErrorName(byte[] content)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(content);
+            return json.RootElement.TryGetProperty("error", out var error) ? error.GetString() ?? "" : "";
+        }
+        catch (JsonException)
+        {
+            return "(not the envelope)";
+        }
     }
 
     private async Task<HttpResponseMessage> SendAsync(Uri address, string method, string body, string? ticket)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 
@@ -10,12 +11,26 @@ public sealed partial class ServerFleet : IDisposable
 
     public List<Uri> Addresses { get; } = [];
 
-    public static async Task<ServerFleet> StartAsync(int count, IReadOnlyList<string> storageArguments)
+    /// <summary>The errors the servers logged, by their text, so that a run with failures says what the servers saw.</summary>
+    public ConcurrentDictionary<string, int> Errors { get; } = new();
+
+    public IEnumerable<int> ProcessIds => _processes.Select(process => process.Id);
+
+    /// <summary>
+    /// Starts <paramref name="count"/> servers; with <paramref name="coresPerServer"/> above zero each gets that many
+    /// cores of its own, counted down from the machine's last, so that the clients and the database keep the first.
+    /// </summary>
+    public static async Task<ServerFleet> StartAsync(int count, int coresPerServer, IReadOnlyList<string> storageArguments)
     {
         var fleet = new ServerFleet();
         try
         {
-            for (var i = 0; i < count; i++) await fleet.StartOneAsync(storageArguments);
+            for (var i = 0; i < count; i++)
+            {
+                var last = Environment.ProcessorCount - 1 - i * coresPerServer;
+                var cores = coresPerServer > 0 ? $"{last - coresPerServer + 1}-{last}" : null;
+                await fleet.StartOneAsync(cores, storageArguments);
+            }
             return fleet;
         }
         catch
@@ -25,11 +40,17 @@ public sealed partial class ServerFleet : IDisposable
         }
     }
 
-    private async Task StartOneAsync(IReadOnlyList<string> storageArguments)
+    private async Task StartOneAsync(string? cores, IReadOnlyList<string> storageArguments)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(cores is null ? "dotnet" : "taskset")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
         string[] arguments =
         [
+            .. cores is null ? Array.Empty<string>() : ["-c", cores, "dotnet"],
             Path.Combine(AppContext.BaseDirectory, "Brindova.Server.dll"),
             "--urls", "http://127.0.0.1:0",
             "--Logging:LogLevel:Default=Warning",
@@ -49,12 +70,23 @@ public sealed partial class ServerFleet : IDisposable
         {
             if (ListeningLine().Match(line) is { Success: true } match)
             {
-                _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null, CancellationToken.None);
+                _ = Task.Run(() => CollectErrorsAsync(process.StandardOutput));
                 Addresses.Add(new Uri(match.Groups[1].Value + "/"));
                 return;
             }
         }
         throw new InvalidOperationException("A server exited before it listened");
+    }
+
+    private async Task CollectErrorsAsync(StreamReader output)
+    {
+        var afterFail = false;
+        while (await output.ReadLineAsync() is { } line)
+        {
+            // The console logger writes "fail: Category[id]" and the message on the line after it.
+            if (afterFail) Errors.AddOrUpdate(line.Trim(), 1, (_, count) => count + 1);
+            afterFail = line.StartsWith("fail:", StringComparison.Ordinal);
+        }
     }
 
     public void Dispose()
