@@ -45,6 +45,29 @@ public class GameArchitectureTests
     public void Every_reference_points_down_the_layers() =>
         AssertNone(_game.ReferencesAgainstLayering(), $"references against {string.Join(" < ", [.. RuleLayers, .. UpperLayers])}");
 
+    [Fact]
+    public void Every_screen_is_named_a_screen() =>
+        AssertNone(GameTypes().Where(type => type.IsSubclassOf(typeof(GameScreen)) && !type.Name.EndsWith("Screen", StringComparison.Ordinal))
+            .Select(type => type.FullName!).ToList(), "screens whose name does not end in Screen");
+
+    [Theory]
+    [InlineData("Manager")]
+    [InlineData("Controller")]
+    [InlineData("Control")]
+    public void No_type_is_named_for_a_vague_role(string suffix) =>
+        AssertNone(GameTypes().Where(type => type.Name.EndsWith(suffix, StringComparison.Ordinal)).Select(type => type.FullName!).ToList(),
+            $"types named ...{suffix}; a type is named for what it keeps or shows");
+
+    [Theory]
+    [InlineData("PlayFab", "Brindova.Game.Online")]
+    [InlineData("Facebook", "Brindova.Game.Online")]
+    public void A_vendors_name_is_only_in_its_client(string vendor, string client) =>
+        AssertNone(GameTypes().Where(type => type.Name.Contains(vendor, StringComparison.Ordinal) && type.Namespace != client)
+            .Select(type => type.FullName!).ToList(), $"types outside {client} named for {vendor}");
+
+    private static IEnumerable<Type> GameTypes() =>
+        typeof(Constant).Assembly.GetTypes().Where(type => !type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false) && !type.Name.Contains('<'));
+
     private static void AssertNone(IReadOnlyList<string> findings, string what)
     {
         if (findings.Count > 0) Assert.Fail($"{findings.Count} {what}:{Environment.NewLine}{string.Join(Environment.NewLine, findings)}");

@@ -127,7 +127,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
         if (ButtonGuest != null) ButtonGuest.Click += OnPlay;
         if (ButtonConnect != null) ButtonConnect.Click += OnConnect;
         Session.Cloud.StateChanged += ShowCloudState;
-        UpdateStartView();
+        UpdateWindow();
         ShowCloudState();
     }
 
@@ -155,7 +155,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
     /// <summary>The back key on the start window quits the game.</summary>
     public override void OnBack() => Navigator.Quit();
 
-    public void UpdateStartView()
+    public void UpdateWindow()
     {
         Show(LoadPanel, IsLoad);
         Show(ButtonPanel, !IsLoad);
@@ -170,7 +170,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
     public void SetLoading(float percent)
     {
         IsLoad = true;
-        UpdateStartView();
+        UpdateWindow();
         if (LoadText != null)
         {
             LoadText.Term = null;
@@ -185,7 +185,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
         IsLoad = false;
         Views.LockField = false;
         Views.IsLvlUp = false;
-        UpdateStartView();
+        UpdateWindow();
         ShowDataNotice();
         MusicPlayer.PlayClip("background_saga");
     }
@@ -206,7 +206,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
     public void SetVisible()
     {
         Present();
-        UpdateStartView();
+        UpdateWindow();
     }
 
     public void SetInVisible()

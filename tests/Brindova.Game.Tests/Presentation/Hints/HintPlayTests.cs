@@ -156,6 +156,7 @@ public class HintPlayTests
         { "levelUp", "50 0 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0", "notice_hint_few_cakes" },
         { "swap", "50 0 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 51", "notice_hint_few_cakes" },
         { "horizontal_deletor", "50 0 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 51", "notice_hint_few_cakes" },
+        { "vertical_deletor", "50 0 0 0 / 51 0 0 0 / 0 0 0 0 / 0 0 0 0", "notice_hint_few_cakes" },
     };
 
     [Theory]

@@ -2,6 +2,7 @@ using Brindova.Engine.Headless;
 using Brindova.Engine.Input;
 using Brindova.Engine.Nodes;
 using Brindova.Game.Common;
+using Brindova.Game.Presentation.Hints;
 using Brindova.Game.Presentation.Screens;
 using Brindova.Game.Rules.Play;
 using Brindova.Game.Rules.Progress;
@@ -127,6 +128,11 @@ public sealed class BackKeyTests
                 game.Press("main_start_play");
                 game.RunSeconds(1f);
                 return screens.Find<HeartShopScreen>()!.Node;
+            case "hint menu":
+                Play(game);
+                game.PressKey(Key.Digit1);
+                game.RunSeconds(1f);
+                return screens.Find<HintMenuScreen>()!.Node;
             case "level-up banner":
                 ReachTheGoal(game);
                 game.RunSeconds(1f);
@@ -153,6 +159,7 @@ public sealed class BackKeyTests
     [InlineData("heart shop over the end of game", GameState.MainScene, Screen.HeartShop, Screen.EndGame, "endgame_button_give_up", Screen.Retry)]
     [InlineData("heart shop over the retry screen", GameState.MainScene, Screen.HeartShop, Screen.Retry, "retry_button", Screen.HeartShop)]
     [InlineData("heart shop over the next-level panel", GameState.Restart, Screen.HeartShop, Screen.NextLevelPanel, "main_start_play", Screen.HeartShop)]
+    [InlineData("hint menu", GameState.MainScene, Screen.HintMenu, Screen.Board, "LivesPanel", Screen.HeartShop)]
     [InlineData("level-up banner", GameState.MainScene, Screen.LevelUp, Screen.StartWindow, "main_start_guest", Screen.LevelUp)]
     [InlineData("reward panel", GameState.MainScene, Screen.LevelUp, Screen.StartWindow, "main_start_guest", Screen.LevelUp)]
     public void The_back_key_closes_the_top_screen_and_the_one_under_it_answers(string where, GameState state, Screen open, Screen topAfter, string? press, Screen? opens)

@@ -5,7 +5,7 @@ using Brindova.Game.Tests.Driver;
 
 namespace Brindova.Game.Tests.Presentation.Screens;
 
-public sealed class SagaViewTests
+public sealed class SagaMapScreenTests
 {
     private static void UseWorldsOf2025And30(BoardFixture game)
     {
