@@ -18,7 +18,8 @@ public sealed partial class ServerFleet : IDisposable
 
     /// <summary>
     /// Starts <paramref name="count"/> servers; with <paramref name="coresPerServer"/> above zero each gets that many
-    /// cores of its own, counted down from the machine's last, so that the clients and the database keep the first.
+    /// cores of its own, counted down from the machine's last, so that the first cores stay free of servers for the
+    /// clients and the database.
     /// </summary>
     public static async Task<ServerFleet> StartAsync(int count, int coresPerServer, IReadOnlyList<string> storageArguments)
     {
