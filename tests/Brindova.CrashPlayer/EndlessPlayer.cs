@@ -45,7 +45,7 @@ internal sealed class EndlessPlayer : IDisposable
         _host.Step();
         if (_round.Board.FreeSlotCount == Board.SlotCount) _board.Restarts.PlayFirstLevel();
         if (save.GameState == GameState.EndGame) _board.StartSequence(_board.End.EndOfGameDelay());
-        if (save.GameState == GameState.LevelUp) _views.IsLvlUp = true;
+        if (save.GameState == GameState.LevelUp) _views.LevelUpPending = true;
         _host.Step();
     }
 
@@ -57,7 +57,7 @@ internal sealed class EndlessPlayer : IDisposable
     private void Turn()
     {
         var save = _progress.Save;
-        if (_views.IsLvlUp) NextLevel();
+        if (_views.LevelUpPending) NextLevel();
         else if (save.GameState == GameState.EndGame) AfterGameOver();
         else if (_views.Navigator.IsEndOfGameOpen) Settle();
         else if (_round.History.Count > 0 && _choices.Next(6) == 0) Undo();
@@ -111,7 +111,7 @@ internal sealed class EndlessPlayer : IDisposable
     private void NextLevel()
     {
         _views.Session.StartNextLevel();
-        _views.IsLvlUp = false;
+        _views.LevelUpPending = false;
         _views.LockField = false;
         _progress.SaveData();
         _host.Step();

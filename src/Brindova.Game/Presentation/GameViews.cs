@@ -54,7 +54,7 @@ public sealed class GameViews
     public bool LockField { get; set; }
 
     /// <summary>The level goal was reached and the level-up is pending.</summary>
-    public bool IsLvlUp { get; set; }
+    public bool LevelUpPending { get; set; }
 
     /// <summary>The main scene is loaded and set up.</summary>
     public bool IsLoaded { get; set; }
@@ -87,7 +87,7 @@ public sealed class GameViews
             ?? _world.AddComponent(_world.Root.Add(new Node("MusicPlayer")), new MusicPlayer());
 
     /// <summary>The board is busy or a screen is open: swipes and keys make no move.</summary>
-    public bool LockMove() => LockField || IsLvlUp || Navigator.AnyOverBoard;
+    public bool LockMove() => LockField || LevelUpPending || Navigator.AnyOverBoard;
 
     /// <summary>Attaches the views of a game to <paramref name="world"/>, whose session has started.</summary>
     public static GameViews Start(World world)

@@ -97,7 +97,7 @@ public sealed class HintPanelView : GameBehaviour
     {
         var navigator = Views.Navigator;
         // Over a lost game, the level-up or any other screen the buttons take nothing.
-        if (navigator.Top is not (Screen.Board or Screen.HintMenu) || Views.IsLvlUp) return;
+        if (navigator.Top is not (Screen.Board or Screen.HintMenu) || Views.LevelUpPending) return;
         if (Views.HintSelection is { IsSelecting: true } selection)
         {
             var selected = selection.Selected;

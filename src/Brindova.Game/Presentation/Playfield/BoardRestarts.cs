@@ -90,7 +90,7 @@ public sealed class BoardRestarts : GameBehaviour
 
         _next = next;
         Views.LockField = true;
-        Views.IsLvlUp = true;
+        Views.LevelUpPending = true;
         foreach (var cell in _board.AllCells)
         {
             if (cell.Level >= next.Level) cell.Redraw();
@@ -121,7 +121,7 @@ public sealed class BoardRestarts : GameBehaviour
 
         Debug.Log("Level-up finished");
         Views.LockField = false;
-        Views.IsLvlUp = false;
+        Views.LevelUpPending = false;
         yield return Wait.NextFrame;
     }
 }

@@ -127,7 +127,7 @@ public sealed class TurnAnimation : GameBehaviour
     private void PresentLevelGoal()
     {
         Views.LockField = true;
-        Views.IsLvlUp = true;
+        Views.LevelUpPending = true;
         Views.Navigator.StartLevelUp();
         MusicPlayer.PlayClip("level_complete");
         StartSequence(PlayAfterMusic("level_complete", "background_saga"));

@@ -87,7 +87,7 @@ public sealed class LevelPanelScreen(GameSession session, ScreenNavigator naviga
         Navigator.CloseSagaMap();
         var grid = Views.BoardView?.Restarts;
         var save = PlayerProgress.Save;
-        if (Views.IsLvlUp) grid?.StartNextLevel();
+        if (Views.LevelUpPending) grid?.StartNextLevel();
         else if (save.Level == 1) grid?.PlayFirstLevel();
         else
         {

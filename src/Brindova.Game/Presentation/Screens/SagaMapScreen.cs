@@ -106,12 +106,12 @@ public sealed class SagaMapScreen(GameSession session, ScreenNavigator navigator
     {
         if (IsShown) return;
         Present(animate: !immediate);
-        if (ScrollRect != null) ScrollRect.Vertical = !Views.IsLvlUp;
+        if (ScrollRect != null) ScrollRect.Vertical = !Views.LevelUpPending;
         ClearFriends();
         Navigator.CloseLevelPanel();
         Show(SagaArrow, false);
         OnStart();
-        if (Views.IsLvlUp) StartSequence(UnlockNewLevel());
+        if (Views.LevelUpPending) StartSequence(UnlockNewLevel());
         else if (!Navigator.IsEndOfGameOpen && Save.Level == 1) ShowArrow();
         TopPanel.SetCountersLayer(Layers.ModalEffects);
         MusicPlayer.PlayClip("background_saga");

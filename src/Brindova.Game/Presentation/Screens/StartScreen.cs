@@ -184,7 +184,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
     {
         IsLoad = false;
         Views.LockField = false;
-        Views.IsLvlUp = false;
+        Views.LevelUpPending = false;
         UpdateWindow();
         ShowDataNotice();
         MusicPlayer.PlayClip("background_saga");
@@ -249,7 +249,7 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
                     Navigator.OpenSagaMap();
                     break;
                 case GameState.LevelUp when save.CurrentScore >= PlayerProgress.GetLevelUpPoints(level):
-                    Views.IsLvlUp = true;
+                    Views.LevelUpPending = true;
                     Navigator.OpenSagaMap();
                     break;
                 case GameState.LevelUp:

@@ -55,7 +55,7 @@ public sealed class BoardLifecycleTests
     public void The_next_level_on_the_same_board_raises_the_old_lowest_level_with_stars()
     {
         using var game = new BoardFixture("5 5 6", level: 5, state: GameState.LevelUp, withInput: true);
-        game.Views.IsLvlUp = true;
+        game.Views.LevelUpPending = true;
 
         game.BoardView.Restarts.StartNextLevel();
 
@@ -70,7 +70,7 @@ public sealed class BoardLifecycleTests
         Assert.Equal(6, game.Level(1, 0));
         Assert.Equal(6, game.Level(2, 0));
         Assert.False(game.Views.LockField);
-        Assert.False(game.Views.IsLvlUp);
+        Assert.False(game.Views.LevelUpPending);
         Assert.All(game.Views.StarGenerator!.StarsPull, star => Assert.False(star.IsUse));
     }
 
@@ -79,11 +79,11 @@ public sealed class BoardLifecycleTests
     {
         using var game = new BoardFixture("5 5", level: 5, state: GameState.LevelUp);
         game.Session.Progress.Data.MaxLevel = 5;
-        game.Views.IsLvlUp = true;
+        game.Views.LevelUpPending = true;
         game.BoardView.Restarts.StartNextLevel();
         game.Host.RunFor(2f);
         Assert.Equal(5, game.Save.Level);
-        Assert.True(game.Views.IsLvlUp);
+        Assert.True(game.Views.LevelUpPending);
     }
 
     [Fact]

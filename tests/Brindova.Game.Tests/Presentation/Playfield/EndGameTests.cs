@@ -68,7 +68,7 @@ public class EndGameTests
     public void A_pending_level_up_keeps_a_locked_board_from_ending()
     {
         using var game = new BoardFixture(Locked, level: 2, state: GameState.LevelUp);
-        game.Views.IsLvlUp = true;
+        game.Views.LevelUpPending = true;
 
         game.Play(MoveDirection.Left);
         game.Host.RunFor(1f);
@@ -91,7 +91,7 @@ public class EndGameTests
 
         Assert.Equal(BoardFixture.Format(BoardFixture.Parse("2 3 2 3 / 3 2 3 2 / 2 4 5 4 / 5 2 3 2")), game.Rows());
         Assert.Equal(ends, game.Views.Navigator.IsEndOfGameOpen);
-        Assert.Equal(!ends, game.Views.IsLvlUp);
+        Assert.Equal(!ends, game.Views.LevelUpPending);
         Assert.Equal(ends ? GameState.EndGame : GameState.LevelUp, game.Save.GameState);
     }
 

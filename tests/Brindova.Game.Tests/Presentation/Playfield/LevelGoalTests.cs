@@ -18,7 +18,7 @@ public class LevelGoalTests
                 game.Play(MoveDirection.Left);
                 game.Host.RunFor(2f);
 
-                Assert.True(game.Views.IsLvlUp);
+                Assert.True(game.Views.LevelUpPending);
                 var stored = game.StoredSave()!;
                 Assert.Equal((GameState.LevelUp, 640, 3), (stored.GameState, stored.CurrentScore, stored.Level));
             }

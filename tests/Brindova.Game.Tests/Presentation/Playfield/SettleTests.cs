@@ -61,7 +61,7 @@ public class SettleTests
 
         Assert.Equal(640, game.Save.CurrentScore);
         Assert.Equal(GameState.LevelUp, game.Save.GameState);
-        Assert.True(game.Views.IsLvlUp);
+        Assert.True(game.Views.LevelUpPending);
         Assert.Equal(0, game.Session.Round.Board.Combo);
         Assert.Equal(1, levelUps);
         Assert.Equal(3, game.Save.Level);
@@ -81,7 +81,7 @@ public class SettleTests
 
         Assert.Equal(639, game.Save.CurrentScore);
         Assert.Equal(GameState.MainScene, game.Save.GameState);
-        Assert.False(game.Views.IsLvlUp);
+        Assert.False(game.Views.LevelUpPending);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class SettleTests
         Assert.Equal(3, game.Save.MaxCakeLevel);
         Assert.Equal(101, game.Save.CurrentScore);
         Assert.Equal(GameState.LevelUp, game.Save.GameState);
-        Assert.True(game.Views.IsLvlUp);
+        Assert.True(game.Views.LevelUpPending);
     }
 
     [Theory]

@@ -92,7 +92,7 @@ public class LevelUpTests
         game.RunUntil(() => levelUp.IsRewardPanelShown, 600);
         Assert.Equal(Screen.LevelUp, game.TopScreen);
         Assert.Equal(GameState.LevelUp, game.Save.GameState);
-        Assert.True(game.Views.IsLvlUp);
+        Assert.True(game.Views.LevelUpPending);
         Assert.Contains("level_complete", game.Host.Audio.StartedMusic);
         Assert.True(game.Shows("+8"));
 
@@ -105,7 +105,7 @@ public class LevelUpTests
         game.Press("main_start_play");
         Assert.Equal(11, game.Level);
         // Stars raise the cells of the old level as they land.
-        game.RunUntil(() => !game.Views.IsLvlUp, 300);
+        game.RunUntil(() => !game.Views.LevelUpPending, 300);
         game.RunSeconds(1.5f);
 
         Assert.Equal(GameState.MainScene, game.Save.GameState);
@@ -158,7 +158,7 @@ public class LevelUpTests
         game.RunUntil(() => game.IsOpen(Screen.NextLevelPanel), 600);
         Assert.False(levelUp.IsRewardPanelShown);
         game.Press("main_start_play");
-        game.RunUntil(() => !game.Views.IsLvlUp, 300);
+        game.RunUntil(() => !game.Views.LevelUpPending, 300);
         game.RunSeconds(1.5f);
 
         Assert.Equal(11, game.Level);

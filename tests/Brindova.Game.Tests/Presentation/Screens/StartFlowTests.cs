@@ -115,7 +115,7 @@ public sealed class StartFlowTests
 
         Assert.Equal(levelAfter, game.Level);
         Assert.Equal(GameState.MainScene, game.Save.GameState);
-        Assert.False(game.Views.IsLvlUp);
+        Assert.False(game.Views.LevelUpPending);
         Assert.Equal(Screen.Board, game.TopScreen);
     }
 
