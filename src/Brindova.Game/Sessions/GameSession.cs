@@ -34,6 +34,7 @@ public sealed class GameSession
         Lives = new Lives(world, Debug, Progress, Timers);
         Wallet = new Wallet(Progress);
         Round = new Round(world.Services, Debug, Saver, Progress, Cakes);
+        EndGameCountdown = new EndGameCountdown(Timers, Progress);
         Hints = new Hints(Debug, Progress, Wallet, world.Services.Settings, Timers);
         HintEffects = new HintEffects(Round, Progress);
         _reporter = new TurnReporter(this);
@@ -64,6 +65,9 @@ public sealed class GameSession
     public Lives Lives { get; }
     public Wallet Wallet { get; }
     public Round Round { get; }
+
+    /// <summary>The wait after a lost game until the best cake is saved for free.</summary>
+    public EndGameCountdown EndGameCountdown { get; }
     public Hints Hints { get; }
     public HintEffects HintEffects { get; }
 

@@ -1,31 +1,16 @@
-using System.Collections.Immutable;
-using System.Globalization;
 using Brindova.Engine.Sequences;
-using Brindova.Game.Common;
-using Brindova.Game.Rules.Progress;
 
 namespace Brindova.Game.Presentation.Playfield;
 
 /// <summary>
 /// The end of a game on screen: the short delay, the vanishing cells and the end-of-game screen,
-/// and the end-of-game timer after which the best cell is saved for free. The wait grows with how
-/// close the score came to the goal, and its end is stored so it runs on while the game is closed.
+/// and the board restarting with the best cell saved once the session's end-of-game countdown runs out.
 /// </summary>
 public sealed class EndOfGameView : GameBehaviour
 {
     private const float EndOfGameWait = 0.5f;
     private const float VanishInterval = 0.07f;
     private const float EndGameSaveWait = 0.5f;
-    private const int LongestEndGameCooldown = 86400;
-
-    private static readonly ImmutableArray<(float UpTo, int Seconds)> EndGameCooldowns =
-    [
-        (0.1f, 3600),
-        (0.3f, 21600),
-        (0.5f, 43200),
-        (0.7f, 57600),
-        (0.9f, 72000),
-    ];
 
     private BoardView _board = null!;
     private SequenceHandle? _endMusic;
@@ -34,8 +19,6 @@ public sealed class EndOfGameView : GameBehaviour
 
     /// <summary>The highest level on the board when the game ended.</summary>
     public int SaveCakeLevel { get; private set; }
-
-    private static string EndGameTimerName => Constant.EndGameTimerId.ToString(CultureInfo.InvariantCulture);
 
     protected override void Awake() => _board = Node.GetComponent<BoardView>()!;
 
@@ -105,51 +88,16 @@ public sealed class EndOfGameView : GameBehaviour
     /// <summary>All cells in column-major order, stably sorted by level: empty cells first, the best cell last.</summary>
     private List<CellView> SortedByLevel() => _board.Cells.SelectMany(column => column).OrderBy(cell => cell.Level).ToList();
 
-    /// <summary>Seconds to wait for the free cake save, by the share of the level goal reached.</summary>
-    public int GetFixEndGameTimer()
-    {
-        var save = PlayerProgress.Save;
-        var reached = save.CurrentScore / PlayerProgress.GetLevelUpPoints(save.Level);
-        foreach (var (upTo, seconds) in EndGameCooldowns)
-        {
-            if (reached <= upTo) return seconds;
-        }
-        return LongestEndGameCooldown;
-    }
-
     /// <summary>
-    /// Starts the wait, or takes up a stored one that still lies ahead; a stored one that ran out
-    /// while the game was closed saves the cake now.
+    /// Starts the wait for the free cake save, or takes up a stored one that still lies ahead; a stored
+    /// one that ran out while the game was closed saves the cake now.
     /// </summary>
     public void SetEndGameTimer()
     {
-        var name = EndGameTimerName;
         var resuming = _resumingEndOfGame;
         _resumingEndOfGame = false;
-        if (resuming && GameTimer.HasHintMoment(name) && GameTimer.GetHintAvailability(name))
-        {
-            EndGameSaveProgress();
-            return;
-        }
-        if (GameTimer.GetTimer(Constant.EndGameTimerId) is { } running)
-        {
-            running.DestroyTrigger();
-            GameTimer.SetHintAvailability(name, 0);
-        }
-
-        if (GameTimer.GetHintAvailability(name))
-        {
-            var seconds = GetFixEndGameTimer();
-            GameTimer.AddTimer(Constant.EndGameTimerId, seconds, EndGameTimeTriggered);
-            GameTimer.SetHintAvailability(name, seconds);
-        }
-        else
-        {
-            GameTimer.AddTimer(Constant.EndGameTimerId, GameTimer.GetHintAvailabilityTime(name), EndGameTimeTriggered);
-        }
+        if (!Session.EndGameCountdown.Start(resuming, EndGameSaveProgress)) EndGameSaveProgress();
     }
-
-    public void EndGameTimeTriggered(object sender, EventArgs? eventargs, int number) => StartSequence(EndGameSaveDelay());
 
     public void EndGameSaveProgress() => StartSequence(EndGameSaveDelay());
 
@@ -157,16 +105,9 @@ public sealed class EndOfGameView : GameBehaviour
     private IEnumerator<Wait> EndGameSaveDelay()
     {
         yield return Wait.Seconds(EndGameSaveWait);
-        StopEndGameTimer();
+        Session.EndGameCountdown.Stop();
         Views.Navigator.ShowEndOfGame(false);
         _board.Restarts.Restart(true);
-    }
-
-    /// <summary>Ends the wait: its countdown goes and its stored end is cleared.</summary>
-    public void StopEndGameTimer()
-    {
-        GameTimer.GetTimer(Constant.EndGameTimerId)?.DestroyTrigger();
-        GameTimer.SetHintAvailability(EndGameTimerName, 0);
     }
 
     /// <summary>Brings the level bars above the board while the end-of-game screen shows.</summary>

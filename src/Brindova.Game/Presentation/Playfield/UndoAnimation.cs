@@ -100,7 +100,7 @@ public sealed class UndoAnimation : GameBehaviour
         SoundPlayer.PlayClip("event_five_moves_back");
         yield return Wait.Seconds(FiveMovesBackWait);
 
-        _board.End.StopEndGameTimer();
+        Session.EndGameCountdown.Stop();
         if (!Session.FiveMovesBack()) yield break;
         var levels = Session.Round.Board.Levels;
         for (var i = 0; i < levels.Length; i++) _board.AllCells[i].AppearCell(levels[i]);

@@ -225,7 +225,7 @@ public sealed class EndGameScreen(GameSession session, ScreenNavigator navigator
         if (IsAnim) return;
         IsAnim = true;
         // A life is paid for this game: no free cake save may follow.
-        Views.BoardView?.End.StopEndGameTimer();
+        Session.EndGameCountdown.Stop();
         PlayerProgress.SetScore(0);
         TopPanel.UpdateScoreTogether(1.5f);
         // The window fades out and stays under the saga map until the board restarts; its buttons go with it.

@@ -233,6 +233,6 @@ public sealed class RetryScreen(GameSession session, ScreenNavigator navigator) 
     {
         yield return Wait.Seconds(time);
         Views.BoardView?.Restarts.RestartAll();
-        Views.BoardView?.End.StopEndGameTimer();
+        Session.EndGameCountdown.Stop();
     }
 }

@@ -22,7 +22,7 @@ public class EndGameTimerTests
         using var game = new BoardFixture(Locked, level: 10);
         game.Save.CurrentScore = score;
 
-        Assert.Equal(seconds, game.BoardView.End.GetFixEndGameTimer());
+        Assert.Equal(seconds, game.Session.EndGameCountdown.WaitSeconds());
     }
 
     private static void LoseTheGame(BoardFixture game)
