@@ -23,6 +23,10 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
 {
     public const float TimerRefresh = 0.2f;
 
+    // Beside the refill while lives are missing; alone in the middle of its row when they are full.
+    private static readonly Vector2 SpeedUpBesideRefill = new(200, -10);
+    private static readonly Vector2 SpeedUpAlone = new(0, -10);
+
     public int SpeedUpsCount = 8;
     public int RefillOneHeartPrice = 10;
     public readonly List<HeartItem> Hearts = new();
@@ -69,7 +73,7 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
         shop.ButtonRestoreAll = AddButton(window, "RestoreAll", "shop_hearts_refill", new Vector2(-200, -10));
         shop.ButtonRestoreAll.Add(new ImageNode("Coin", LevelUpSprites.Coin) { Position = new Vector2(-36, 84), Size = new Vector2(52) });
         shop.RestoreAllPriceText = shop.ButtonRestoreAll.Add(new TextNode("Price") { Position = new Vector2(30, 84), Size = new Vector2(120, 56), FontSize = 44, Color = UiSprites.TextColor });
-        shop.ButtonSpeedUp = AddButton(window, "SpeedUp", "shop_hearts_speed_up", new Vector2(200, -10));
+        shop.ButtonSpeedUp = AddButton(window, "SpeedUp", "shop_hearts_speed_up", SpeedUpBesideRefill);
         shop.SpeedUpAmount = shop.ButtonSpeedUp.Add(new TextNode("Amount") { Position = new Vector2(0, 80), Size = new Vector2(300, 50), FontSize = 40, Color = UiSprites.TextColor });
         shop.ButtonAskFriends = AddButton(window, "AskFriends", "shop_hearts_ask", new Vector2(0, 180), WideButtonSize);
         shop.ButtonSend = AddButton(window, "Send", "shop_hearts_send", new Vector2(0, 180), WideButtonSize);
@@ -160,6 +164,7 @@ public sealed class HeartShopScreen(GameSession session, ScreenNavigator navigat
         var restoring = Save.Hearts < Save.HeartsOpened;
         Show(ButtonAskFriends, restoring);
         Show(ButtonRestoreAll, restoring);
+        if (ButtonSpeedUp != null) ButtonSpeedUp.Position = restoring ? SpeedUpBesideRefill : SpeedUpAlone;
         Show(ButtonSend, !restoring);
         _timerLoop?.Stop();
         if (restoring) _timerLoop = StartSequence(RefreshTimer());
