@@ -7,7 +7,7 @@ namespace Brindova.WindowBench;
 public static class WindowLauncher
 {
     public const string GameTitle = "Brindova Cakes";
-    /// <summary>Mesa's software renderer's thread count: every window leaves it to Mesa, whatever the bench's own environment says.</summary>
+    /// <summary>Mesa's software renderer's thread count: the game chooses its own, the reference windows leave it to Mesa.</summary>
     private const string RendererThreads = "LP_NUM_THREADS";
 
     private static string BenchDll => Path.Combine(AppContext.BaseDirectory, "Brindova.WindowBench.dll");
@@ -17,7 +17,7 @@ public static class WindowLauncher
     {
         var data = Directory.CreateDirectory(Path.Combine(runFolder, "data")).FullName;
         string[] args = ["--window", size.ToString(), "--data-dir", data, .. options.GameArgs];
-        return WatchedProcess.Start(options.Game!, args, new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome, [RendererThreads] = null }, runFolder);
+        return WatchedProcess.Start(options.Game!, args, new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome }, runFolder);
     }
 
     /// <summary>

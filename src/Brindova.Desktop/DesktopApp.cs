@@ -85,6 +85,7 @@ public static class DesktopApp
         var settings = new FileSettingsStore(data.PathOf(SettingsFile), log);
         var (width, height) = WindowSizing.Initial(options.Window, settings);
         RaylibLog.Route(log);
+        SoftwareRenderer.LimitThreads();
         using var window = GameWindow.Open(width, height);
         if (window == null)
         {
