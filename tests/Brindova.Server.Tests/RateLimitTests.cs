@@ -27,15 +27,21 @@ public sealed class RateLimitTests
         (await server.Client.CallAsync("GetUserData", new { }, busy)).Ok();
     }
 
-    [Fact]
-    public async Task Logins_are_counted_per_client_address()
+    /// <param name="madeUpTicket">A ticket header no session has, new on each call: it buys no count of its own.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Logins_are_counted_per_client_address(bool madeUpTicket)
     {
         await using var database = await TestDatabase.CreateAsync(Storage.Sqlite);
         await using var server = await InProcessServer.StartAsync(database, null, "AnonymousRequestsPerWindow=2", "RateWindowSeconds=60");
+        string? Ticket() => madeUpTicket ? Convert.ToHexString(Guid.NewGuid().ToByteArray()) : null;
 
-        await server.Client.LoginAsync("first");
-        await server.Client.LoginAsync("second");
-        var refused = await server.Client.CallAsync("LoginWithCustomID", new { TitleId = "B1", CustomId = "third", CreateAccount = true });
+        foreach (var id in new[] { "first", "second" })
+        {
+            (await server.Client.CallAsync("LoginWithCustomID", new { TitleId = "B1", CustomId = id, CreateAccount = true }, Ticket())).Ok();
+        }
+        var refused = await server.Client.CallAsync("LoginWithCustomID", new { TitleId = "B1", CustomId = "third", CreateAccount = true }, Ticket());
 
         Assert.Equal(("APIClientRequestRateLimitExceeded", 429), (refused.Error, refused.Code));
     }

@@ -62,7 +62,9 @@ public sealed class ClientEndpoint(
             {
                 var ticket = SessionTicket(context.Request);
                 if (ticket is null) return ApiError.NotAuthenticated();
-                player = await store.FindSessionAsync(SecretHash.Of(ticket), time.GetUtcNow().ToUnixTimeMilliseconds());
+                // The rate limiter has looked the session up already when it counted the call.
+                player = context.Features.Get<FoundSession>()?.PlayerId
+                    ?? await store.FindSessionAsync(SecretHash.Of(ticket), time.GetUtcNow().ToUnixTimeMilliseconds());
                 if (player is null) return ApiError.InvalidSessionTicket();
             }
             return await entry.Run(new ClientCall(new RequestBody(body.RootElement), player, context, time.GetUtcNow()));

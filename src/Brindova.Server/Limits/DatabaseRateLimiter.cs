@@ -24,15 +24,17 @@ public sealed class DatabaseRateLimiter(
 
     protected override async ValueTask<RateLimitLease> AcquireAsyncCore(HttpContext resource, int permitCount, CancellationToken cancellationToken)
     {
-        var ticket = ClientEndpoint.SessionTicket(resource.Request);
-        var (key, limit) = ticket is not null
-            ? ("ticket:" + SecretHash.Of(ticket), settings.RequestsPerWindow)
-            : ("address:" + resource.Connection.RemoteIpAddress, settings.AnonymousRequestsPerWindow);
         var window = settings.RateWindowSeconds * 1000L;
         var now = time.GetUtcNow().ToUnixTimeMilliseconds();
         var windowStart = now - now % window;
         try
         {
+            // Only a ticket of a live session is counted as a ticket: a made-up one is counted with the
+            // calls of its address, so that new headers never buy new counts.
+            var session = await SessionOf(resource, now);
+            var (key, limit) = session is not null
+                ? ("ticket:" + session.TicketHash, settings.RequestsPerWindow)
+                : ("address:" + resource.Connection.RemoteIpAddress, settings.AnonymousRequestsPerWindow);
             var count = await store.CountRequestAsync(key, windowStart);
             if (count <= limit) return WindowLease.Granted;
         }
@@ -43,5 +45,16 @@ public sealed class DatabaseRateLimiter(
             return WindowLease.Granted;
         }
         return WindowLease.Refused(TimeSpan.FromMilliseconds(windowStart + window - now));
+    }
+
+    /// <summary>The live session the request's ticket names, kept on the request for the endpoint; null without one.</summary>
+    private async Task<FoundSession?> SessionOf(HttpContext request, long now)
+    {
+        if (ClientEndpoint.SessionTicket(request.Request) is not { } ticket) return null;
+        var hash = SecretHash.Of(ticket);
+        if (await store.FindSessionAsync(hash, now) is not { } player) return null;
+        var session = new FoundSession(hash, player);
+        request.Features.Set(session);
+        return session;
     }
 }
