@@ -46,7 +46,8 @@ public static class ServerHost
         services.AddSingleton(settings);
         services.AddSingleton(settings.Facebook);
         services.AddSingleton(time ?? TimeProvider.System);
-        services.AddSingleton(dialect);
+        // Made by a factory, so the container disposes it: the writer loop and the connections end with the server.
+        services.AddSingleton<SqlDialect>(_ => dialect);
         services.AddSingleton<IPlayerStore, SqlPlayerStore>();
         services.AddSingleton(provider => new TitleDataFile(settings.TitleDataPath, provider.GetRequiredService<ILogger<TitleDataFile>>()));
         services.AddSingleton<FacebookGraph>();

@@ -97,6 +97,26 @@ public sealed class FacebookTests
         Assert.Equal(("AccountNotLinked", 1014), (again.Error, again.ErrorCode));
     }
 
+    [Fact]
+    public async Task A_forced_link_moves_the_account_with_its_friends_and_the_player_it_leaves_keeps_none()
+    {
+        await using var graph = await FakeGraph.StartAsync();
+        await using var database = await TestDatabase.CreateAsync(Storage.Sqlite);
+        await using var server = await InProcessServer.StartAsync(database, null, graph.Settings);
+        var anna = await FacebookLoginAsync(server, "anna-token");
+        var boris = await FacebookLoginAsync(server, "boris-token");
+        var (guest, _) = await server.Client.LoginAsync("install-1");
+
+        (await server.Client.CallAsync("LinkFacebookAccount", new { AccessToken = "anna-token", ForceLink = true }, guest)).Ok();
+
+        Assert.Empty(await FriendIdsAsync(server, anna.Ticket));
+        Assert.Equal([boris.PlayerId], await FriendIdsAsync(server, guest));
+    }
+
+    private static async Task<List<string?>> FriendIdsAsync(InProcessServer server, string ticket) =>
+        (await server.Client.CallAsync("GetFriendsList", new { IncludeFacebookFriends = true }, ticket)).Ok()
+            .Data.GetProperty("Friends").EnumerateArray().Select(friend => friend.GetProperty("FriendPlayFabId").GetString()).ToList();
+
     private static async Task<(string Ticket, string PlayerId)> FacebookLoginAsync(InProcessServer server, string token)
     {
         var answer = (await server.Client.CallAsync("LoginWithFacebook", new { TitleId = "B1", AccessToken = token, CreateAccount = true })).Ok();

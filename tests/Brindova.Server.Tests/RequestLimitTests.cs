@@ -17,6 +17,8 @@ public sealed class RequestLimitTests
         { "UpdateUserData", Json(new { Data = new Dictionary<string, string> { ["!level"] = "1" } }), "InvalidParams", 1000, HttpStatusCode.BadRequest },
         { "UpdateUserData", Json(new { Data = new { level = 5 } }), "InvalidParams", 1000, HttpStatusCode.BadRequest },
         { "UpdateUserData", Json(new { Data = new { level = "1" }, Permission = "Everyone" }), "InvalidParams", 1000, HttpStatusCode.BadRequest },
+        { "UpdateUserData", Json(new { Data = new { level = "1" }, KeysToRemove = new[] { "level" } }), "DeleteKeyConflict", 1187, HttpStatusCode.BadRequest },
+        { "UpdateUserData", "{\"Data\": {\" level\": null, \"level\": \"1\"}}", "DeleteKeyConflict", 1187, HttpStatusCode.BadRequest },
         { "UpdateUserData", TooDeep, "InvalidJSONContent", 1200, HttpStatusCode.BadRequest },
         { "UpdateUserData", "{\"Data\": {\"level\": ", "InvalidJSONContent", 1200, HttpStatusCode.BadRequest },
         { "UpdateUserData", "[1, 2]", "InvalidJSONContent", 1200, HttpStatusCode.BadRequest },

@@ -14,6 +14,9 @@ public sealed record ApiError(
     public static ApiError InvalidParams(string message, IReadOnlyDictionary<string, string[]>? details = null) =>
         new(HttpStatusCode.BadRequest, "InvalidParams", 1000, message, details);
 
+    public static ApiError DeleteKeyConflict(string key) =>
+        new(HttpStatusCode.BadRequest, "DeleteKeyConflict", 1187, $"The key {key} is both written and removed");
+
     public static ApiError InvalidParam(string field, string problem) =>
         InvalidParams("Invalid input parameters", new Dictionary<string, string[]> { [field] = [problem] });
 

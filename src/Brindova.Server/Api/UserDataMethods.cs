@@ -50,13 +50,10 @@ public sealed class UserDataMethods(IPlayerStore store, ServerSettings settings)
         {
             var key = rawKey.Trim();
             if (CheckKey("KeysToRemove", key) is { } keyError) return keyError;
-            if (writes.ContainsKey(key))
-            {
-                return new ApiError(System.Net.HttpStatusCode.BadRequest, "DeleteKeyConflict", 1187,
-                    $"The key {key} is both written and removed");
-            }
             removals.Add(key);
         }
+        // Keys that are one once trimmed, one written and one removed (in Data as null or in KeysToRemove).
+        if (writes.Keys.FirstOrDefault(removals.Contains) is { } conflict) return ApiError.DeleteKeyConflict(conflict);
         if (writes.Count + removals.Count > settings.MaxKeysPerUpdate) return ApiError.TooManyKeys(settings.MaxKeysPerUpdate);
 
         var version = await store.UpdateUserDataAsync(call.Player, new UserDataChange([.. writes], removals, isPublic), call.NowMilliseconds);

@@ -147,11 +147,13 @@ public sealed class SqlPlayerStore(SqlDialect dialect) : IPlayerStore
                 "SELECT player_id FROM logins WHERE provider = @facebook AND external_id = @external",
                 ("facebook", LoginProvider.Facebook), ("external", facebookId));
             if (owner is string && !forceLink) return (FacebookLinkOutcome.ClaimedByOtherPlayer, false);
-            if (owner is string)
+            if (owner is string previousOwner)
             {
+                // The account moves with its friends: the player it leaves keeps none of them.
                 await ExecuteAsync(connection, transaction,
                     "DELETE FROM logins WHERE provider = @facebook AND external_id = @external",
                     ("facebook", LoginProvider.Facebook), ("external", facebookId));
+                await ExecuteAsync(connection, transaction, "DELETE FROM facebook_friends WHERE player_id = @player", ("player", previousOwner));
             }
             var inserted = await ExecuteAsync(connection, transaction,
                 """
