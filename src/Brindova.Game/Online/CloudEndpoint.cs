@@ -40,7 +40,9 @@ public sealed partial record CloudEndpoint(Uri BaseUri, string TitleId)
         }
         if (parsed.UserInfo.Length > 0 || parsed.Query.Length > 0 || parsed.Fragment.Length > 0)
         {
-            problem = "\"" + text + "\" must not hold a user name, a query or a fragment";
+            // Quoted without its user part and query, which may hold a password or a key.
+            problem = "\"" + parsed.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped) +
+                "\" must not hold a user name, a query or a fragment";
             return false;
         }
         if (parsed.Scheme == "http" && !IsLoopbackHost(parsed))

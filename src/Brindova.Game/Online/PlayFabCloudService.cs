@@ -255,11 +255,13 @@ public sealed class PlayFabCloudService : Component, ICloudService
         if (_uploadLoop is not { IsRunning: true }) _uploadLoop = StartSequence(UploadLoop());
     }
 
-    // The first request goes up at once; those of the next 10 s go up together when they have passed.
+    // The first request goes up at the next frame, once the end of this one has copied the board into the save;
+    // those of the next 10 s go up together when they have passed.
     private IEnumerator<Wait> UploadLoop()
     {
         while (_isUpdateUserData)
         {
+            yield return Wait.NextFrame;
             _isUpdateUserData = false;
             SetUserData();
             yield return Wait.RealSeconds(UploadInterval);

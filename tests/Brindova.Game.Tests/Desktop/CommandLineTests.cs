@@ -26,7 +26,7 @@ public sealed class CommandLineTests : IDisposable
         { "--cloud", "ftp://cloud.example.org", "--cloud \"ftp://cloud.example.org\" is not an http or https address" },
         { "--cloud", "http://cloud.example.org", "--cloud \"http://cloud.example.org\" is plain http to another machine; only https goes there" },
         { "--cloud", "http://10.0.0.5:5080", "--cloud \"http://10.0.0.5:5080\" is plain http to another machine; only https goes there" },
-        { "--cloud", "https://player:pw@cloud.example.org", "--cloud \"https://player:pw@cloud.example.org\" must not hold a user name, a query or a fragment" },
+        { "--cloud", "https://player:pw@cloud.example.org", "--cloud \"https://cloud.example.org/\" must not hold a user name, a query or a fragment" },
         { "--contact-sheet", "{folder}/missing/cakes.png", "--contact-sheet {folder}/missing/cakes.png cannot be written: the folder {folder}/missing does not exist" },
     };
 

@@ -47,6 +47,28 @@ public class CloudServiceTests
     }
 
     [Fact]
+    public void The_upload_at_the_end_of_a_game_carries_the_board_of_the_last_swipe()
+    {
+        var fake = new FakePlayFab();
+        // The swipe slides the last row left; the new cell finds no match and the game is over.
+        using var game = Start(fake, save =>
+        {
+            save.Level = 3;
+            save.GameState = GameState.MainScene;
+            save.CellLevels = BoardFixture.ToSaved("7 8 7 8 / 8 7 8 7 / 7 8 7 8 / 0 8 7 8");
+        });
+        game.Press("main_start_guest");
+        game.RunSeconds(1f);
+
+        game.Swipe(MoveDirection.Left);
+        game.RunUntilCloud(() => fake.UserData["P1"].GetValueOrDefault("gameState") == "endGame" && game.CloudIsQuiet);
+
+        Assert.Equal(GameState.EndGame, game.Session.Progress.Save.GameState);
+        Assert.Equal(string.Join(",", game.Session.Progress.Save.CellLevels!), fake.UserData["P1"]["cellLevels"]);
+        Assert.StartsWith("8 7 8", game.BoardRows.Split(" / ")[3], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Uploads_asked_for_within_ten_seconds_go_up_once_at_once_and_once_at_the_end()
     {
         var fake = new FakePlayFab();
@@ -71,6 +93,7 @@ public class CloudServiceTests
 
         game.RunSeconds(30f);
         cloud.UpdateUserData();
+        game.RunFrames(1);
         game.WaitForCloud();
         Assert.Equal(sent + 12, fake.Count("UpdateUserData"));
     }
@@ -253,6 +276,7 @@ public class CloudServiceTests
         using var game = Start(fake);
         var cloud = (PlayFabCloudService)game.Session.Cloud;
         cloud.UpdateUserData();
+        game.RunFrames(1);
         game.WaitForCloud();
         var sent = fake.Count("UpdateUserData");
 
