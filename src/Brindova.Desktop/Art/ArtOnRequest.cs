@@ -17,20 +17,24 @@ public sealed class ArtOnRequest : IDisposable
     private const int Painters = 2;
 
     private readonly Dictionary<string, int> _indexOf = new(StringComparer.Ordinal);
+    /// <summary>The recipes at their full detail; each is made at most at the window's.</summary>
     private readonly List<SpriteRecipe> _recipes;
     private readonly ArtCache? _cache;
     private readonly ILog _log;
-    private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
-    private readonly ConcurrentQueue<(int Detail, SpritePixels Pixels)> _made = new();
+    /// <summary>The sprites asked for, each with the count of its makings: one made before the last is coarser than its replacement.</summary>
+    private readonly Dictionary<string, int> _makings = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<(int Making, SpritePixels Pixels)> _made = new();
     private readonly SemaphoreSlim _painters = new(Painters);
     private readonly List<Task> _working = new();
     private int _inWork;
-    /// <summary>Counts the detail changes: a sprite made before the last one is coarser than its replacement.</summary>
-    private int _detail;
+    private float _pixelsPerUnit;
 
-    public ArtOnRequest(IReadOnlyList<SpriteRecipe> recipes, ArtCache? cache, ILog log)
+    /// <param name="recipes">The recipes at their full detail.</param>
+    /// <param name="pixelsPerUnit">The detail the window shows the canvas at: no sprite is made finer.</param>
+    public ArtOnRequest(IReadOnlyList<SpriteRecipe> recipes, float pixelsPerUnit, ArtCache? cache, ILog log)
     {
         _recipes = [.. recipes];
+        _pixelsPerUnit = pixelsPerUnit;
         _cache = cache;
         _log = log;
         for (var i = 0; i < _recipes.Count; i++) _indexOf[_recipes[i].Id] = i;
@@ -46,7 +50,10 @@ public sealed class ArtOnRequest : IDisposable
     public void Ask(string id)
     {
         if (!_indexOf.TryGetValue(id, out var index)) return;
-        for (var i = index; i <= index + Followers && i < _recipes.Count; i++) Start(_recipes[i]);
+        for (var i = index; i <= index + Followers && i < _recipes.Count; i++)
+        {
+            if (!_makings.ContainsKey(_recipes[i].Id)) Make(_recipes[i]);
+        }
     }
 
     /// <summary>The next finished sprite, if any; on the thread that draws.</summary>
@@ -54,7 +61,7 @@ public sealed class ArtOnRequest : IDisposable
     {
         while (_made.TryDequeue(out var made))
         {
-            if (made.Detail != _detail) continue;
+            if (made.Making != _makings[made.Pixels.Id]) continue;
             pixels = made.Pixels;
             return true;
         }
@@ -68,17 +75,20 @@ public sealed class ArtOnRequest : IDisposable
     /// </summary>
     public void SetDetail(float pixelsPerUnit)
     {
-        for (var i = 0; i < _recipes.Count; i++) _recipes[i] = _recipes[i].AtMost(pixelsPerUnit);
-        _detail++;
-        var asked = _asked.ToList();
-        _asked.Clear();
-        foreach (var id in asked) Start(_recipes[_indexOf[id]]);
+        var coarser = _pixelsPerUnit;
+        _pixelsPerUnit = pixelsPerUnit;
+        // Only a sprite that was made below its own full detail gains from the finer window.
+        foreach (var id in _makings.Keys.ToList())
+        {
+            var recipe = _recipes[_indexOf[id]];
+            if (recipe.PixelsPerUnit > coarser) Make(recipe);
+        }
     }
 
-    private void Start(SpriteRecipe recipe)
+    private void Make(SpriteRecipe full)
     {
-        if (!_asked.Add(recipe.Id)) return;
-        var detail = _detail;
+        var recipe = full.AtMost(_pixelsPerUnit);
+        var making = _makings[recipe.Id] = _makings.GetValueOrDefault(recipe.Id) + 1;
         Interlocked.Increment(ref _inWork);
         _working.RemoveAll(task => task.IsCompleted);
         _working.Add(Task.Run(async () =>
@@ -86,7 +96,7 @@ public sealed class ArtOnRequest : IDisposable
             await _painters.WaitAsync().ConfigureAwait(false);
             try
             {
-                _made.Enqueue((detail, ArtMaking.Make(recipe, _cache).Pixels));
+                _made.Enqueue((making, ArtMaking.Make(recipe, _cache).Pixels));
             }
             catch (Exception e)
             {

@@ -23,7 +23,7 @@ public class ArtOnRequestTests
     [Fact]
     public void A_sprite_asked_for_is_made_once_with_the_ones_that_follow_it_and_unknown_ids_are_left_alone()
     {
-        using var art = new ArtOnRequest(Layers, cache: null, new MemoryLog());
+        using var art = new ArtOnRequest(Layers, 1f, cache: null, new MemoryLog());
 
         art.Ask("layer_2");
         art.Ask("layer_2");
@@ -39,15 +39,18 @@ public class ArtOnRequestTests
     }
 
     [Fact]
-    public void A_finer_detail_makes_the_sprites_already_asked_for_again_at_it()
+    public void A_finer_detail_makes_the_sprites_already_asked_for_again_at_it_and_leaves_those_at_their_own_detail()
     {
-        using var art = new ArtOnRequest(Layers.Select(r => r with { PixelsPerUnit = 0.5f }).ToList(), cache: null, new MemoryLog());
-        art.Ask("layer_5");
-        art.SetDetail(0.25f);
+        var recipes = Layers.Select(r => r.Id == "layer_6" ? r with { PixelsPerUnit = 0.25f } : r).ToList();
+        using var art = new ArtOnRequest(recipes, 0.25f, cache: null, new MemoryLog());
+        art.Ask("layer_4");
+        var first = TakeAll(art);
 
+        art.SetDetail(0.5f);
         var remade = TakeAll(art);
 
-        Assert.Equal(["layer_5", "layer_6"], remade.Select(p => p.Id).Order());
-        Assert.All(remade, p => Assert.Equal(2, p.Width));
+        Assert.All(first, p => Assert.Equal(2, p.Width));
+        Assert.Equal(["layer_4", "layer_5"], remade.Select(p => p.Id).Order());
+        Assert.All(remade, p => Assert.Equal(4, p.Width));
     }
 }
