@@ -30,15 +30,16 @@ public static class CloudRecords
 
     /// <summary>
     /// A new save from the cloud copy: each field the cloud holds is read from it, each other one is
-    /// the local save's. A value that does not read leaves the new save's default and is reported.
+    /// the local save's. A value that does not read is reported and the local save's is kept: a damaged
+    /// cloud value never takes what the player has here.
     /// </summary>
     public static ProgressSave MergedSave(IReadOnlyDictionary<string, string> cloud, ProgressSave local, Action<string> unreadable)
     {
         var merged = new ProgressSave();
         foreach (var field in Fields<ProgressSave>())
         {
-            if (field.Name != LocalOnlyField && cloud.TryGetValue(field.Name, out var text)) Read(field, merged, text, unreadable);
-            else field.Set!(merged, Copy(field.Get!(local)));
+            if (field.Name != LocalOnlyField && cloud.TryGetValue(field.Name, out var text) && Read(field, merged, text, unreadable)) continue;
+            field.Set!(merged, Copy(field.Get!(local)));
         }
         return merged;
     }
@@ -52,7 +53,7 @@ public static class CloudRecords
         var data = new ProgressData();
         foreach (var field in Fields<ProgressData>())
         {
-            if (title.TryGetValue(field.Name, out var text)) Read(field, data, text, unreadable);
+            if (title.TryGetValue(field.Name, out var text)) _ = Read(field, data, text, unreadable);
             else field.Set!(data, Copy(field.Get!(live)));
         }
         return data;
@@ -63,12 +64,18 @@ public static class CloudRecords
     private static KeyValuePair<string, string> Entry(JsonPropertyInfo field, ProgressSave save) =>
         new(field.Name, CloudValueText.Format(field.Get!(save), field.PropertyType));
 
-    private static void Read(JsonPropertyInfo field, object record, string text, Action<string> unreadable)
+    /// <summary>Reads the cloud's text into the record's field; false, reported, when it does not read.</summary>
+    private static bool Read(JsonPropertyInfo field, object record, string text, Action<string> unreadable)
     {
         // An absent list goes up as ""; it comes back absent, as the new record has it, with nothing to report.
-        if (text.Length == 0 && field.PropertyType == typeof(List<int>)) return;
-        if (CloudValueText.TryParse(text, field.PropertyType, out var value, out var problem)) field.Set!(record, value);
-        else unreadable(field.Name + ": " + problem);
+        if (text.Length == 0 && field.PropertyType == typeof(List<int>)) return true;
+        if (CloudValueText.TryParse(text, field.PropertyType, out var value, out var problem))
+        {
+            field.Set!(record, value);
+            return true;
+        }
+        unreadable(field.Name + ": " + problem);
+        return false;
     }
 
     // The new record owns its lists: a later change to one record must not show in the other.

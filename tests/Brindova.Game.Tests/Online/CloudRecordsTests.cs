@@ -42,9 +42,9 @@ public class CloudRecordsTests
     }
 
     [Fact]
-    public void A_merge_keeps_local_fields_the_cloud_lacks_ignores_unknown_keys_and_leaves_unreadable_ones_at_the_default()
+    public void A_merge_keeps_local_fields_the_cloud_lacks_or_cannot_give_and_ignores_unknown_keys()
     {
-        var local = new ProgressSave { Level = 9, Experience = 300, CellLevels = [9, 9], FacebookIds = ["7"] };
+        var local = new ProgressSave { Level = 9, Experience = 300, MaxCombo = 40, CellLevels = [9, 9], FacebookIds = ["7"] };
         var cloud = new Dictionary<string, string> { ["level"] = "12", ["cellLevels"] = "", ["maxCombo"] = "many", ["noSuchField"] = "1" };
 
         var problems = new List<string>();
@@ -53,7 +53,7 @@ public class CloudRecordsTests
         Assert.Equal(12, merged.Level);
         Assert.Equal(300, merged.Experience);
         Assert.Null(merged.CellLevels);
-        Assert.Equal(0, merged.MaxCombo);
+        Assert.Equal(40, merged.MaxCombo);
         Assert.Equal("maxCombo: \"many\" is not a whole number of 32 bits", Assert.Single(problems));
         merged.FacebookIds.Add("8");
         Assert.Equal(["7"], local.FacebookIds);
