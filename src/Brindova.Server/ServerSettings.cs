@@ -1,4 +1,5 @@
 using Brindova.Server.Social;
+using Npgsql;
 
 namespace Brindova.Server;
 
@@ -66,6 +67,24 @@ public sealed class ServerSettings
         {
             if (value <= 0) return $"{Section}:{name} must be a positive number, not {value}";
         }
-        return string.IsNullOrWhiteSpace(DataFolder) ? $"{Section}:{nameof(DataFolder)} is empty" : null;
+        if (string.IsNullOrWhiteSpace(DataFolder)) return $"{Section}:{nameof(DataFolder)} is empty";
+        if (!string.IsNullOrWhiteSpace(PostgresConnection))
+        {
+            try
+            {
+                _ = new NpgsqlConnectionStringBuilder(PostgresConnection);
+            }
+            catch (ArgumentException problem)
+            {
+                // The text itself stays out of the message: it may hold the database's password.
+                return $"{Section}:{nameof(PostgresConnection)} is not a connection string ({problem.Message})";
+            }
+        }
+        if (!string.IsNullOrWhiteSpace(Facebook.GraphUrl)
+            && !(Uri.TryCreate(Facebook.GraphUrl, UriKind.Absolute, out var graph) && graph.Scheme is "https" or "http"))
+        {
+            return $"{Section}:Facebook:{nameof(Facebook.GraphUrl)} must be an http or https address, not \"{Facebook.GraphUrl}\"";
+        }
+        return null;
     }
 }

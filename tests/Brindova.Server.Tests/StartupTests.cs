@@ -8,13 +8,15 @@ public sealed class StartupTests
     [InlineData("RequestsPerWindow=0")]
     [InlineData("MaxJsonDepth=-1")]
     [InlineData("TicketLifetimeMinutes=0")]
+    [InlineData("PostgresConnection=Host=db;Password")]
+    [InlineData("Facebook:GraphUrl=graph.example.org")]
     public async Task A_setting_that_cannot_work_stops_the_start_with_its_name(string setting)
     {
         await using var database = await TestDatabase.CreateAsync(Storage.Sqlite);
 
         var refusal = await Assert.ThrowsAsync<InvalidOperationException>(() => InProcessServer.StartAsync(database, null, setting));
 
-        Assert.Contains(setting.Split('=')[0], refusal.Message);
+        Assert.Contains(setting.Split('=')[0].Split(':')[^1], refusal.Message);
     }
 
     [Fact]
