@@ -47,6 +47,25 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public async Task A_login_whose_extra_information_is_asked_for_wrongly_is_refused_before_it_makes_an_account()
+    {
+        await using var database = await TestDatabase.CreateAsync(Storage.Sqlite);
+        await using var server = await InProcessServer.StartAsync(database);
+
+        var refused = await server.Client.CallAsync("LoginWithCustomID", new
+        {
+            TitleId = "B1",
+            CustomId = "install-3",
+            CreateAccount = true,
+            InfoRequestParameters = new { GetUserData = "yes" },
+        });
+        var later = await server.Client.CallAsync("LoginWithCustomID", new { TitleId = "B1", CustomId = "install-3" });
+
+        Assert.Equal(("InvalidParams", 1000), (refused.Error, refused.ErrorCode));
+        Assert.Equal("AccountNotFound", later.Error);
+    }
+
+    [Fact]
     public async Task A_server_with_a_title_id_refuses_logins_for_another_title()
     {
         await using var database = await TestDatabase.CreateAsync(Storage.Sqlite);
