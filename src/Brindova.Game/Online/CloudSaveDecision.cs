@@ -17,6 +17,9 @@ public sealed record CloudSaveDecision(CloudSaveChoice Choice, string Problem = 
     /// <summary>The owner mark of a player who logged out of the social network.</summary>
     public const string LoggedOut = "LogOut";
 
+    /// <summary>Whether an owner mark names nobody: none, or the text a missing one travels as.</summary>
+    public static bool IsOwnerless(string? owner) => string.IsNullOrEmpty(owner) || owner == "null";
+
     /// <summary>The cloud copy replaces the local save.</summary>
     public bool Merges => Choice is CloudSaveChoice.MergeByForceUpdate or CloudSaveChoice.MergeBySaveNum or CloudSaveChoice.MergeByConnect;
 
@@ -56,7 +59,7 @@ public sealed record CloudSaveDecision(CloudSaveChoice Choice, string Problem = 
     // save was written by this account, so it is taken; sent over, it would be lost.
     private static CloudSaveDecision ForGuest(string? owner, bool forced, long? saveNum, ProgressSave local)
     {
-        if (!string.IsNullOrEmpty(owner) && owner != "null") return new(CloudSaveChoice.Freeze);
+        if (!IsOwnerless(owner)) return new(CloudSaveChoice.Freeze);
         if (forced) return new(CloudSaveChoice.MergeByForceUpdate);
         if (saveNum is { } counter && local.SaveNum < counter) return new(CloudSaveChoice.MergeBySaveNum);
         return new(CloudSaveChoice.NothingToMerge);

@@ -106,11 +106,7 @@ public sealed class PlayFabCloudService : Component, ICloudService
 
     protected override void OnPause()
     {
-        if (!IsLoggedIn)
-        {
-            LogEvent("GAME_Returning");
-            return;
-        }
+        if (!IsLoggedIn) return;
         LogEvent("GAME_Send_to_Background");
         SetUserData();
         _account.UpdateUserStatistics();

@@ -161,7 +161,8 @@ public sealed class StartScreen(GameSession session, ScreenNavigator navigator) 
         Show(ButtonPanel, !IsLoad);
         var loggedIn = Session.Social.IsLoggedIn;
         var id = PlayerProgress.Save.FacebookCurrentId;
-        if (!World.Services.Network.IsReachable && id != "LogOut" && !string.IsNullOrEmpty(id)) loggedIn = true;
+        // Offline, a save that a social player owns plays on as theirs.
+        if (!World.Services.Network.IsReachable && id != CloudSaveDecision.LoggedOut && !CloudSaveDecision.IsOwnerless(id)) loggedIn = true;
         Show(ButtonPlay, loggedIn);
         Show(ButtonConnect, !loggedIn);
         Show(ButtonGuest, !loggedIn);

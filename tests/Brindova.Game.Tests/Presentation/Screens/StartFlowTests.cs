@@ -147,6 +147,20 @@ public sealed class StartFlowTests
         Assert.InRange(frames * host.FrameTime, 4f, 5.5f);
     }
 
+    /// <param name="owner">The save's owner mark: a social player's id, none, the text a missing one travels as, or logged out.</param>
+    [Theory]
+    [InlineData("1234", true)]
+    [InlineData("", false)]
+    [InlineData("null", false)]
+    [InlineData("LogOut", false)]
+    public void Without_a_network_only_a_save_a_social_player_owns_plays_on_as_theirs(string owner, bool plays)
+    {
+        using var game = GameDriver.Start(save => save.FacebookCurrentId = owner);
+
+        Assert.Equal(plays, game.CanPress("main_start_play"));
+        Assert.Equal(!plays, game.CanPress("main_start_guest"));
+    }
+
     [Fact]
     public void Russian_moves_every_text_to_the_second_font_and_english_afterwards_keeps_it()
     {
