@@ -108,7 +108,7 @@ public static class DesktopApp
         // The contact sheet shows all the art, of both orientations side by side.
         IReadOnlyList<SpriteRecipe> loading = options.ContactSheet != null ? [SpriteArt.Icon, .. SpriteArt.All] : SpriteArt.LoadingFor(layout);
         using var art = ArtLoader.Start(loading.Select(recipe => recipe.AtMost(detail)).ToList(), cache, log);
-        using var onRequest = new ArtOnRequest(SpriteArt.OnRequest, detail, cache, log);
+        using var onRequest = new ArtOnRequest(SpriteArt.OnRequestGroups, detail, cache, log);
         using var sprites = new SpriteRegistry(log, onRequest);
 
         if (art.TakeNext() is { } icon) window.SetIcon(icon);

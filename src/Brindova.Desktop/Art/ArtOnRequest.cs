@@ -7,18 +7,17 @@ namespace Brindova.Desktop.Art;
 /// The sprites a game may never show in a run (the cake layers past the player's, the reward's big
 /// panel): each is read from the art cache, or painted, on a background task the first time it is
 /// asked for, so a game holds only the art it has shown. Asking for one also starts the sprites that
-/// follow it in their list (the layers a merge makes next), so those are up before they are shown.
+/// follow it in its group (the layers a merge makes next), so those are up before they are shown.
 /// </summary>
 public sealed class ArtOnRequest : IDisposable
 {
-    /// <summary>Sprites that start with the one asked for: the next layers a board can merge into.</summary>
-    public const int Followers = 2;
-
     private const int Painters = 2;
 
     private readonly Dictionary<string, int> _indexOf = new(StringComparer.Ordinal);
     /// <summary>The recipes at their full detail; each is made at most at the window's.</summary>
-    private readonly List<SpriteRecipe> _recipes;
+    private readonly List<SpriteRecipe> _recipes = [];
+    /// <summary>For each recipe, the index of the last one that starts with it: its followers within its group.</summary>
+    private readonly List<int> _lastStarted = [];
     private readonly ArtCache? _cache;
     private readonly ILog _log;
     /// <summary>The sprites asked for, each with the count of its makings: one made before the last is coarser than its replacement.</summary>
@@ -29,15 +28,23 @@ public sealed class ArtOnRequest : IDisposable
     private int _inWork;
     private float _pixelsPerUnit;
 
-    /// <param name="recipes">The recipes at their full detail.</param>
+    /// <param name="groups">The recipes at their full detail, in their groups.</param>
     /// <param name="pixelsPerUnit">The detail the window shows the canvas at: no sprite is made finer.</param>
-    public ArtOnRequest(IReadOnlyList<SpriteRecipe> recipes, float pixelsPerUnit, ArtCache? cache, ILog log)
+    public ArtOnRequest(IReadOnlyList<OnRequestGroup> groups, float pixelsPerUnit, ArtCache? cache, ILog log)
     {
-        _recipes = [.. recipes];
+        foreach (var group in groups)
+        {
+            var end = _recipes.Count + group.Recipes.Count - 1;
+            foreach (var recipe in group.Recipes)
+            {
+                _lastStarted.Add(Math.Min(_recipes.Count + group.Followers, end));
+                _indexOf[recipe.Id] = _recipes.Count;
+                _recipes.Add(recipe);
+            }
+        }
         _pixelsPerUnit = pixelsPerUnit;
         _cache = cache;
         _log = log;
-        for (var i = 0; i < _recipes.Count; i++) _indexOf[_recipes[i].Id] = i;
     }
 
     /// <summary>Whether this sprite is made here, when first asked for.</summary>
@@ -50,7 +57,7 @@ public sealed class ArtOnRequest : IDisposable
     public void Ask(string id)
     {
         if (!_indexOf.TryGetValue(id, out var index)) return;
-        for (var i = index; i <= index + Followers && i < _recipes.Count; i++)
+        for (var i = index; i <= _lastStarted[index]; i++)
         {
             if (!_makings.ContainsKey(_recipes[i].Id)) Make(_recipes[i]);
         }

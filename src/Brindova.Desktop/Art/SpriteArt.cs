@@ -17,17 +17,19 @@ public static class SpriteArt
 
     /// <summary>
     /// Art that a run may never show, made when first asked for: the cake layers in level order (a new player
-    /// sees a handful of them), then the level-up's rays, whose reward panel follows, the tutorial's baker, and the
-    /// hint menu's background and pictures.
+    /// sees a handful of them; the next two a merge can make start with each), the level-up's rays, whose
+    /// reward panel follows, the tutorial's baker, and the hint menu's background and each hint's picture.
     /// </summary>
-    public static IReadOnlyList<SpriteRecipe> OnRequest { get; } =
+    public static IReadOnlyList<OnRequestGroup> OnRequestGroups { get; } =
     [
-        .. CakeLayerArt.Recipes,
-        .. CoinArt.Recipes.Where(r => r.Id is LevelUpSprites.Rays or LevelUpSprites.RewardPanel),
-        .. ThrowerArt.Recipes,
-        .. HintArt.Recipes.Where(r => r.Id == HintSprites.Menu),
-        .. HintSprites.HintNames.Select(name => HintArt.Recipes.First(r => r.Id == HintSprites.Picture(name))),
+        new([.. CakeLayerArt.Recipes], Followers: 2),
+        new([.. CoinArt.Recipes.Where(r => r.Id is LevelUpSprites.Rays or LevelUpSprites.RewardPanel)], Followers: 1),
+        new([.. ThrowerArt.Recipes], Followers: 0),
+        new([.. HintArt.Recipes.Where(r => r.Id == HintSprites.Menu)], Followers: 0),
+        new([.. HintSprites.HintNames.Select(name => HintArt.Recipes.First(r => r.Id == HintSprites.Picture(name)))], Followers: 0),
     ];
+
+    public static IReadOnlyList<SpriteRecipe> OnRequest { get; } = [.. OnRequestGroups.SelectMany(group => group.Recipes)];
 
     private static readonly FrozenSet<string> OnRequestIds = OnRequest.Select(recipe => recipe.Id).ToFrozenSet(StringComparer.Ordinal);
 

@@ -6,8 +6,10 @@ namespace Brindova.Game.Tests.Desktop;
 
 public class ArtOnRequestTests
 {
-    private static readonly IReadOnlyList<SpriteRecipe> Layers =
-        [.. Enumerable.Range(1, 6).Select(i => new SpriteRecipe("layer_" + i, new Vector2(8, 8), 1f, false, _ => { }))];
+    private static readonly IReadOnlyList<SpriteRecipe> Layers = Recipes("layer_", 6);
+
+    private static List<SpriteRecipe> Recipes(string prefix, int count) =>
+        [.. Enumerable.Range(1, count).Select(i => new SpriteRecipe(prefix + i, new Vector2(8, 8), 1f, false, _ => { }))];
 
     private static List<SpritePixels> TakeAll(ArtOnRequest art)
     {
@@ -23,7 +25,7 @@ public class ArtOnRequestTests
     [Fact]
     public void A_sprite_asked_for_is_made_once_with_the_ones_that_follow_it_and_unknown_ids_are_left_alone()
     {
-        using var art = new ArtOnRequest(Layers, 1f, cache: null, new MemoryLog());
+        using var art = new ArtOnRequest([new(Layers, 2), new(Recipes("picture_", 3), 0)], 1f, cache: null, new MemoryLog());
 
         art.Ask("layer_2");
         art.Ask("layer_2");
@@ -32,9 +34,13 @@ public class ArtOnRequestTests
         art.Ask("layer_3");
         art.Ask("layer_6");
         var second = TakeAll(art).Select(p => p.Id).Order().ToList();
+        art.Ask("picture_2");
+        var third = TakeAll(art).Select(p => p.Id).ToList();
 
         Assert.Equal(["layer_2", "layer_3", "layer_4"], first);
+        // The group ends with its last layer: no picture comes with it.
         Assert.Equal(["layer_5", "layer_6"], second);
+        Assert.Equal(["picture_2"], third);
         Assert.False(art.Knows("board_panel"));
     }
 
@@ -42,7 +48,7 @@ public class ArtOnRequestTests
     public void A_finer_detail_makes_the_sprites_already_asked_for_again_at_it_and_leaves_those_at_their_own_detail()
     {
         var recipes = Layers.Select(r => r.Id == "layer_6" ? r with { PixelsPerUnit = 0.25f } : r).ToList();
-        using var art = new ArtOnRequest(recipes, 0.25f, cache: null, new MemoryLog());
+        using var art = new ArtOnRequest([new(recipes, 2)], 0.25f, cache: null, new MemoryLog());
         art.Ask("layer_4");
         var first = TakeAll(art);
 
