@@ -24,6 +24,14 @@ public class CloudServiceTests
         return game;
     }
 
+    /// <summary>A game on level 4 with a cell in two corners, whose cloud copy comes when <paramref name="fake"/> lets it.</summary>
+    private static GameDriver StartOnLevelFour(FakePlayFab fake) => GameDriver.Start(save =>
+    {
+        save.Level = 4;
+        save.GameState = GameState.MainScene;
+        save.CellLevels = [4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4];
+    }, online: new OnlineServices { Cloud = context => PlayFabCloudService.Start(context, Endpoint, handler: fake) });
+
     [Fact]
     public void A_new_player_gets_an_account_and_sends_nothing_until_a_change_worth_sending()
     {
@@ -131,12 +139,7 @@ public class CloudServiceTests
         fake.NewAccountData["level"] = "9";
         fake.NewAccountData["gameState"] = "mainScene";
         fake.NewAccountData["cellLevels"] = "9,9,10,0,0,0,0,0,0,0,0,0,0,0,0,0";
-        using var game = GameDriver.Start(save =>
-        {
-            save.Level = 4;
-            save.GameState = GameState.MainScene;
-            save.CellLevels = [4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4];
-        }, online: new OnlineServices { Cloud = context => PlayFabCloudService.Start(context, Endpoint, handler: fake) });
+        using var game = StartOnLevelFour(fake);
         Assert.Equal("4 0 0 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 4", game.BoardRows);
         // The lives filled at start ask for an upload, which waits: sent first, the older save would overwrite the copy.
         Assert.Equal(3, game.Lives);
@@ -170,12 +173,7 @@ public class CloudServiceTests
         fake.NewAccountData["saveNum"] = "1";
         fake.NewAccountData["level"] = "4";
         fake.NewAccountData["cellLevels"] = "6,0,0,0,0,0,0,0,0,0,0,0,0,0,0,5";
-        using var game = GameDriver.Start(save =>
-        {
-            save.Level = 4;
-            save.GameState = GameState.MainScene;
-            save.CellLevels = [4, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4];
-        }, online: new OnlineServices { Cloud = context => PlayFabCloudService.Start(context, Endpoint, handler: fake) });
+        using var game = StartOnLevelFour(fake);
         game.Press("main_start_guest");
         game.RunUntil(() => game.TopScreen == Screen.Board);
 
